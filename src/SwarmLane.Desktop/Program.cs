@@ -1,0 +1,6 @@
+namespace SwarmLane.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

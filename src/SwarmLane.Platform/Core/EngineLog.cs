@@ -1,0 +1,79 @@
+namespace SwarmLane.Platform.Core;
+
+/// <summary>The engine log: plain text lines to standard output (when echo is on), kept for tests.</summary>
+public sealed class EngineLog
+{
+    private readonly List<string> _lines = new();
+    private readonly object _gate = new();
+
+    public bool Echo { get; set; } = true;
+
+    /// <summary>Upper bound of lines kept in memory; older lines are dropped from memory (not from the output).</summary>
+    public int MaxKept { get; set; } = 20000;
+
+    public event Action<string>? LineWritten;
+
+    public void Write(string line)
+    {
+        lock (_gate)
+        {
+            if (_lines.Count >= MaxKept)
+            {
+                _lines.RemoveRange(0, MaxKept / 2);
+            }
+
+            _lines.Add(line);
+        }
+
+        if (Echo)
+        {
+            Console.Out.WriteLine(line);
+        }
+
+        LineWritten?.Invoke(line);
+    }
+
+    public IReadOnlyList<string> Lines
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _lines.ToArray();
+            }
+        }
+    }
+
+    public bool Contains(string line)
+    {
+        lock (_gate)
+        {
+            return _lines.Contains(line);
+        }
+    }
+
+    public int Count(string line)
+    {
+        lock (_gate)
+        {
+            var n = 0;
+            foreach (var l in _lines)
+            {
+                if (l == line)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    public void Clear()
+    {
+        lock (_gate)
+        {
+            _lines.Clear();
+        }
+    }
+}

@@ -1,0 +1,733 @@
+using System.Reflection;
+using SwarmLane.Platform.Analytics;
+using SwarmLane.Platform.Animation;
+using SwarmLane.Platform.Audio;
+using SwarmLane.Platform.Haptics;
+using SwarmLane.Platform.Input;
+using SwarmLane.Platform.Navigation;
+using SwarmLane.Platform.Particles;
+using SwarmLane.Platform.Physics;
+using SwarmLane.Platform.Pooling;
+using SwarmLane.Platform.Rendering;
+using SwarmLane.Platform.Storage;
+using SwarmLane.Platform.Tweening;
+
+namespace SwarmLane.Platform.Core;
+
+/// <summary>
+/// The scene runtime: live objects, the frame loop and every engine service.
+///
+/// Frame order (RunFrame):
+/// 1. input events (pointer down/up, button clicks, taps on colliders);
+/// 2. physics: trigger volumes moved, then leave and enter reports;
+/// 3. scene-start steps of components not yet started, then per-frame steps; then navigation agents move;
+/// 4. delayed calls whose time has come;
+/// 5. tween routines;
+/// 6. the tweening engine's moves, turns and scalings;
+/// 7. late per-frame steps, then animation controllers, then particles;
+/// 8. the preferences store saves if anything changed; a requested scene load happens.
+/// Objects created during a phase join the walk of the next phase; destroyed ones leave it at once.
+/// </summary>
+public sealed class World
+{
+    private static World? _current;
+
+    private readonly List<GameObject> _objects = new(1024);
+    private readonly List<Component> _updaters = new(1024);
+    private readonly List<Component> _lateUpdaters = new(64);
+    private readonly List<Component> _pendingStart = new(256);
+    private readonly List<Component> _startBuffer = new(256);
+    private readonly List<Component> _buildCreated = new(1024);
+    private bool _objectsDirty;
+    private int _nextObjectId;
+    private string? _pendingScene;
+    private double _time;
+
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        ResetComponentSingletons();
+        _current = this;
+        Random = new GameRandom(Options.Seed);
+        Log = new EngineLog { Echo = Options.EchoLog };
+        Clock = Options.Clock;
+        DelayedCalls = new DelayedCallScheduler(this);
+        Routines = new RoutineScheduler(this);
+        Cloner = new ObjectCloner(this);
+        Scenes = new SceneRegistry();
+        Screen = new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight);
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
+        Tweens = new TweenEngine(this);
+        Animation = new AnimationSystem(this);
+        Particles = new ParticleWorld(this);
+        Pool = new ObjectPool(this);
+        Input = new InputSystem(this);
+        Audio = new AudioSystem(this);
+        Haptics = new HapticsSystem();
+        Prefs = new PreferencesStore(Options.DataDirectory, Log);
+        Analytics = new AnalyticsClient(Options.DataDirectory, Log);
+        Rendering = new RenderRegistry(this);
+    }
+
+    /// <summary>The world that objects created without an explicit world belong to (the last one created).</summary>
+    public static World? Current => _current;
+
+    public WorldOptions Options { get; }
+
+    /// <summary>Game time in seconds since the world started.</summary>
+    public float Time => (float)_time;
+
+    internal double PreciseTime => _time;
+
+    /// <summary>Delta time of the current frame in seconds.</summary>
+    public float DeltaTime { get; private set; }
+
+    public int FrameCount { get; private set; }
+
+    public GameRandom Random { get; }
+
+    public EngineLog Log { get; }
+
+    public IClock Clock { get; set; }
+
+    public DelayedCallScheduler DelayedCalls { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    internal ObjectCloner Cloner { get; }
+
+    public SceneRegistry Scenes { get; }
+
+    public string ActiveSceneName { get; private set; } = "";
+
+    public bool IsBuildingScene { get; private set; }
+
+    public bool IsSceneLoadPending => _pendingScene != null;
+
+    public ScreenInfo Screen { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public NavigationWorld Navigation { get; }
+
+    public TweenEngine Tweens { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public ParticleWorld Particles { get; }
+
+    public ObjectPool Pool { get; }
+
+    public InputSystem Input { get; }
+
+    public AudioSystem Audio { get; }
+
+    public HapticsSystem Haptics { get; }
+
+    public PreferencesStore Prefs { get; }
+
+    public AnalyticsClient Analytics { get; }
+
+    public RenderRegistry Rendering { get; }
+
+    /// <summary>Every live object, in creation order (destroyed ones are removed between phases).</summary>
+    public IReadOnlyList<GameObject> Objects => _objects;
+
+    public int LiveObjectCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var o in _objects)
+            {
+                if (!o.IsDestroyed)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    internal int NextObjectId() => ++_nextObjectId;
+
+    /// <summary>Makes this world the current one (a host that runs several worlds one after another).</summary>
+    public void MakeCurrent() => _current = this;
+
+    // ---------------------------------------------------------------- scenes
+
+    /// <summary>Asks for a scene load; it happens at the end of the current frame (at once when no frame runs).</summary>
+    public void LoadScene(string name)
+    {
+        _ = Scenes.Get(name);
+        _pendingScene = name;
+    }
+
+    /// <summary>Reloads the active scene at the end of the frame.</summary>
+    public void ReloadScene() => LoadScene(ActiveSceneName);
+
+    /// <summary>Loads a scene now: destroys what does not survive loads, builds, creates, starts.</summary>
+    public void LoadSceneNow(string name)
+    {
+        var builder = Scenes.Get(name);
+        _pendingScene = null;
+        for (var i = _objects.Count - 1; i >= 0; i--)
+        {
+            var go = _objects[i];
+            if (!go.IsDestroyed && go.Transform.Parent == null && !go.SurvivesLoads)
+            {
+                Destroy(go);
+            }
+        }
+
+        Compact();
+        ActiveSceneName = name;
+        IsBuildingScene = true;
+        _buildCreated.Clear();
+        try
+        {
+            builder(this);
+        }
+        finally
+        {
+            IsBuildingScene = false;
+        }
+
+        // Creation steps of everything the build made, in creation order, then the scene-start steps.
+        foreach (var go in _objects)
+        {
+            if (go.IsDestroyed || go.IsTemplate)
+            {
+                continue;
+            }
+
+            if (go.ActiveInHierarchy)
+            {
+                CreateAndEnable(go);
+            }
+        }
+
+        RunPendingStarts();
+    }
+
+    // ---------------------------------------------------------------- frame
+
+    /// <summary>Runs one frame with the given delta time in seconds.</summary>
+    public void RunFrame(float deltaTime)
+    {
+        _current = this;
+        DeltaTime = deltaTime;
+        _time += deltaTime;
+        FrameCount++;
+
+        Input.ProcessEvents();
+        Compact();
+        Physics.Step();
+        Compact();
+        RunPendingStarts();
+        Walk(_updaters, late: false);
+        Compact();
+        Navigation.Step(deltaTime);
+        DelayedCalls.RunDue();
+        Compact();
+        Routines.StepAll();
+        Compact();
+        Tweens.Step(deltaTime);
+        Walk(_lateUpdaters, late: true);
+        Animation.Step(deltaTime);
+        Particles.Step(deltaTime);
+        Compact();
+        Prefs.SaveIfDirty();
+        if (_pendingScene != null)
+        {
+            LoadSceneNow(_pendingScene);
+        }
+    }
+
+    private void Walk(List<Component> list, bool late)
+    {
+        // New components join the list at its end and are stepped from the next frame (they start first).
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.LifeDestroyed || !c.LifeStarted || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (late)
+            {
+                c.OnLateUpdate();
+            }
+            else
+            {
+                c.OnUpdate();
+            }
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            _startBuffer.Clear();
+            _startBuffer.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            foreach (var c in _startBuffer)
+            {
+                if (c.LifeStarted || c.LifeDestroyed)
+                {
+                    continue;
+                }
+
+                if (!c.IsActiveAndEnabled)
+                {
+                    // Started later, when it first runs enabled.
+                    continue;
+                }
+
+                c.LifeStarted = true;
+                c.OnStart();
+            }
+        }
+
+        _startBuffer.Clear();
+    }
+
+    // ---------------------------------------------------------------- registry and callbacks
+
+    internal void Register(GameObject go)
+    {
+        // Parent state decides the effective active flag.
+        var parent = go.Transform.Parent;
+        go.ActiveInHierarchy = go.ActiveSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
+        _objects.Add(go);
+    }
+
+    internal void MakeTemplate(GameObject go)
+    {
+        go.IsTemplate = true;
+        _objectsDirty = true;
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            MakeTemplate(t.GetChild(i).GameObject);
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        var go = c.GameObject;
+        if (go.IsTemplate)
+        {
+            return;
+        }
+
+        TrackUpdates(c);
+        if (IsBuildingScene || !go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        CreateComponent(c);
+    }
+
+    internal void TrackUpdates(Component c)
+    {
+        var type = c.GetType();
+        if (Overrides(type, nameof(Component.OnUpdate)))
+        {
+            _updaters.Add(c);
+        }
+
+        if (Overrides(type, nameof(Component.OnLateUpdate)))
+        {
+            _lateUpdaters.Add(c);
+        }
+
+        Rendering.Track(c);
+    }
+
+    private static readonly Dictionary<(Type, string), bool> OverrideCache = new();
+
+    private static bool Overrides(Type type, string method)
+    {
+        lock (OverrideCache)
+        {
+            if (!OverrideCache.TryGetValue((type, method), out var result))
+            {
+                var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+                result = m != null && m.DeclaringType != typeof(Component);
+                OverrideCache[(type, method)] = result;
+            }
+
+            return result;
+        }
+    }
+
+    private void CreateComponent(Component c)
+    {
+        if (!c.LifeCreated)
+        {
+            c.LifeCreated = true;
+            c.OnCreate();
+            if (c.LifeDestroyed || c.GameObject.IsDestroyed)
+            {
+                return;
+            }
+        }
+
+        if (c.Enabled && c.GameObject.ActiveInHierarchy && !c.LifeEnabled)
+        {
+            c.LifeEnabled = true;
+            c.OnEnable();
+        }
+
+        if (!c.LifeStarted)
+        {
+            _pendingStart.Add(c);
+        }
+    }
+
+    /// <summary>Creation and enable steps of an object tree that has become active (or was cloned active).</summary>
+    internal void CreateAndEnable(GameObject go)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var comps = go.Components;
+        var n = comps.Count;
+        for (var i = 0; i < n && i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.LifeDestroyed && go.ActiveInHierarchy)
+            {
+                CreateComponent(c);
+            }
+        }
+
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (!child.IsTemplate)
+            {
+                CreateAndEnable(child);
+            }
+        }
+    }
+
+    internal void RefreshActive(GameObject go)
+    {
+        if (go.IsTemplate)
+        {
+            return;
+        }
+
+        var parent = go.Transform.Parent;
+        var shouldBe = go.ActiveSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
+        ApplyActive(go, shouldBe);
+    }
+
+    private void ApplyActive(GameObject go, bool active)
+    {
+        if (go.ActiveInHierarchy == active)
+        {
+            return;
+        }
+
+        if (!active)
+        {
+            // Children first report disabling, then the object itself.
+            go.ActiveInHierarchy = false;
+            DisableTree(go);
+            return;
+        }
+
+        SetActiveFlags(go);
+        if (!IsBuildingScene)
+        {
+            CreateAndEnable(go);
+        }
+    }
+
+    private static void SetActiveFlags(GameObject go)
+    {
+        var parent = go.Transform.Parent;
+        go.ActiveInHierarchy = go.ActiveSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            SetActiveFlags(t.GetChild(i).GameObject);
+        }
+    }
+
+    private void DisableTree(GameObject go)
+    {
+        go.ActiveInHierarchy = false;
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (child.ActiveInHierarchy)
+            {
+                DisableTree(child);
+            }
+        }
+
+        var comps = go.Components;
+        var n = comps.Count;
+        for (var i = 0; i < n && i < comps.Count; i++)
+        {
+            DisableComponent(comps[i]);
+        }
+    }
+
+    private void DisableComponent(Component c)
+    {
+        Routines.StopAll(c);
+        if (c.LifeEnabled)
+        {
+            c.LifeEnabled = false;
+            c.OnDisable();
+        }
+    }
+
+    internal void RefreshEnabled(Component c)
+    {
+        if (c.GameObject.IsTemplate || c.LifeDestroyed)
+        {
+            return;
+        }
+
+        if (c.Enabled)
+        {
+            if (c.GameObject.ActiveInHierarchy && !IsBuildingScene)
+            {
+                CreateComponent(c);
+            }
+        }
+        else
+        {
+            DisableComponent(c);
+        }
+    }
+
+    internal void OnReparented(GameObject go)
+    {
+        if (go.IsTemplate)
+        {
+            return;
+        }
+
+        var parent = go.Transform.Parent;
+        if (parent != null && parent.GameObject.IsTemplate)
+        {
+            throw new InvalidOperationException($"A live object ('{go.Name}') cannot be moved under a template.");
+        }
+
+        ApplyActive(go, go.ActiveSelf && (parent == null || parent.GameObject.ActiveInHierarchy));
+    }
+
+    internal void Destroy(GameObject go)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+
+        if (go.ActiveInHierarchy && !go.IsTemplate)
+        {
+            DisableTree(go);
+        }
+
+        MarkDestroyed(go);
+        go.Transform.DetachFromParentForDestroy();
+        _objectsDirty = true;
+    }
+
+    private void MarkDestroyed(GameObject go)
+    {
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            MarkDestroyed(t.GetChild(i).GameObject);
+        }
+
+        go.ActiveInHierarchy = false;
+        go.IsDestroyed = true;
+        foreach (var c in go.Components)
+        {
+            if (!c.LifeDestroyed)
+            {
+                c.LifeDestroyed = true;
+                DelayedCalls.CancelAll(c);
+                Routines.StopAll(c);
+                if (c.LifeCreated)
+                {
+                    c.OnDestroy();
+                }
+            }
+        }
+
+        go.Transform.LifeDestroyed = true;
+        Tweens.CancelAll(go.Transform);
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.LifeDestroyed || c is Transform)
+        {
+            return;
+        }
+
+        DisableComponent(c);
+        c.LifeDestroyed = true;
+        DelayedCalls.CancelAll(c);
+        if (c.LifeCreated)
+        {
+            c.OnDestroy();
+        }
+
+        c.GameObject.RemoveComponentEntry(c);
+        _objectsDirty = true;
+    }
+
+    private void Compact()
+    {
+        if (!_objectsDirty)
+        {
+            return;
+        }
+
+        _objectsDirty = false;
+        _objects.RemoveAll(static o => o.IsDestroyed || o.IsTemplate);
+        _updaters.RemoveAll(static c => c.IsDestroyed || c.GameObject.IsTemplate);
+        _lateUpdaters.RemoveAll(static c => c.IsDestroyed || c.GameObject.IsTemplate);
+        Rendering.Compact();
+    }
+
+    // ---------------------------------------------------------------- queries
+
+    /// <summary>Every active live object with the tag, in creation order.</summary>
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var result = new List<GameObject>();
+        FindAllWithTag(tag, result);
+        return result;
+    }
+
+    public void FindAllWithTag(string tag, List<GameObject> result)
+    {
+        foreach (var o in _objects)
+        {
+            if (!o.IsDestroyed && !o.IsTemplate && o.ActiveInHierarchy && o.Tag == tag)
+            {
+                result.Add(o);
+            }
+        }
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+        {
+            if (!o.IsDestroyed && !o.IsTemplate && o.ActiveInHierarchy && o.Tag == tag)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    public GameObject? FindByName(string name)
+    {
+        foreach (var o in _objects)
+        {
+            if (!o.IsDestroyed && !o.IsTemplate && o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first live component of the type (active or not), in creation order.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var o in _objects)
+        {
+            if (o.IsDestroyed || o.IsTemplate)
+            {
+                continue;
+            }
+
+            var c = o.GetComponent<T>();
+            if (c != null)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Cancels delayed calls, routines and tweens of an object tree (the pool does this on return).</summary>
+    public void CancelEverythingFor(GameObject go)
+    {
+        DelayedCalls.CancelAllFor(go);
+        Routines.StopAllFor(go);
+        Tweens.CancelAllInTree(go.Transform);
+    }
+
+    /// <summary>Static singleton accessors ("Instance") of components would otherwise leak from one world into the
+    /// next one in the same process (tests): every new world starts with them empty.</summary>
+    private static void ResetComponentSingletons()
+    {
+        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (asm.IsDynamic || !asm.GetName().Name!.StartsWith("SwarmLane", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            Type[] types;
+            try
+            {
+                types = asm.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = e.Types.Where(t => t != null).ToArray()!;
+            }
+
+            foreach (var type in types)
+            {
+                if (!typeof(Component).IsAssignableFrom(type) || type.ContainsGenericParameters)
+                {
+                    continue;
+                }
+
+                foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (!f.IsInitOnly && !f.IsLiteral && typeof(Component).IsAssignableFrom(f.FieldType))
+                    {
+                        f.SetValue(null, null);
+                    }
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace SwarmLane.Platform.Core;
+
+/// <summary>How a world is set up: where the player's data lives, the random seed, the clock, log echo.</summary>
+public sealed class WorldOptions
+{
+    /// <summary>Folder of the preferences file and the analytics file; null keeps both in memory only.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int? Seed { get; init; }
+
+    public IClock Clock { get; init; } = new SystemClock();
+
+    /// <summary>Echo log lines to standard output.</summary>
+    public bool EchoLog { get; init; } = true;
+
+    /// <summary>Screen size in pixels that the pointer and the cameras use.</summary>
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+}

@@ -1,0 +1,8 @@
+namespace SwarmLane.Platform.Haptics;
+
+public enum HapticPulse
+{
+    Light,
+    Success,
+    Failure,
+}

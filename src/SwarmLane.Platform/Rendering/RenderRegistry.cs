@@ -1,0 +1,81 @@
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.UI;
+
+namespace SwarmLane.Platform.Rendering;
+
+/// <summary>What there is to draw: renderers, cameras, canvases, 3D texts and particle systems of the live scene.</summary>
+public sealed class RenderRegistry
+{
+    private readonly World _world;
+    private readonly List<MeshRenderer> _renderers = new(2048);
+    private readonly List<Camera> _cameras = new(2);
+    private readonly List<Canvas> _canvases = new(2);
+    private readonly List<Text3D> _texts = new(32);
+    private readonly List<Particles.ParticleSystem> _particles = new(256);
+
+    internal RenderRegistry(World world) => _world = world;
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    public IReadOnlyList<Text3D> Texts => _texts;
+
+    public IReadOnlyList<Particles.ParticleSystem> ParticleSystems => _particles;
+
+    /// <summary>The camera tagged "MainCamera" that is active, else the first active camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in _cameras)
+            {
+                if (!c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                if (c.CompareTag("MainCamera"))
+                {
+                    return c;
+                }
+
+                first ??= c;
+            }
+
+            return first;
+        }
+    }
+
+    internal void Track(Component c)
+    {
+        switch (c)
+        {
+            case MeshRenderer r:
+                _renderers.Add(r);
+                break;
+            case Camera cam:
+                _cameras.Add(cam);
+                break;
+            case Canvas canvas:
+                _canvases.Add(canvas);
+                break;
+            case Text3D t:
+                _texts.Add(t);
+                break;
+            case Particles.ParticleSystem p:
+                _particles.Add(p);
+                break;
+        }
+    }
+
+    internal void Compact()
+    {
+        _renderers.RemoveAll(static c => c.IsDestroyed);
+        _cameras.RemoveAll(static c => c.IsDestroyed);
+        _canvases.RemoveAll(static c => c.IsDestroyed);
+        _texts.RemoveAll(static c => c.IsDestroyed);
+        _particles.RemoveAll(static c => c.IsDestroyed);
+    }
+}

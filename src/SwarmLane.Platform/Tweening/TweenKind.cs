@@ -1,0 +1,12 @@
+namespace SwarmLane.Platform.Tweening;
+
+public enum TweenKind
+{
+    Move,
+    MoveLocal,
+    MoveY,
+    MoveLocalY,
+    RotateLocal,
+    Scale,
+    LookAt,
+}

@@ -1,0 +1,16 @@
+using SwarmLane.Platform.Core;
+
+namespace SwarmLane.Platform.UI;
+
+/// <summary>Text in the world at its object's position, facing the camera.</summary>
+public sealed class Text3D : Component
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>Letter height in world units.</summary>
+    public float Size { get; set; } = 1f;
+
+    public Color4 Color { get; set; } = Color4.White;
+
+    public Color4 OutlineColor { get; set; } = new(0, 0, 0, 0.8f);
+}

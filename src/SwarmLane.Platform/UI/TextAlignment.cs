@@ -1,0 +1,8 @@
+namespace SwarmLane.Platform.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
