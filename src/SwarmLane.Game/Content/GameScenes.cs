@@ -1,3 +1,4 @@
+using SwarmLane.Game.Flow;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Game.Content;
@@ -10,7 +11,7 @@ public static class GameScenes
 
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(Bootstrap, static _ => { });
-        scenes.Register(Game, static _ => { });
+        scenes.Register(Bootstrap, static world => new GameObject(world, "SDK").AddComponent<SDK>());
+        scenes.Register(Game, GameSceneBuilder.Build);
     }
 }

@@ -1,0 +1,6 @@
+namespace SwarmLane.Game.Flow;
+
+public enum EducationType
+{
+    Swiping = 0,
+}
