@@ -26,10 +26,11 @@ internal static class EatCake
             Slice(slice, i);
         }
 
-        var candle = EatPieceFrame.Piece(model, "Candle", new Vector3(0, Height * 0.5f + 0.7f, 0));
-        Part(candle, "Wax", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.45f, 1.4f, 0.45f), P.Candle);
-        Part(candle, "Stripe", PrimitiveShape.Cylinder, new Vector3(0, 0.1f, 0), new Vector3(0.48f, 0.25f, 0.48f), P.StripeWhite);
-        Glow(candle, "Flame", PrimitiveShape.Sphere, new Vector3(0, 0.95f, 0), new Vector3(0.35f, 0.55f, 0.35f), P.Flame);
+        // The candle stands on top of the cake; its piece origin is where it meets the icing.
+        var candle = EatPieceFrame.Piece(model, "Candle", new Vector3(0, Height * 0.5f, 0));
+        Part(candle, "Wax", PrimitiveShape.Cylinder, new Vector3(0, 0.7f, 0), new Vector3(0.45f, 1.4f, 0.45f), P.Candle);
+        Part(candle, "Stripe", PrimitiveShape.Cylinder, new Vector3(0, 0.8f, 0), new Vector3(0.48f, 0.25f, 0.48f), P.StripeWhite);
+        Glow(candle, "Flame", PrimitiveShape.Sphere, new Vector3(0, 1.65f, 0), new Vector3(0.35f, 0.55f, 0.35f), P.Flame);
         return model;
     }
 
