@@ -13,13 +13,13 @@ namespace SwarmLane.Game.Content.Obstacles;
 /// <summary>
 /// The enemy member templates. Every model faces +z (the group turns it round to face the swarm) and shares the
 /// enemy look: dark armour, bone-white spikes and glowing eyes, each kind in a colour of its own so a formation
-/// reads at a glance: blood-red beetle warriors, a purple brute several times their size, olive riflemen, icy
+/// reads at a glance: wine-red beetle warriors, a purple brute several times their size, olive riflemen, icy
 /// frost casters.
 /// </summary>
 internal static class EnemyModels
 {
-    private static readonly Color4 WarriorShell = Color4.FromHex("#8E1420");
-    private static readonly Color4 WarriorDark = Color4.FromHex("#3A070C");
+    private static readonly Color4 WarriorShell = Color4.FromHex("#74112F");
+    private static readonly Color4 WarriorDark = Color4.FromHex("#2A0612");
     private static readonly Color4 Bone = Color4.FromHex("#F1E3C2");
     private static readonly Color4 LegBlack = Color4.FromHex("#1C1416");
     private static readonly Color4 EyeGlow = Color4.FromHex("#FFD23A");

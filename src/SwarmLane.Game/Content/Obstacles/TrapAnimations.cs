@@ -65,7 +65,7 @@ internal static class TrapAnimations
                 up = 1f - Smooth((k - 1.2f) / 0.5f);
             }
 
-            p[0].Position.Y += -1.45f + 1.45f * up;
+            p[0].Position.Y += -1.6f + 1.6f * up;
         }));
         return c;
     }
