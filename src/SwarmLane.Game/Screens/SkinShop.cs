@@ -32,6 +32,8 @@ public sealed class SkinShop : Component
     private int _activeSkinNumber;
     private int _rewNum;
     private RoutineHandle? _pendingDeactivate;
+    private Vector3 _itemsPanelPos;
+    private Vector3 _backButtonPos;
 
     public static SkinShop Instance { get; private set; } = null!;
 
@@ -41,6 +43,8 @@ public sealed class SkinShop : Component
     protected override void OnCreate()
     {
         Instance ??= this;
+        _itemsPanelPos = _itemsPanel.LocalPosition;
+        _backButtonPos = _backButton.LocalPosition;
         _itemsPanel.LocalPosition += ItemsShift;
         _backButton.LocalPosition += BackShift;
         GameObject.SetActive(false);
@@ -52,8 +56,10 @@ public sealed class SkinShop : Component
         StopRoutine(_pendingDeactivate);
         _pendingDeactivate = null;
 
-        StartRoutine(LerpFunctions.LocalSmoothMovement(_itemsPanel, _itemsPanel.LocalPosition - ItemsShift, 0.5f));
-        StartRoutine(LerpFunctions.LocalSmoothMovement(_backButton, _backButton.LocalPosition - BackShift, 0.5f));
+        // The shop may be opened again while it is still sliding out: it slides to its own places rather than by a
+        // shift from wherever it is, so that quick visits cannot walk it off the screen.
+        StartRoutine(LerpFunctions.LocalSmoothMovement(_itemsPanel, _itemsPanelPos, 0.5f));
+        StartRoutine(LerpFunctions.LocalSmoothMovement(_backButton, _backButtonPos, 0.5f));
 
         var prefs = World.Prefs;
         _prices = new int[SkinCount];
@@ -84,8 +90,8 @@ public sealed class SkinShop : Component
 
     public void HideShop()
     {
-        StartRoutine(LerpFunctions.LocalSmoothMovement(_itemsPanel, _itemsPanel.LocalPosition + ItemsShift, 0.5f));
-        StartRoutine(LerpFunctions.LocalSmoothMovement(_backButton, _backButton.LocalPosition + BackShift, 0.5f));
+        StartRoutine(LerpFunctions.LocalSmoothMovement(_itemsPanel, _itemsPanelPos + ItemsShift, 0.5f));
+        StartRoutine(LerpFunctions.LocalSmoothMovement(_backButton, _backButtonPos + BackShift, 0.5f));
         StopRoutine(_pendingDeactivate);
         _pendingDeactivate = StartRoutine(LerpFunctions.Deactivate(GameObject, 0.6f));
     }

@@ -40,12 +40,17 @@ public sealed class StartMenuUpgradeButtons : Component
     private bool[] _usedButtons = new bool[4];
     private int[] _prices = new int[4];
     private RoutineHandle? _pendingDeactivate;
+    private Vector3 _panelPos;
 
     public static StartMenuUpgradeButtons Instance { get; private set; } = null!;
 
     private static GameManager Game => GameManager.Instance;
 
-    protected override void OnCreate() => Instance ??= this;
+    protected override void OnCreate()
+    {
+        Instance ??= this;
+        _panelPos = _upgradeButtonPanel.LocalPosition;
+    }
 
     protected override void OnStart()
     {
@@ -90,13 +95,15 @@ public sealed class StartMenuUpgradeButtons : Component
         }
 
         _upgradeButtonsLevels[3].Text = IncomeLabel();
-        StartRoutine(LerpFunctions.LocalLinearMovement(_upgradeButtonPanel, _upgradeButtonPanel.LocalPosition - HiddenShift, 0.5f));
+        StartRoutine(LerpFunctions.LocalLinearMovement(_upgradeButtonPanel, _panelPos, 0.5f));
     }
 
     public void HideUpgradePanel()
     {
+        // The panel goes in and out with every visit of the skin shop, possibly while still moving: it slides to
+        // its own shown or hidden place rather than by a shift from wherever it is.
         var panel = _upgradeButtonPanel;
-        StartRoutine(LerpFunctions.LocalLinearMovement(panel, panel.LocalPosition + HiddenShift, 0.5f));
+        StartRoutine(LerpFunctions.LocalLinearMovement(panel, _panelPos + HiddenShift, 0.5f));
         StopRoutine(_pendingDeactivate);
         _pendingDeactivate = StartRoutine(LerpFunctions.Deactivate(panel.GameObject, 0.6f));
     }

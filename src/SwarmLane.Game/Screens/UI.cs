@@ -60,6 +60,7 @@ public sealed class UI : Component
     internal UIText _levelText = null!;
 
     private Vector3 _keyPanelPos;
+    private Vector3 _skinShopButtonPos;
     private int _score;
     private int _keys;
     private Action? _showFinish;
@@ -106,6 +107,7 @@ public sealed class UI : Component
 
     public void InitStartMenu(bool ftue)
     {
+        _skinShopButtonPos = _skinShopButton.LocalPosition;
         Shift(_startButton.Transform, StartButtonOffset);
         Shift(_soundButton.Transform, ToggleOffset);
         Shift(_vibrateButton.Transform, ToggleOffset);
@@ -136,7 +138,7 @@ public sealed class UI : Component
             SlideLinear(_startButton.Transform, -StartButtonOffset);
             SlideLinear(_soundButton.Transform, -ToggleOffset);
             SlideLinear(_vibrateButton.Transform, -ToggleOffset);
-            SlideLinear(_skinShopButton, -SkinShopButtonOffset);
+            SlideSkinShopButton(shown: true);
         }
 
         SlideLinear(_moneyPanel.Transform, -MoneyPanelOffset);
@@ -152,7 +154,7 @@ public sealed class UI : Component
         SlideLinear(_startButton.Transform, StartButtonOffset);
         SlideLinear(_soundButton.Transform, ToggleOffset);
         SlideLinear(_vibrateButton.Transform, ToggleOffset);
-        SlideLinear(_skinShopButton, SkinShopButtonOffset);
+        SlideSkinShopButton(shown: false);
         SlideLinear(_moneyPanel.Transform, MoneyPanelOffset);
         SlideLinear(_spawnFillerPanel, -SpawnFillerOffset);
 
@@ -273,7 +275,7 @@ public sealed class UI : Component
         _skinShop.ShowShop();
         _startButton.SetActive(false);
         _startMenuUpgrade.HideUpgradePanel();
-        SlideLinear(_skinShopButton, SkinShopButtonOffset);
+        SlideSkinShopButton(shown: false);
     }
 
     public void CloseShopButtonClick()
@@ -284,14 +286,14 @@ public sealed class UI : Component
         World.Log.Write("Activate");
         _startMenuUpgrade.GameObject.SetActive(true);
         _startMenuUpgrade.ShowUpgradePanel();
-        SlideLinear(_skinShopButton, -SkinShopButtonOffset);
+        SlideSkinShopButton(shown: true);
     }
 
     public void ShowOfflinePanel()
     {
         // The run controller opens the popup only after "LastTime" has parsed; a text that does not parse opens
         // nothing rather than paying from a made-up moment.
-        if (!DateTime.TryParse(World.Prefs.GetString("LastTime"), CultureInfo.CurrentCulture, DateTimeStyles.None, out var lastDate))
+        if (!ProfileTime.TryParse(World.Prefs.GetString("LastTime"), out var lastDate))
         {
             return;
         }
@@ -378,6 +380,15 @@ public sealed class UI : Component
 
     private void SlideLinear(Transform element, Vector3 shift)
         => StartRoutine(LerpFunctions.LocalLinearMovement(element, element.LocalPosition + shift, SlideTime));
+
+    /// <summary>The skin shop button goes in and out with every visit of the shop, possibly while it is still
+    /// moving from the last one: it slides to its own shown or hidden place, not by a shift from wherever it is,
+    /// so that quick taps cannot walk it off its place.</summary>
+    private void SlideSkinShopButton(bool shown)
+    {
+        var target = shown ? _skinShopButtonPos : _skinShopButtonPos + SkinShopButtonOffset;
+        StartRoutine(LerpFunctions.LocalLinearMovement(_skinShopButton, target, SlideTime));
+    }
 
     private static void Shift(Transform element, Vector3 shift) => element.LocalPosition += shift;
 
