@@ -24,6 +24,8 @@ public static class LevelData
         AllowTrailingCommas = true,
     };
 
+    private static readonly Dictionary<string, ObstalceType> KindsByName = BuildKindsByName();
+
     private static readonly string KindNames = string.Join(", ", ObstacleKindNames());
 
     /// <summary>The designs built into the game.</summary>
@@ -70,7 +72,7 @@ public static class LevelData
         catch (JsonException e)
         {
             throw new LevelDataException(
-                $"{fileName}, line {(e.LineNumber ?? 0) + 1}: not valid JSON ({Describe(e)})");
+                $"{fileName}, line {(e.LineNumber ?? 0) + 1}: not valid JSON ({Describe(e, span)})");
         }
     }
 
@@ -131,7 +133,7 @@ public static class LevelData
                 throw ctx.Fail($"level {level}: expected a list of obstacle kinds, found {TokenName(reader.TokenType)}");
             }
 
-            var designLine = ctx.Line;
+            var designStart = ctx.Reader.TokenStartIndex;
             var design = new List<ObstalceType>();
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
@@ -141,7 +143,7 @@ public static class LevelData
             if (design.Count == 0)
             {
                 throw new LevelDataException(
-                    $"{ctx.FileName}, line {designLine}: level {level}: the design is empty, it needs at least one obstacle");
+                    $"{ctx.FileName}, line {ctx.LineAt(designStart)}: level {level}: the design is empty, it needs at least one obstacle");
             }
 
             designs.Add(design);
@@ -173,19 +175,17 @@ public static class LevelData
     }
 
     /// <summary>Exact, case-sensitive names only: numbers and near-misses are not accepted.</summary>
-    private static bool TryKind(string name, out ObstalceType kind)
+    private static bool TryKind(string name, out ObstalceType kind) => KindsByName.TryGetValue(name, out kind);
+
+    private static Dictionary<string, ObstalceType> BuildKindsByName()
     {
+        var kinds = new Dictionary<string, ObstalceType>(StringComparer.Ordinal);
         foreach (var value in Enum.GetValues<ObstalceType>())
         {
-            if (string.Equals(Enum.GetName(value), name, StringComparison.Ordinal))
-            {
-                kind = value;
-                return true;
-            }
+            kinds[Enum.GetName(value)!] = value;
         }
 
-        kind = default;
-        return false;
+        return kinds;
     }
 
     private static IEnumerable<string> ObstacleKindNames()
@@ -210,8 +210,15 @@ public static class LevelData
         _ => "nothing",
     };
 
-    private static string Describe(JsonException e)
+    private static string Describe(JsonException e, ReadOnlySpan<byte> bytes)
     {
+        var lastLine = bytes.Count((byte)'\n');
+        var lastLineLength = bytes.Length - (bytes.LastIndexOf((byte)'\n') + 1);
+        if (e.LineNumber == lastLine && e.BytePositionInLine >= lastLineLength)
+        {
+            return "the file ends before its lists are closed";
+        }
+
         // The reader's own message ends with its position in a form meant for programmers; keep the first sentence.
         var message = e.Message;
         var cut = message.IndexOf(". ", StringComparison.Ordinal);
@@ -233,9 +240,9 @@ public static class LevelData
 
         public Utf8JsonReader Reader;
 
-        /// <summary>1-based line of the token the reader is on.</summary>
-        public readonly int Line => _bytes[..(int)Reader.TokenStartIndex].Count((byte)'\n') + 1;
+        /// <summary>1-based line of a byte offset (only worked out when something is wrong).</summary>
+        public readonly int LineAt(long offset) => _bytes[..(int)offset].Count((byte)'\n') + 1;
 
-        public readonly LevelDataException Fail(string what) => new($"{FileName}, line {Line}: {what}");
+        public readonly LevelDataException Fail(string what) => new($"{FileName}, line {LineAt(Reader.TokenStartIndex)}: {what}");
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Storage;
@@ -21,6 +22,9 @@ public sealed class AnalyticsClient
     public const string FileName = "analytics.jsonl";
 
     private static readonly UTF8Encoding Utf8NoMark = new(encoderShouldEmitUTF8Identifier: false);
+
+    // Quotes, backslashes and control characters are escaped; other letters are written as they are.
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly EngineLog _log;
     private readonly List<string> _events = new();
@@ -71,7 +75,7 @@ public sealed class AnalyticsClient
     private static string Format(string kind, ReadOnlySpan<(string Name, string Value)> fields)
     {
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer))
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
             writer.WriteString("time", DateTimeOffset.Now.ToString("yyyy-MM-ddTHH:mm:ss.fffzzz", CultureInfo.InvariantCulture));
