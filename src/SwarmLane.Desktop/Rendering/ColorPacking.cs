@@ -15,7 +15,8 @@ internal static class ColorPacking
 
     public static (byte R, byte G, byte B) Unpack(float packed)
     {
-        var v = (int)(packed + 0.5f);
+        // Exact already: adding a half before truncating would round up past 2^23, where floats step by one.
+        var v = (int)MathF.Round(packed);
         return ((byte)(v >> 16), (byte)(v >> 8), (byte)v);
     }
 }

@@ -23,7 +23,8 @@ internal static class SceneShaders
 
         vec3 unpack(float f)
         {
-            uint v = uint(f + 0.5);
+            // The float holds an exact integer; adding 0.5 would round up above 2^23 and wrap white to black.
+            uint v = uint(round(f));
             return vec3(float((v >> 16u) & 255u), float((v >> 8u) & 255u), float(v & 255u)) / 255.0;
         }
 

@@ -75,8 +75,10 @@ internal sealed class QuadDrawer
         AddTurn(ref n, (270f - corner) / 360f, fraction);
         AddTurn(ref n, (270f + corner) / 360f, fraction);
         _angles[n++] = MathF.Min(1f, fraction);
+        // Quads throughout (a triangle is a quad with its last corner doubled): rlgl forgets the texture when
+        // the drawing mode changes.
         Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < n - 1; i++)
         {
@@ -84,6 +86,7 @@ internal sealed class QuadDrawer
             var b = Edge(_angles[i + 1], hw, hh);
             Vertex(rect, 0, 0, hw, hh);
             Vertex(rect, a.X, a.Y, hw, hh);
+            Vertex(rect, b.X, b.Y, hw, hh);
             Vertex(rect, b.X, b.Y, hw, hh);
         }
 
