@@ -8,6 +8,8 @@ namespace SwarmLane.Game.Screens;
 /// <summary>The screen hub: start menu, heads-up display, routing between the panels.</summary>
 public sealed class UI : Component
 {
+    internal GameObject? _startButton;
+
     public static UI Instance { get; private set; } = null!;
 
     protected override void OnCreate() => Instance = this;

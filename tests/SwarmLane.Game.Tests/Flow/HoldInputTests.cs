@@ -1,0 +1,115 @@
+using System.Numerics;
+using SwarmLane.Game.Flow;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.UI;
+using Xunit;
+
+namespace SwarmLane.Game.Tests.Flow;
+
+public sealed class HoldInputTests
+{
+    private static readonly List<ObstalceType> OneObstacle = new() { ObstalceType.Moveable };
+
+    private static IPointerHandler HoldPanel() => UIControlScript.Instance.GameObject.GetComponent<HoldPanelInput>()!;
+
+    [Fact]
+    public void PressingHoldsUntilTheReleaseAndEveryHeldFrameIsAHoldTick()
+    {
+        var scene = FlowScene.Load(level: 2, design: OneObstacle);
+        scene.StartRun();
+        var calls = scene.RecordSpawns(() => true);
+        var gm = scene.Gm;
+
+        HoldPanel().OnPointerDown(new Vector2(270, 300));
+        Assert.True(UIControlScript.Instance.IsHold);
+        Assert.True(gm._isHolding);
+
+        scene.Host.RunFrames(30);
+        Assert.Equal(100f - 30 * gm._energyLossSpeed * HeadlessHost.FrameTime, gm.CurrentEnergy, 2);
+        Assert.NotEmpty(calls);
+
+        // A second press without a release presses again; the hold stays on.
+        HoldPanel().OnPointerDown(new Vector2(280, 310));
+        Assert.True(UIControlScript.Instance.IsHold);
+        Assert.True(gm._isHolding);
+
+        scene.Host.RunFrame();
+        HoldPanel().OnPointerUp(new Vector2(280, 310));
+        Assert.False(UIControlScript.Instance.IsHold);
+        Assert.False(gm._isHolding);
+        Assert.Equal(scene.World.Time, gm._lastTimeOfFinishHolding, 4);
+
+        var energy = gm.CurrentEnergy;
+        scene.Host.RunFrames(5);
+        Assert.Equal(energy, gm.CurrentEnergy);
+    }
+
+    [Fact]
+    public void AtLevelOneTheHintShowsWhenTheRunStartsAndGoesAtTheFirstPress()
+    {
+        var scene = FlowScene.Load(level: 1, design: OneObstacle);
+        var tutorial = Tutorial.Instance;
+        Assert.False(tutorial._swipingPanel!.ActiveSelf);
+
+        scene.StartRun();
+        Assert.True(tutorial._swipingPanel.ActiveInHierarchy);
+        Assert.Equal("Spawn some ants", tutorial._swipingText!.Text);
+        Assert.Equal("Spawn some ants", tutorial._swipingTextShadow!.Text);
+
+        HoldPanel().OnPointerDown(new Vector2(270, 300));
+        Assert.False(tutorial._swipingPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheHintPanelTakesNoPressesAwayFromTheHoldPanel()
+    {
+        _ = FlowScene.Load(level: 1, design: OneObstacle);
+        var elements = new List<UIElement>();
+        Tutorial.Instance.GameObject.GetComponentsInChildren(elements, includeInactive: true);
+        Assert.NotEmpty(elements);
+        Assert.All(elements, e => Assert.False(e.RaycastTarget, e.Name + " would take the press"));
+        // The hold panel is the canvas's lowest element, so every screen above it takes its presses first.
+        Assert.Equal(0, UIControlScript.Instance.Transform.SiblingIndex);
+    }
+
+    [Theory]
+    [InlineData(-540f, 50f)]
+    [InlineData(0f, 30f)]
+    [InlineData(540f, 10f)]
+    [InlineData(810f, 0f)]
+    public void TheFingerLeansFromFiftyDegreesAtTheLeftEdgeToTenAtTheRight(float x, float lean)
+        => Assert.Equal(lean, UIControlScript.FingerLean(x), 3);
+
+    [Fact]
+    public void TheFingerFollowsThePointerInCanvasUnits()
+    {
+        var scene = FlowScene.Load(level: 2, design: OneObstacle);
+        var finger = UIControlScript.Instance._fingerTransform!;
+        Assert.True(finger.GameObject.ActiveInHierarchy);
+
+        // 540 × 960 pixels show the 1080 × 1920 canvas at half size: the right edge is canvas x 540.
+        scene.World.Input.PointerMove(new Vector2(540f, 720f));
+        scene.Host.RunFrame();
+
+        Assert.Equal(new Vector3(540f, 480f, 0f), finger.LocalPosition);
+        Assert.Equal(10f, finger.LocalEulerAngles.Z, 2);
+    }
+
+    [Fact]
+    public void WithoutTheFollowingFingerItsObjectIsOffFromTheStartAndNeverMoves()
+    {
+        var scene = FlowScene.Load(level: 2, design: OneObstacle, beforeLoad: s => s.World.Scenes.Register(FlowScene.SceneName, w =>
+        {
+            Content.GameSceneBuilder.Build(w, OneObstacle);
+            w.FindComponent<UIControlScript>()!._useVideoFinger = false;
+        }));
+        var finger = UIControlScript.Instance._fingerTransform!;
+        var at = finger.LocalPosition;
+
+        scene.World.Input.PointerMove(new Vector2(100f, 100f));
+        scene.Host.RunFrames(3);
+
+        Assert.False(finger.GameObject.ActiveSelf);
+        Assert.Equal(at, finger.LocalPosition);
+    }
+}
