@@ -34,8 +34,8 @@ public sealed partial class GameManager
     {
         if (CurrentEnergy <= 0f)
         {
-            UI.Instance.BlickFillerRed();
-            UIControlScript.Instance.UnpressedHoldPanel();
+            UI.Instance?.BlickFillerRed();
+            UIControlScript.Instance?.UnpressedHoldPanel();
             return;
         }
 
@@ -70,7 +70,7 @@ public sealed partial class GameManager
                 _antsPlaced++;
                 if (Sound)
                 {
-                    SoundController.Instance.Plop(type);
+                    SoundController.Instance?.Plop(type);
                 }
             }
             else
@@ -81,7 +81,7 @@ public sealed partial class GameManager
             }
         }
 
-        UI.Instance.UpdateSpawnFiller(CurrentEnergy * 0.01f);
+        UI.Instance?.UpdateSpawnFiller(CurrentEnergy * 0.01f);
     }
 
     /// <summary>A quick tap: one normal ant for the current obstacle, no energy drained; nothing at the finish.</summary>

@@ -16,9 +16,9 @@ public sealed partial class GameManager
         IsGame = false;
         if (Level > 1)
         {
-            UI.Instance.HideInGameButton(0);
-            UI.Instance.HideInGameButton(1);
-            UI.Instance.HideInGameButton(2);
+            UI.Instance?.HideInGameButton(0);
+            UI.Instance?.HideInGameButton(1);
+            UI.Instance?.HideInGameButton(2);
         }
     }
 
@@ -40,11 +40,11 @@ public sealed partial class GameManager
             AntManager.Instance.CreateFinishAnt();
             if (Sound)
             {
-                SoundController.Instance.Plop(AntType.Normal);
+                SoundController.Instance?.Plop(AntType.Normal);
             }
         }
 
-        UI.Instance.UpdateSpawnFiller(CurrentEnergy * 0.01f);
+        UI.Instance?.UpdateSpawnFiller(CurrentEnergy * 0.01f);
         Invoke(_spawnAntsOnFinish ??= SpawnAntsOnFinish, DeltaTime);
     }
 
@@ -52,13 +52,13 @@ public sealed partial class GameManager
     /// seconds later with the reward of stage index <paramref name="n"/>.</summary>
     public void QueenStopOnFinish(int n)
     {
-        _finishParticle.Play();
+        _finishParticle?.Play();
         var score = FinishScoreFor(n);
-        UI.Instance.CallToShowFinishDelay(2f, score);
+        UI.Instance?.CallToShowFinishDelay(2f, score);
         RunEndReporter.Report(new RunEndInfo(Level, RunResult.Finish, StageCountFromIndex(n), score, _antsPlaced, RunTime));
     }
 
-    public void PlayStageParticle() => _stageParticle.Play();
+    public void PlayStageParticle() => _stageParticle?.Play();
 
     /// <summary>The reward of a stage index. A climb that passed too few stages to reach the first (an index below
     /// 1) earns the first stage's reward; an index past the table earns its last entry.</summary>

@@ -30,7 +30,8 @@ public sealed partial class GameManager
     /// follow <see cref="Level"/>.</summary>
     public void SpawnObstacles(int level)
     {
-        _obstaclesTypes = _pinnedDesign ?? LevelsManager.Instance.GetLevels(level);
+        // A scene without a catalogue (a bare lane in a test or showcase) lays no obstacles out.
+        _obstaclesTypes = _pinnedDesign ?? LevelsManager.Instance?.GetLevels(level) ?? new List<ObstalceType>();
         var s = ObstacleSpacing;
         var random = World.Random;
         for (var q = 0; q < _obstaclesTypes.Count; q++)
@@ -111,15 +112,30 @@ public sealed partial class GameManager
             }
         }
 
-        LayGround(farthest);
+        // Each part of the lane that the scene has is laid; a bare scene may lack some.
+        if (_groundPlane != null && _finishObject != null)
+        {
+            LayGround(farthest);
+        }
 
-        var finish = _finishObject.Transform;
-        var fp = finish.Position;
-        finish.Position = new Vector3(fp.X, fp.Y, farthest + 27f);
+        if (_finishObject != null)
+        {
+            var finish = _finishObject.Transform;
+            var fp = finish.Position;
+            finish.Position = new Vector3(fp.X, fp.Y, farthest + 27f);
+            var queenZ = AntQueen.Instance != null ? AntQueen.Instance.Transform.Position.Z : 0f;
+            _totalDistance = finish.Position.Z - queenZ - 20f;
+        }
 
-        PlaceKey(farthest);
+        if (_keyObject != null)
+        {
+            PlaceKey(farthest);
+        }
 
-        _totalDistance = finish.Position.Z - AntQueen.Instance.Transform.Position.Z - 20f;
+        if (_wallTemplate == null || _levelDecor == null)
+        {
+            return;
+        }
 
         for (var d = 20; farthest + 30f > d; d += 20)
         {

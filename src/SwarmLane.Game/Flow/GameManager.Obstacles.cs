@@ -33,7 +33,7 @@ public sealed partial class GameManager
     public void GameOver()
     {
         IsGame = false;
-        UI.Instance.CallToShowGameOver(1f);
+        UI.Instance?.CallToShowGameOver(1f);
         RunEndReporter.Report(new RunEndInfo(Level, RunResult.GameOver, 0, 0, _antsPlaced, RunTime));
     }
 

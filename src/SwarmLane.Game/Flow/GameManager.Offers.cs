@@ -17,7 +17,7 @@ public sealed partial class GameManager
             X2ButtonType.Speed => ADS.AdsType.rewardX2Speed,
             _ => ADS.AdsType.rewardX2Power,
         };
-        ADS.Instance.TryToShowReward(kind);
+        ADS.Instance?.TryToShowReward(kind);
         PulseLight();
     }
 
@@ -28,7 +28,7 @@ public sealed partial class GameManager
         {
             case X2ButtonType.Energy:
                 _antEnergyPrice *= 0.5f;
-                _energyBoostParticle.SetActive(true);
+                _energyBoostParticle?.SetActive(true);
                 break;
             case X2ButtonType.Speed:
                 SpeedLevel *= 2;
@@ -38,31 +38,34 @@ public sealed partial class GameManager
                 break;
         }
 
-        UI.Instance.HideInGameButton(2);
+        UI.Instance?.HideInGameButton(2);
     }
 
     public void QueenShieldButtonClick()
     {
-        ADS.Instance.TryToShowReward(ADS.AdsType.rewardQueenShield);
+        ADS.Instance?.TryToShowReward(ADS.AdsType.rewardQueenShield);
         PulseLight();
     }
 
     public void ActivateQueenShield()
     {
         AntQueen.Instance.ActivateShield();
-        UI.Instance.HideInGameButton(1);
+        UI.Instance?.HideInGameButton(1);
     }
 
-    public void CleanStageButtonClick() => ADS.Instance.TryToShowReward(ADS.AdsType.rewardCleanScreen);
+    public void CleanStageButtonClick() => ADS.Instance?.TryToShowReward(ADS.AdsType.rewardCleanScreen);
 
     /// <summary>Clears the obstacle taking ants and the one after it; the sweep runs down the lane.</summary>
     public void CleanStage()
     {
-        var sweep = _cleanStageParticle.Transform;
-        _cleanStageParticle.GameObject.SetActive(true);
-        _cleanStageParticle.Play();
-        StartRoutine(LerpFunctions.LocalLinearMovement(sweep, sweep.LocalPosition + new Vector3(0, 0, 50), 2f));
-        StartRoutine(LerpFunctions.Deactivate(_cleanStageParticle.GameObject, 2.1f));
+        if (_cleanStageParticle != null)
+        {
+            var sweep = _cleanStageParticle.Transform;
+            _cleanStageParticle.GameObject.SetActive(true);
+            _cleanStageParticle.Play();
+            StartRoutine(LerpFunctions.LocalLinearMovement(sweep, sweep.LocalPosition + new Vector3(0, 0, 50), 2f));
+            StartRoutine(LerpFunctions.Deactivate(_cleanStageParticle.GameObject, 2.1f));
+        }
 
         for (var i = CurrentObstacle; i <= CurrentObstacle + 1; i++)
         {
@@ -74,7 +77,7 @@ public sealed partial class GameManager
 
         CurrentObstacle += 2;
         AntManager.Instance.ObstacleDestroyedMoveNext();
-        UI.Instance.HideInGameButton(0);
+        UI.Instance?.HideInGameButton(0);
         PulseLight();
     }
 

@@ -128,14 +128,14 @@ public sealed partial class GameManager : Component
 
         ReadRunProfile();
         CurrentEnergy = 100f;
-        UI.Instance.UpdateSpawnFiller(CurrentEnergy * 0.01f);
-        AntQueen.Instance.SetHealth();
-        AntManager.Instance.InitialMovement();
+        UI.Instance?.UpdateSpawnFiller(CurrentEnergy * 0.01f);
+        AntQueen.Instance?.SetHealth();
+        AntManager.Instance?.InitialMovement();
 
         // Cheaper ants with every energy level: the authored price at level 1, 3 at level 31.
         var p = _antEnergyPrice;
         _antEnergyPrice = p + (p - 3f) * ((EnergyLevel - 1) / -30f);
-        UI.Instance.SetX2Button(_x2Bonus);
+        UI.Instance?.SetX2Button(_x2Bonus);
 
         if (!_runStarted)
         {
@@ -156,7 +156,7 @@ public sealed partial class GameManager : Component
             if (GameTime - _lastTimeOfFinishHolding > _delayBeforeRecreation && CurrentEnergy < 100f)
             {
                 CurrentEnergy += DeltaTime * _recreationSpeed;
-                UI.Instance.UpdateSpawnFiller(CurrentEnergy * 0.01f);
+                UI.Instance?.UpdateSpawnFiller(CurrentEnergy * 0.01f);
             }
         }
 
@@ -165,8 +165,14 @@ public sealed partial class GameManager : Component
             return;
         }
 
-        _currentDistance = _finishObject.Transform.Position.Z - AntQueen.Instance.Transform.Position.Z - 10f;
-        UI.Instance.ChangeProgressBar(ProgressFill(_totalDistance, _currentDistance));
+        var queen = AntQueen.Instance;
+        if (_finishObject == null || queen == null)
+        {
+            return;
+        }
+
+        _currentDistance = _finishObject.Transform.Position.Z - queen.Transform.Position.Z - 10f;
+        UI.Instance?.ChangeProgressBar(ProgressFill(_totalDistance, _currentDistance));
     }
 
     /// <summary>The progress bar's fill: empty at the start, full once the queen is 10 units or less before the finish.</summary>

@@ -49,6 +49,12 @@ public sealed class RoutineScheduler
 
         var handle = new RoutineHandle(owner, body);
         Step(handle);
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            // The first step deactivated its own host.
+            handle.IsRunning = false;
+        }
+
         if (handle.IsRunning)
         {
             if (_stepping)

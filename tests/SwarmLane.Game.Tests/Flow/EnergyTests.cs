@@ -173,7 +173,6 @@ public sealed class EnergyTests
     public void TheEnergyLevelMakesAntsCheaperDownToThreeAtLevelThirtyOne(int energyLevel, float authored, float expected)
     {
         var scene = FlowScene.Load(level: 2, beforeLoad: s => s.World.Prefs.SetInt("EnergyLevel", energyLevel));
-        scene.Gm.EnergyLevel = energyLevel;
         scene.Gm._antEnergyPrice = authored;
 
         scene.Gm.StartGame();

@@ -38,7 +38,6 @@ internal sealed class FlowScene
             GameSceneBuilder.Build(w, design);
             var gm = w.FindComponent<GameManager>()!;
             gm._deepableObstacleTemplate = PlainGapTemplate();
-            MirrorProfile(gm, w.Prefs);
         });
         var prefs = host.World.Prefs;
         foreach (var (key, value) in SeededProfile)
@@ -103,18 +102,6 @@ internal sealed class FlowScene
         }
 
         return result;
-    }
-
-    // TEMP: the run controller's profile reads are not on this branch yet.
-    private static void MirrorProfile(GameManager gm, Platform.Storage.PreferencesStore prefs)
-    {
-        gm.Level = prefs.GetInt("Level");
-        gm.PowerLevel = prefs.GetInt("PowerLevel");
-        gm.SpeedLevel = prefs.GetInt("SpeedLevel");
-        gm.EnergyLevel = prefs.GetInt("EnergyLevel");
-        gm.OfflineLevel = prefs.GetInt("OfflineLevel");
-        gm.Vibrate = prefs.GetInt("Vibrate") == 1;
-        gm.Sound = prefs.GetInt("Sound") == 1;
     }
 
     private static GameObject PlainGapTemplate()

@@ -159,7 +159,7 @@ public sealed class LayoutTests
         Assert.Equal(11, decor.Count);
         Assert.All(decor, d => Assert.Contains(MathF.Round(d.Transform.LocalEulerAngles.Y), new[] { 0f, 180f }));
 
-        var queen = Swarm.AntQueen.Instance.Transform.Position.Z;
+        var queen = Game.Swarm.AntQueen.Instance.Transform.Position.Z;
         Assert.Equal(finish.Z - queen - 20f, scene.Gm._totalDistance, 3);
     }
 

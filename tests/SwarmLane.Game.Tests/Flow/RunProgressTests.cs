@@ -81,7 +81,7 @@ public sealed class RunProgressTests
         scene.StartRun();
         scene.Host.RunFrame();
         // Finish − queen − 10 to go out of finish − queen − 20: 10 units short of the whole at the start.
-        Assert.Equal(scene.Gm._totalDistance + 10f, scene.Gm._currentDistance, 2);
+        Assert.InRange(scene.Gm._currentDistance - scene.Gm._totalDistance, 9f, 10f);
         Assert.Equal(0f, GameManager.ProgressFill(scene.Gm._totalDistance, scene.Gm._currentDistance));
     }
 

@@ -1,0 +1,89 @@
+using System.Numerics;
+using SwarmLane.Platform.Core;
+using Xunit;
+
+namespace SwarmLane.Platform.Tests.Core;
+
+public sealed class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual, float eps = 1e-3f)
+        => Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f)]
+    [InlineData(90f, 1f, 0f, 0f)]
+    [InlineData(-90f, -1f, 0f, 0f)]
+    [InlineData(180f, 0f, 0f, -1f)]
+    public void PositiveYawTurnsForwardTowardPlusX(float yaw, float fx, float fy, float fz)
+    {
+        _ = new HeadlessHost();
+        var go = new GameObject("t");
+        go.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        Near(new Vector3(fx, fy, fz), go.Transform.Forward);
+    }
+
+    [Theory]
+    [InlineData(30f, 45f, 10f)]
+    [InlineData(0f, 270f, 0f)]
+    [InlineData(-20f, 100f, 200f)]
+    [InlineData(89f, 10f, 0f)]
+    public void EulerAnglesSurviveTheRoundTripThroughAQuaternion(float x, float y, float z)
+    {
+        var q = EulerMath.FromEuler(new Vector3(x, y, z));
+        var back = EulerMath.FromEuler(EulerMath.ToEuler(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f);
+    }
+
+    [Fact]
+    public void LocalEulerAnglesReadBackAsSetEvenPastOneEighty()
+    {
+        _ = new HeadlessHost();
+        var go = new GameObject("t");
+        go.Transform.LocalEulerAngles = new Vector3(0, 270, 0);
+        Assert.Equal(270f, go.Transform.LocalEulerAngles.Y, 3);
+        go.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
+        Assert.Equal(270f, go.Transform.LocalEulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void ChildFollowsParentAndReparentingKeepsOrResetsTheWorldPose()
+    {
+        _ = new HeadlessHost();
+        var parent = new GameObject("p");
+        parent.Transform.Position = new Vector3(10, 0, 5);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new GameObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(12, 0, 5), child.Transform.Position);
+
+        child.Transform.SetParent(null, worldPositionStays: true);
+        Near(new Vector3(12, 0, 5), child.Transform.Position);
+        Near(new Vector3(2, 2, 2), child.Transform.LocalScale);
+
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        Near(new Vector3(12, 0, 5), child.Transform.LocalPosition);
+        // Kept local pose under a turned, scaled parent: (10, 0, 5) + yaw90(2 × (12, 0, 5)).
+        Near(new Vector3(20, 0, -19), child.Transform.Position);
+    }
+
+    [Fact]
+    public void LookAtPointsForwardAtTheTarget()
+    {
+        _ = new HeadlessHost();
+        var go = new GameObject("t");
+        go.Transform.Position = new Vector3(1, 2, 3);
+        go.Transform.LookAt(new Vector3(4, 2, 7));
+        Near(Vector3.Normalize(new Vector3(3, 0, 4)), go.Transform.Forward);
+        Near(new Vector3(3, 0, 4), go.Transform.TransformDirection(new Vector3(0, 0, 5)));
+    }
+
+    [Fact]
+    public void ParentingUnderOwnChildIsRefused()
+    {
+        _ = new HeadlessHost();
+        var a = new GameObject("a");
+        var b = new GameObject("b", a.Transform);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+    }
+}
