@@ -30,8 +30,6 @@ public static class GameSceneBuilder
         var keyFinishPoint = new GameObject(world, "KeyFinishPoint", swarm.Camera.Transform);
         keyFinishPoint.Transform.LocalPosition = new Vector3(0f, 2.8f, 6f);
         var key = LaneFurnitureContent.BuildKey(world, keyFinishPoint.Transform);
-        var keyAt = key.Transform.LocalPosition;
-        key.Transform.LocalPosition = new Vector3(4f, keyAt.Y, 0f);
 
         var gm = new GameObject(world, "GameManager").AddComponent<GameManager>();
         gm._pinnedDesign = pinnedDesign;

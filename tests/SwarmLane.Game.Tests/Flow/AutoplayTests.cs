@@ -15,7 +15,7 @@ public sealed class AutoplayTests
 {
     private const string NeedsTheWholeGame = "needs the swarm, the carried obstacles, the screens and the platform services on main";
 
-    [Fact(Skip = NeedsTheWholeGame)]
+    [Fact]
     public void TheBotHoldsOverTheLaneAheadOfTheQueenAndLetsTheEnergyRefill()
     {
         var scene = FlowScene.Load(level: 2, design: new List<ObstalceType> { ObstalceType.Moveable, ObstalceType.Moveable });
@@ -46,7 +46,7 @@ public sealed class AutoplayTests
         Assert.False(scene.World.Input.IsPointerDown);
     }
 
-    [Fact(Skip = NeedsTheWholeGame)]
+    [Fact]
     public void ThePlayerBotClearsLevelOneFromTheStartButtonToTheFinishScore()
     {
         var host = new HeadlessHost(new WorldOptions { Seed = 2024, EchoLog = false });

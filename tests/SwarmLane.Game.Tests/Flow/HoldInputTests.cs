@@ -1,5 +1,6 @@
 using System.Numerics;
 using SwarmLane.Game.Flow;
+using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.UI;
 using Xunit;
@@ -10,7 +11,13 @@ public sealed class HoldInputTests
 {
     private static readonly List<ObstalceType> OneObstacle = new() { ObstalceType.Moveable };
 
-    private static IPointerHandler HoldPanel() => UIControlScript.Instance.GameObject.GetComponent<HoldPanelInput>()!;
+    /// <summary>A point on the lane in the lower middle of the screen, where nothing but the hold panel takes presses.</summary>
+    private static Vector2 OnTheLane(FlowScene scene)
+    {
+        var p = new Vector2(scene.World.Screen.Width * 0.5f, scene.World.Screen.Height * 0.4f);
+        Assert.Same(UIControlScript.Instance.GameObject, scene.World.Input.ElementAt(p));
+        return p;
+    }
 
     [Fact]
     public void PressingHoldsUntilTheReleaseAndEveryHeldFrameIsAHoldTick()
@@ -19,29 +26,60 @@ public sealed class HoldInputTests
         scene.StartRun();
         var calls = scene.RecordSpawns(() => true);
         var gm = scene.Gm;
+        var p = OnTheLane(scene);
 
-        HoldPanel().OnPointerDown(new Vector2(270, 300));
+        scene.Host.Press(p);
+        scene.Host.RunFrame();
         Assert.True(UIControlScript.Instance.IsHold);
         Assert.True(gm._isHolding);
+        var energy = gm.CurrentEnergy;
 
         scene.Host.RunFrames(30);
-        Assert.Equal(100f - 30 * gm._energyLossSpeed * HeadlessHost.FrameTime, gm.CurrentEnergy, 2);
+        Assert.Equal(energy - 30 * gm._energyLossSpeed * HeadlessHost.FrameTime, gm.CurrentEnergy, 2);
         Assert.NotEmpty(calls);
 
-        // A second press without a release presses again; the hold stays on.
-        HoldPanel().OnPointerDown(new Vector2(280, 310));
-        Assert.True(UIControlScript.Instance.IsHold);
-        Assert.True(gm._isHolding);
-
+        // A second press without a release presses again (the hint would go again); the hold stays on.
+        Tutorial.Instance._swipingPanel!.SetActive(true);
+        scene.Host.Press(p + new Vector2(10, 10));
         scene.Host.RunFrame();
-        HoldPanel().OnPointerUp(new Vector2(280, 310));
+        Assert.True(UIControlScript.Instance.IsHold);
+        Assert.False(Tutorial.Instance._swipingPanel.ActiveSelf);
+
+        scene.Host.Release(p);
+        scene.Host.RunFrame();
         Assert.False(UIControlScript.Instance.IsHold);
         Assert.False(gm._isHolding);
         Assert.Equal(scene.World.Time, gm._lastTimeOfFinishHolding, 4);
 
-        var energy = gm.CurrentEnergy;
+        energy = gm.CurrentEnergy;
         scene.Host.RunFrames(5);
         Assert.Equal(energy, gm.CurrentEnergy);
+    }
+
+    [Fact]
+    public void TheKeyOnTheLaneCanBeTappedThroughTheHoldPanel()
+    {
+        var scene = FlowScene.Load(level: 3, design: new List<ObstalceType> { ObstalceType.Moveable, ObstalceType.Moveable });
+        var key = scene.Gm._keyObject;
+        Assert.True(key.ActiveSelf);
+        // Bring the key into view a few units ahead of the queen.
+        key.Transform.Position = AntQueen.Instance.Transform.Position + new Vector3(2f, 0f, 5f);
+        var camera = scene.World.Rendering.MainCamera!;
+        var s = camera.WorldToScreen(key.Transform.Position + new Vector3(0f, 1.6f, 0f));
+        var p = new Vector2(s.X, s.Y);
+        scene.World.Input.PointerMove(p);
+        scene.Host.RunFrame();
+
+        scene.Host.Press(p);
+        scene.Host.RunFrame();
+        scene.Host.Release(p);
+        scene.Host.RunFrame();
+
+        Assert.False(UIControlScript.Instance.IsHold);
+        Assert.Equal(1, scene.World.Prefs.GetInt("Keys"));
+        Assert.Equal(3, scene.World.Prefs.GetInt("LastKeyLevel"));
+        scene.Host.RunSeconds(1f);
+        Assert.False(key.ActiveSelf);
     }
 
     [Fact]
@@ -56,7 +94,8 @@ public sealed class HoldInputTests
         Assert.Equal("Spawn some ants", tutorial._swipingText!.Text);
         Assert.Equal("Spawn some ants", tutorial._swipingTextShadow!.Text);
 
-        HoldPanel().OnPointerDown(new Vector2(270, 300));
+        scene.Host.Press(OnTheLane(scene));
+        scene.Host.RunFrame();
         Assert.False(tutorial._swipingPanel.ActiveSelf);
     }
 

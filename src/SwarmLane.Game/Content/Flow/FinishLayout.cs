@@ -16,6 +16,11 @@ internal static class FinishLayout
     public const float EnterPointZ = 8f;
     public const float PointSpacingX = 3.2f;
 
+    /// <summary>How far beyond a step's middle its "FinishStage" trigger stands. The queen stops half a unit short
+    /// of her stair point and her trigger volume reaches 1.3 units ahead of her: placed here, the trigger of the step
+    /// she stands on has been passed and that of the step above is not touched.</summary>
+    public const float StageTriggerOffsetZ = 0.8f;
+
     /// <summary>"FinishStage" triggers between the line and the entry point, passed by every finish.</summary>
     public static readonly float[] ApproachStageZ = { 2.5f, 5.5f };
 

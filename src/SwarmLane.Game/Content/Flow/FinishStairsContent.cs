@@ -72,7 +72,7 @@ internal static class FinishStairsContent
         FlowParts.Part(stairs, name, PrimitiveShape.Box, new Vector3(0f, top * 0.5f, z), new Vector3(w, top, FinishLayout.StepDepth), colour);
         FlowParts.Part(stairs, name + "Nose", PrimitiveShape.Box, new Vector3(0f, top + 0.02f, z - FinishLayout.StepDepth * 0.5f + 0.08f), new Vector3(w + 0.1f, 0.08f, 0.16f), Color4.White);
 
-        Trigger(stairs, name + "Stage", "FinishStage", new Vector3(0f, top + 1.5f, z), new Vector3(w, 3f, 0.3f));
+        Trigger(stairs, name + "Stage", "FinishStage", new Vector3(0f, top + 1.5f, z + FinishLayout.StageTriggerOffsetZ), new Vector3(w, 3f, 0.1f));
 
         for (var i = 0; i < FinishLayout.PointsPerStep; i++)
         {

@@ -23,7 +23,9 @@ internal static class HoldPanelContent
         image.Size = new Vector2(4000f, 4000f);
         var control = panel.AddComponent<UIControlScript>();
         control._canvas = canvas.GameObject.GetComponent<Canvas>();
-        panel.AddComponent<HoldPanelInput>()._control = control;
+        var input = panel.AddComponent<HoldPanelInput>();
+        input._control = control;
+        input._panel = image;
         return control;
     }
 

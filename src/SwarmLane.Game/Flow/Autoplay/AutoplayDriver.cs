@@ -117,7 +117,8 @@ public sealed class AutoplayDriver : Component
         }
     }
 
-    /// <summary>The screen point over the lane a few units ahead of the queen, swaying from side to side.</summary>
+    /// <summary>The screen point over the lane a few units ahead of the queen, swaying from side to side. It is kept
+    /// inside the middle of the screen and off every button, as a player's finger would be.</summary>
     private Vector2? AimPoint(Platform.Rendering.Camera camera, Vector3 queen)
     {
         var t = GameTime;
@@ -125,7 +126,28 @@ public sealed class AutoplayDriver : Component
             Options.AimSwing * MathF.Sin(t * 1.7f),
             0f,
             queen.Z + Options.AimAhead + 1.2f * MathF.Sin(t * 2.9f));
-        return OnScreen(camera.WorldToScreen(world));
+        var screen = camera.WorldToScreen(world);
+        var w = World.Screen.Width;
+        var h = World.Screen.Height;
+        var p = screen.Z > 0f && float.IsFinite(screen.X) && float.IsFinite(screen.Y)
+            ? new Vector2(screen.X, screen.Y)
+            : new Vector2(w * (0.5f + 0.3f * MathF.Sin(t * 1.7f)), h * 0.35f);
+        p = Vector2.Clamp(p, new Vector2(w * 0.12f, h * 0.14f), new Vector2(w * 0.88f, h * 0.75f));
+
+        // Step up the screen until the press would land on the lane rather than on a button or panel.
+        var hold = UIControlScript.Instance;
+        for (var i = 0; i < 6; i++)
+        {
+            var element = World.Input.ElementAt(p);
+            if (hold != null && element == hold.GameObject)
+            {
+                return p;
+            }
+
+            p.Y = MathF.Min(p.Y + h * 0.06f, h * 0.8f);
+        }
+
+        return null;
     }
 
     private bool TryTapKey(GameManager gm, Platform.Rendering.Camera camera, AntQueen queen)
