@@ -8,6 +8,8 @@ namespace SwarmLane.Game.Screens;
 /// <summary>The level-complete panel with the reward and the queen-skin progress.</summary>
 public sealed class FinishPanel : Component
 {
+    internal Transform? _nextButton;
+
     public static FinishPanel Instance { get; private set; } = null!;
 
     protected override void OnCreate() => Instance = this;

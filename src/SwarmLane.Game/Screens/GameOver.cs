@@ -8,6 +8,8 @@ namespace SwarmLane.Game.Screens;
 /// <summary>The game-over panel: continue for an ad, or try again.</summary>
 public sealed class GameOver : Component
 {
+    internal Transform? _tryAgainButton;
+
     public static GameOver Instance { get; private set; } = null!;
 
     protected override void OnCreate() => Instance ??= this;
