@@ -89,7 +89,7 @@ public sealed class SwarmContentTests
             Assert.Same(ant._handPoints[i], model.GetChild(model.ChildCount - 1));
         }
 
-        foreach (var effect in new[] { ant._deathParticle, ant._deathByShootParticle, ant._deathByFreezeParticle })
+        foreach (var effect in new[] { ant._deathParticle!, ant._deathByShootParticle!, ant._deathByFreezeParticle! })
         {
             Assert.True(effect.IsTemplate);
             Assert.True(effect.GetComponent<Platform.Particles.ParticleSystem>()!.PlayOnEnable);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwarmLane.Game.Content.Obstacles;
 using SwarmLane.Game.Content.Swarm;
 using SwarmLane.Game.Flow;
 using SwarmLane.Game.Obstacles;
@@ -83,11 +84,35 @@ internal sealed class SwarmFixture
         Manager.InitialMovement();
     }
 
-    public T AddObstacle<T>(string name, float z, float x = 0f) where T : Component, new()
+    /// <summary>An obstacle of the game's own templates, cloned at a lane point.</summary>
+    public T AddObstacle<T>(string name, float z, float x = 0f) where T : Component
     {
-        var go = new GameObject(World, name) { Tag = "Obstacle" };
-        go.Transform.Position = new Vector3(x, 0f, z);
-        return go.AddComponent<T>();
+        var template = TemplateOf(typeof(T));
+        var go = GameObject.Clone(template);
+        go.Name = name;
+        go.Transform.LocalPosition = new Vector3(x, 0f, z);
+        return go.GetComponent<T>()!;
+    }
+
+    private readonly Dictionary<Type, GameObject> _templates = new();
+
+    private GameObject TemplateOf(Type kind)
+    {
+        if (!_templates.TryGetValue(kind, out var template))
+        {
+            template = kind.Name switch
+            {
+                nameof(MovingObstacle) => CarriedObstacleContent.BuildMoveableTemplate(),
+                nameof(RotateObstacle) => CarriedObstacleContent.BuildRotateableTemplate(),
+                nameof(EatableObstacle) => EatDeepContent.BuildEatableTemplate(),
+                nameof(DeepObstacle) => EatDeepContent.BuildDeepTemplate(),
+                nameof(EnemiesGroup) => EnemyContent.BuildEnemiesTemplate(),
+                _ => throw new ArgumentException("No obstacle template for " + kind.Name, nameof(kind)),
+            };
+            _templates[kind] = template;
+        }
+
+        return template;
     }
 
     public Transform AddPoint(string name, Vector3 position)
