@@ -4,6 +4,7 @@ using SwarmLane.Game.Content.Swarm;
 using SwarmLane.Game.Flow;
 using SwarmLane.Game.Obstacles;
 using SwarmLane.Game.Swarm;
+using SwarmLane.Platform.Animation;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Navigation;
 using SwarmLane.Platform.Physics;
@@ -82,6 +83,17 @@ internal sealed class SwarmFixture
         Gm.IsGame = true;
         Queen.SetHealth();
         Manager.InitialMovement();
+    }
+
+    /// <summary>Holds the camera in the walking view (the rig's animator no longer moves it), for tests that point
+    /// at the ground.</summary>
+    public void UseWalkingView()
+    {
+        var rig = CameraControl.GetComponent<Animator>()!;
+        rig.Enabled = false;
+        var view = CameraViews.For(CameraStates.MoveCamera);
+        Camera.Transform.LocalPosition = view.Position;
+        Camera.Transform.LocalEulerAngles = Parts.LookEuler(view.Position, view.LookAt);
     }
 
     /// <summary>An obstacle of the game's own templates, cloned at a lane point.</summary>
