@@ -81,6 +81,9 @@ public sealed class AntController : Component
 
     internal MovingObstacle? MovingTarget => _movingObstacle;
 
+    /// <summary>The place on the carried or turned obstacle's path this ant was given.</summary>
+    internal float NumberOnObstacle => _movingObstacle != null ? _numberOnMovingObstacle : _numberOnRotateObstacle;
+
     internal RotateObstacle? RotateTarget => _rotateObstacle;
 
     internal EatableObstacle? EatableTarget => _eatableObstacle;
