@@ -13,17 +13,29 @@ namespace SwarmLane.Game.Tests.Swarm;
 /// other, a queen who stands out, and every animation state the code plays.</summary>
 public sealed class SwarmContentTests
 {
-    [Fact]
-    public void EveryAntModelStaysWithinItsPartBudget()
+    /// <summary>Vertices of the renderer's low-poly primitives (8 slices; a sphere of 6 rings).</summary>
+    private static int VerticesOf(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Box => 24,
+        PrimitiveShape.Sphere => 63,
+        PrimitiveShape.Cylinder => 36,
+        PrimitiveShape.Cone => 33,
+        PrimitiveShape.Capsule => 72,
+        _ => 4,
+    };
+
+    [Theory]
+    [InlineData(AntType.Normal, 350)]
+    [InlineData(AntType.Strong, 380)]
+    [InlineData(AntType.Super, 380)]
+    public void EveryAntModelStaysWithinItsBudgetSoThatHundredsStaySmooth(AntType type, int maxVertices)
     {
         var world = new World(new WorldOptions { EchoLog = false });
-        foreach (AntType type in Enum.GetValues<AntType>())
+        for (var skin = 0; skin < AntSkins.All.Length; skin++)
         {
-            for (var skin = 0; skin < AntSkins.All.Length; skin++)
-            {
-                var renderers = Build(world, type, skin);
-                Assert.InRange(renderers.Count, 8, 12);
-            }
+            var renderers = Build(world, type, skin);
+            Assert.InRange(renderers.Count, 8, 12);
+            Assert.InRange(renderers.Sum(r => VerticesOf(r.Shape)), 200, maxVertices);
         }
     }
 
