@@ -35,7 +35,7 @@ internal static class AntModelBuilder
         thorax.ShadowRadius = 0.55f * shape.Scale;
 
         // Legs: one bar per pair, just above the ground; the walk swings the pairs against each other.
-        var legY = 0.08f - BodyHeight;
+        var legY = 0.04f - BodyHeight;
         var legScale = new Vector3(shape.LegSpan, shape.LegThickness, shape.LegThickness * 1.3f);
         Parts.Add(body, "Legs1", PrimitiveShape.Box, new Vector3(0f, legY, 0.17f), legScale, palette.Legs);
         Parts.Add(body, "Legs2", PrimitiveShape.Box, new Vector3(0f, legY, 0.02f), legScale, palette.Legs);
