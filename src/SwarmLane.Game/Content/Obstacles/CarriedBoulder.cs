@@ -28,7 +28,7 @@ internal static class CarriedBoulder
         var box = model.AddComponent<NavObstacle>();
         box.Center = new Vector3(0, 2f, 0);
         box.Size = new Vector3(6f, 4f, 5.6f);
-        var places = Path(root, "BoulderPlaces", Ring(3.7f, 3.5f, 0.08f));
+        var places = Path(root, "BoulderPlaces", StarRing(3.7f, 3.5f, 0.08f));
         return (model, places);
     }
 }

@@ -33,7 +33,7 @@ internal static class CarriedCrate
         var box = model.AddComponent<NavObstacle>();
         box.Center = new Vector3(0, h * 0.5f, 0);
         box.Size = new Vector3(s, h, s);
-        var places = Path(root, "CratePlaces", Ring(3.6f, 3.6f, 0.08f));
+        var places = Path(root, "CratePlaces", StarRing(3.6f, 3.6f, 0.08f));
         return (model, places);
     }
 }

@@ -28,7 +28,7 @@ internal static class CarriedLogPile
         var box = model.AddComponent<NavObstacle>();
         box.Center = new Vector3(0, 2f, 0);
         box.Size = new Vector3(4.4f, 4f, 8.6f);
-        var places = Path(root, "LogPilePlaces", Ring(2.9f, 5.1f, 0.08f));
+        var places = Path(root, "LogPilePlaces", StarRing(2.9f, 5.1f, 0.08f));
         return (model, places);
     }
 

@@ -52,32 +52,45 @@ internal static class CarriedPrimitives
     }
 
     /// <summary>A path object, left inactive: the obstacle switches on the one of the model it chose.</summary>
-    public static BezierPath Path(Transform parent, string name, List<Vector3> controlPoints)
+    public static BezierPath Path(Transform parent, string name, List<Vector3> controlPoints, Vector3? euler = null)
     {
-        var go = Node(parent, name, Vector3.Zero);
+        var go = Node(parent, name, Vector3.Zero, euler);
         var path = go.AddComponent<BezierPath>();
         path.ControlPoints = controlPoints;
         go.SetActive(false);
         return path;
     }
 
-    /// <summary>Control points of a closed ring (an ellipse of radii rx, rz at height y) that starts at the front,
-    /// the side facing the swarm, and runs round through +x.</summary>
-    public static List<Vector3> Ring(float rx, float rz, float y)
+    /// <summary>
+    /// Control points of the 20 ant places on an ellipse (radii rx across, rz along the lane, at height y) joined in
+    /// the order of a star: each place lies 126 degrees round from the one before, so the first ants spread all
+    /// round the load instead of queueing on one side. The first place faces the swarm (−z). The path runs from
+    /// the last place to the first and on through all of them, in straight legs, so that the fractions 0.05 … 1.00
+    /// fall on the places.
+    /// </summary>
+    public static List<Vector3> StarRing(float rx, float rz, float y, Vector3 centre = default)
     {
-        const float k = 0.5523f;
-        var front = new Vector3(0, y, -rz);
-        var right = new Vector3(rx, y, 0);
-        var back = new Vector3(0, y, rz);
-        var left = new Vector3(-rx, y, 0);
-        return new List<Vector3>
+        const int places = 20;
+        const float step = 126f;
+        var points = new List<Vector3>(places * 3 + 1);
+        Vector3 At(int k)
         {
-            front, front + new Vector3(k * rx, 0, 0), right + new Vector3(0, 0, -k * rz),
-            right, right + new Vector3(0, 0, k * rz), back + new Vector3(k * rx, 0, 0),
-            back, back + new Vector3(-k * rx, 0, 0), left + new Vector3(0, 0, k * rz),
-            left, left + new Vector3(0, 0, -k * rz), front + new Vector3(-k * rx, 0, 0),
-            front,
-        };
+            var a = (k - 1) * step * EulerMath.Deg2Rad;
+            return centre + new Vector3(rx * MathF.Sin(a), y, -rz * MathF.Cos(a));
+        }
+
+        var previous = At(0);
+        points.Add(previous);
+        for (var k = 1; k <= places; k++)
+        {
+            var next = At(k);
+            points.Add(Vector3.Lerp(previous, next, 1f / 3f));
+            points.Add(Vector3.Lerp(previous, next, 2f / 3f));
+            points.Add(next);
+            previous = next;
+        }
+
+        return points;
     }
 
     /// <summary>Control points of a straight path from a to b.</summary>
