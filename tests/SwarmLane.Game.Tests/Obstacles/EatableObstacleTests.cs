@@ -164,7 +164,11 @@ public sealed class EatableObstacleTests
 
         Assert.Equal(2, sides.Count);
         Assert.Equal(12, food.RunningAntCount);
-        lab.Seconds(1f);
+
+        // They leave the scene, pieces and all, three seconds after they took hold of them.
+        lab.Seconds(0.8f);
+        Assert.All(ants, a => Assert.True(a.Ant.ActiveSelf));
+        lab.Seconds(0.2f);
         Assert.All(ants, a => Assert.False(a.Ant.ActiveSelf));
     }
 }

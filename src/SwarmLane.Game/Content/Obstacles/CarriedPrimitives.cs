@@ -62,32 +62,31 @@ internal static class CarriedPrimitives
     }
 
     /// <summary>
-    /// Control points of the 20 ant places on an ellipse (radii rx across, rz along the lane, at height y) joined in
-    /// the order of a star: each place lies 126 degrees round from the one before, so the first ants spread all
-    /// round the load instead of queueing on one side. The first place faces the swarm (−z). The path runs from
-    /// the last place to the first and on through all of them, in straight legs, so that the fractions 0.05 … 1.00
-    /// fall on the places.
+    /// Control points of a path round an ellipse (radii rx across, rz along the lane, at height y) on which the
+    /// fractions 0.05, 0.10 … 1.00 fall on 20 ant places, each 162 degrees further round than the one before: the
+    /// first ants spread all round the load instead of queueing on one side, and every place lies on the ellipse.
+    /// The first place faces the swarm (−z). Each 162-degree leg follows the ellipse in two Bezier arcs, so the
+    /// path winds nine times round and ends where it began.
     /// </summary>
     public static List<Vector3> StarRing(float rx, float rz, float y, Vector3 centre = default)
     {
         const int places = 20;
-        const float step = 126f;
-        var points = new List<Vector3>(places * 3 + 1);
-        Vector3 At(int k)
-        {
-            var a = (k - 1) * step * EulerMath.Deg2Rad;
-            return centre + new Vector3(rx * MathF.Sin(a), y, -rz * MathF.Cos(a));
-        }
+        const float leg = 162f;
+        const float half = leg * 0.5f * EulerMath.Deg2Rad;
+        var handle = 4f / 3f * MathF.Tan(half / 4f);
+        var points = new List<Vector3>(places * 6 + 1);
+        Vector3 On(float a) => centre + new Vector3(rx * MathF.Sin(a), y, -rz * MathF.Cos(a));
+        Vector3 Tangent(float a) => new(rx * MathF.Cos(a), 0, rz * MathF.Sin(a));
 
-        var previous = At(0);
-        points.Add(previous);
-        for (var k = 1; k <= places; k++)
+        var angle = -leg * EulerMath.Deg2Rad;
+        points.Add(On(angle));
+        for (var i = 0; i < places * 2; i++)
         {
-            var next = At(k);
-            points.Add(Vector3.Lerp(previous, next, 1f / 3f));
-            points.Add(Vector3.Lerp(previous, next, 2f / 3f));
-            points.Add(next);
-            previous = next;
+            var next = angle + half;
+            points.Add(On(angle) + Tangent(angle) * handle);
+            points.Add(On(next) - Tangent(next) * handle);
+            points.Add(On(next));
+            angle = next;
         }
 
         return points;

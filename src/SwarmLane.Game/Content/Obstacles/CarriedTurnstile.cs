@@ -19,6 +19,7 @@ internal static class CarriedTurnstile
     private const float HingeX = -6.5f;
     private const float BarLength = 13f;
     private const int Segments = 6;
+    private const float BarY = 1.1f;
 
     public static (GameObject Model, Transform Turning, GameObject Lamp, BezierPath Places) Build(Transform root)
     {
@@ -30,21 +31,21 @@ internal static class CarriedTurnstile
 
         // At yaw 180 the arm's local −x points across the lane (+x) and local +z toward the swarm.
         var arm = Node(t, "TurnstileArm", new Vector3(HingeX, 0, 0), new Vector3(0, ClosedAngle, 0)).Transform;
-        Part(arm, "Drum", PrimitiveShape.Cylinder, new Vector3(0, 1.5f, 0), new Vector3(2.4f, 2f, 2.4f), P.StripeRed);
-        Part(arm, "DrumCap", PrimitiveShape.Cylinder, new Vector3(0, 2.6f, 0), new Vector3(2.7f, 0.3f, 2.7f), P.StripeWhite);
+        Part(arm, "Drum", PrimitiveShape.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(2.4f, 2.4f, 2.4f), P.StripeRed);
+        Part(arm, "DrumCap", PrimitiveShape.Cylinder, new Vector3(0, 2.5f, 0), new Vector3(2.7f, 0.3f, 2.7f), P.StripeWhite);
         var segment = (BarLength - 1.2f) / Segments;
         for (var i = 0; i < Segments; i++)
         {
             var x = -1.2f - segment * (i + 0.5f);
             var color = i % 2 == 0 ? P.StripeWhite : P.StripeRed;
-            Part(arm, "Bar" + i, PrimitiveShape.Box, new Vector3(x, 1.5f, 0), new Vector3(segment, 1.2f, 1.2f), color);
+            Part(arm, "Bar" + i, PrimitiveShape.Box, new Vector3(x, BarY, 0), new Vector3(segment, 1.2f, 1.2f), color);
         }
 
-        Part(arm, "Knob", PrimitiveShape.Sphere, new Vector3(-BarLength, 1.5f, 0), new Vector3(1.6f, 1.6f, 1.6f), P.StripeRed);
-        Part(arm, "Counterweight", PrimitiveShape.Box, new Vector3(2.1f, 1.5f, 0), new Vector3(1.8f, 1.5f, 1.5f), P.Post);
+        Part(arm, "Knob", PrimitiveShape.Sphere, new Vector3(-BarLength, BarY, 0), new Vector3(1.6f, 1.6f, 1.6f), P.StripeRed);
+        Part(arm, "Counterweight", PrimitiveShape.Box, new Vector3(2.1f, BarY, 0), new Vector3(1.8f, 1.5f, 1.5f), P.Post);
 
         // Places in the lane's frame at the shut pose: along the swarm's side of the bar, from near the drum to the tip.
-        var places = Path(arm, "TurnstilePlaces", StarRing(5f, 0.55f, 0.08f, new Vector3(BarLength * 0.55f, 0, -1.6f)),
+        var places = Path(arm, "TurnstilePlaces", StarRing(5f, 0.3f, 0.08f, new Vector3(BarLength * 0.55f, 0, -1.25f)),
             new Vector3(0, -ClosedAngle, 0));
         return (model, arm, lamp, places);
     }
