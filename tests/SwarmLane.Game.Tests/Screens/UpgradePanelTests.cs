@@ -189,7 +189,7 @@ public sealed class UpgradePanelTests
         Assert.Equal("360$/h.", LevelLabel(3));
     }
 
-    [Fact(Skip = "The queen's health comes with the swarm branch; AntQueen.SetHealth is still empty on main.")]
+    [Fact]
     public void APowerStepResetsTheQueensHealthAtOnce()
     {
         using var f = new ScreensFixture().BootReturning(money: 300);

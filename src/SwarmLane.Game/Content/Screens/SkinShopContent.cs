@@ -21,7 +21,7 @@ internal static class SkinShopContent
         var shop = shopObject.AddComponent<SkinShop>();
 
         var items = Group(world, shopObject.Transform, "ItemsPanel", ItemsPanelPos);
-        Image(world, items.Transform, "Window", ScreenSprites.ShopWindow, Vector2.Zero, ScreenSprites.ShopWindowSize);
+        Shielding(Image(world, items.Transform, "Window", ScreenSprites.ShopWindow, Vector2.Zero, ScreenSprites.ShopWindowSize));
         var ribbon = Image(world, items.Transform, "Ribbon", ScreenSprites.Ribbon, new Vector2(0, 516), ScreenSprites.RibbonSize);
         Caption(world, ribbon.Transform, "ANT SKINS", ScreenSprites.RibbonSize, 62);
 
