@@ -91,7 +91,7 @@ internal static class ScreenSprites
     public static readonly IReadOnlyList<Sprite> AntPictures = BuildAntPictures();
 
     /// <summary>A horizontal button with a darker bottom edge and a soft highlight on its upper half.</summary>
-    private static Sprite PillButton(string name, Vector2 size, Color4 face, Color4 edge)
+    internal static Sprite PillButton(string name, Vector2 size, Color4 face, Color4 edge)
     {
         var (w, h) = (size.X, size.Y);
         var r = h * 0.5f;
@@ -103,7 +103,7 @@ internal static class ScreenSprites
     }
 
     /// <summary>A flat translucent pill (heads-up display backs, bar tracks).</summary>
-    private static Sprite Pill(string name, Vector2 size, Color4 face, Color4 edge)
+    internal static Sprite Pill(string name, Vector2 size, Color4 face, Color4 edge)
     {
         var (w, h) = (size.X, size.Y);
         return new SpritePainter(name, w, h)
@@ -124,7 +124,7 @@ internal static class ScreenSprites
     }
 
     /// <summary>A light card with a deeper bottom edge.</summary>
-    private static Sprite Card(string name, Vector2 size, Color4 face, Color4 edge, float radius)
+    internal static Sprite Card(string name, Vector2 size, Color4 face, Color4 edge, float radius)
     {
         var (w, h) = (size.X, size.Y);
         return new SpritePainter(name, w, h)
