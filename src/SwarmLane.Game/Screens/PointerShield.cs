@@ -4,8 +4,8 @@ using SwarmLane.Platform.UI;
 
 namespace SwarmLane.Game.Screens;
 
-/// <summary>Takes the presses that land on its element and does nothing with them: a veil with a shield keeps the
-/// player's taps off whatever lies below it (the hold panel, the lane, another panel's buttons).</summary>
+/// <summary>Takes the presses on its element and does nothing with them, so that a window or a dimmer keeps taps
+/// from reaching what lies below it (the hold panel, the start menu behind a popup).</summary>
 public sealed class PointerShield : Component, IPointerHandler
 {
     public void OnPointerDown(Vector2 screenPosition)

@@ -23,8 +23,9 @@ internal static class ScreenSprites
     public static readonly Vector2 EnergyBarSize = new(756, 60);
     public static readonly Vector2 UpgradeCardSize = new(236, 310);
     public static readonly Vector2 PricePillSize = new(204, 72);
-    public static readonly Vector2 ShopWindowSize = new(980, 1040);
+    public static readonly Vector2 ShopWindowSize = new(1028, 1040);
     public static readonly Vector2 RibbonSize = new(640, 124);
+    public static readonly Vector2 WideRibbonSize = new(820, 128);
     public static readonly Vector2 SkinCardSize = new(280, 350);
     public static readonly Vector2 SkinFrameSize = new(300, 370);
     public static readonly Vector2 SkinPillSize = new(226, 78);
@@ -82,6 +83,7 @@ internal static class ScreenSprites
     public static readonly Sprite SkinCard = Card("SkinCard", SkinCardSize, Cream, CreamEdge, 36);
     public static readonly Sprite PopupWindow = Card("PopupWindow", PopupWindowSize, CreamDeep, CreamEdge, 56);
     public static readonly Sprite Ribbon = PillButton("Ribbon", RibbonSize, Gold, GoldDark);
+    public static readonly Sprite WideRibbon = PillButton("WideRibbon", WideRibbonSize, Gold, GoldDark);
     public static readonly Sprite SkinFrame = BuildFrame("SkinFrame", SkinFrameSize, Gold, GoldDark, 12, 44);
     public static readonly Sprite Dimmer = new SpritePainter("Dimmer", 100, 100).Rect(0, 0, 100, 100, 0, ScreenPalette.Dimmer).Build();
     public static readonly Sprite TitleBack = Pill("TitleBack", new Vector2(760, 150), HudBack, HudBackEdge);
