@@ -170,7 +170,10 @@ public sealed class AutoplayDriver : Component
             return false;
         }
 
-        var point = OnScreen(camera.WorldToScreen(key.Transform.Position));
+        // Aim at the middle of what can be touched: the key stands above its base point, and a ray through the
+        // base passes in front of it to the ground.
+        var aim = key.GetComponent<Platform.Physics.Collider>() is { } touch ? touch.Transform.TransformPoint(touch.Center) : key.Transform.Position;
+        var point = OnScreen(camera.WorldToScreen(aim));
         if (point == null)
         {
             return false;
