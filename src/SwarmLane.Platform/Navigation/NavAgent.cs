@@ -3,9 +3,18 @@ using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Navigation;
 
-/// <summary>Walks its object over the walkable surface toward a destination.</summary>
+/// <summary>
+/// Walks its object over the walkable surface toward a destination: accelerates up to its speed, brakes so that it
+/// comes to rest at the stopping distance, walks round obstacle boxes, keeps a little apart from other agents and
+/// never steps off the surface. Its height stays where it is.
+/// </summary>
 public sealed class NavAgent : Component
 {
+    internal int NavIndex = -1;
+
+    /// <summary>The velocity the agent steers with (on the ground plane), separation pushes left out.</summary>
+    internal Vector2 SteerVelocity;
+
     public float Speed { get; set; } = 3.5f;
 
     public float Acceleration { get; set; } = 8f;
@@ -29,11 +38,14 @@ public sealed class NavAgent : Component
 
     public Vector3 Velocity { get; set; }
 
-    /// <summary>Distance left to the destination along the ground (0 without a destination).</summary>
-    public float RemainingDistance { get; internal set; }
+    /// <summary>Straight distance on the ground plane to where the agent can get nearest its destination (the
+    /// destination itself, moved onto the surface and out of obstacle boxes); 0 without a destination. Up to date
+    /// at every moment, also right after <see cref="SetDestination"/>.</summary>
+    public float RemainingDistance => HasDestination ? World.Navigation.RemainingDistanceOf(this) : 0f;
 
-    /// <summary>False wherever the agent's position is off every walkable piece; such an agent does not move.</summary>
-    public bool IsOnNavSurface { get; internal set; } = true;
+    /// <summary>False while the agent is disabled or its position is off every walkable piece; such an agent does
+    /// not move.</summary>
+    public bool IsOnNavSurface => IsActiveAndEnabled && World.Navigation.IsOnSurface(Transform.Position);
 
     public void SetDestination(Vector3 destination)
     {
@@ -41,14 +53,28 @@ public sealed class NavAgent : Component
         HasDestination = true;
     }
 
+    /// <summary>Forgets the destination; the agent stands.</summary>
+    public void ResetPath()
+    {
+        HasDestination = false;
+        Velocity = Vector3.Zero;
+        SteerVelocity = Vector2.Zero;
+    }
+
     /// <summary>Puts the agent at a position at once.</summary>
     public void Warp(Vector3 position)
     {
         Transform.Position = position;
         Velocity = Vector3.Zero;
+        SteerVelocity = Vector2.Zero;
     }
 
     protected internal override void OnEnable() => World.Navigation.Add(this);
 
-    protected internal override void OnDisable() => World.Navigation.Remove(this);
+    protected internal override void OnDisable()
+    {
+        World.Navigation.Remove(this);
+        Velocity = Vector3.Zero;
+        SteerVelocity = Vector2.Zero;
+    }
 }

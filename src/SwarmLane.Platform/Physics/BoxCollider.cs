@@ -2,25 +2,20 @@ using System.Numerics;
 
 namespace SwarmLane.Platform.Physics;
 
+/// <summary>A box that turns and scales with its object.</summary>
 public sealed class BoxCollider : Collider
 {
     /// <summary>Size in the object's local space.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
-    public override (Vector3 Min, Vector3 Max) WorldBounds()
+    internal override WorldShape ComputeShape()
     {
         var m = Transform.LocalToWorldMatrix;
-        var h = Size * 0.5f;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (var i = 0; i < 8; i++)
-        {
-            var corner = Center + new Vector3((i & 1) == 0 ? -h.X : h.X, (i & 2) == 0 ? -h.Y : h.Y, (i & 4) == 0 ? -h.Z : h.Z);
-            var w = Vector3.Transform(corner, m);
-            min = Vector3.Min(min, w);
-            max = Vector3.Max(max, w);
-        }
-
-        return (min, max);
+        var h = Vector3.Abs(Size) * 0.5f;
+        return WorldShape.Box(
+            Vector3.Transform(Center, m),
+            new Vector3(m.M11, m.M12, m.M13) * h.X,
+            new Vector3(m.M21, m.M22, m.M23) * h.Y,
+            new Vector3(m.M31, m.M32, m.M33) * h.Z);
     }
 }

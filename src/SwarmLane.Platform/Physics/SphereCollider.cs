@@ -2,15 +2,16 @@ using System.Numerics;
 
 namespace SwarmLane.Platform.Physics;
 
+/// <summary>A sphere; under a non-uniform scale its radius follows the largest axis scale.</summary>
 public sealed class SphereCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
 
-    public override (Vector3 Min, Vector3 Max) WorldBounds()
+    internal override WorldShape ComputeShape()
     {
-        var c = Transform.TransformPoint(Center);
-        var s = Transform.LossyScale;
-        var r = Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-        return (c - new Vector3(r), c + new Vector3(r));
+        var m = Transform.LocalToWorldMatrix;
+        var s = AxisScales(m);
+        var r = MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        return WorldShape.Sphere(Vector3.Transform(Center, m), r);
     }
 }

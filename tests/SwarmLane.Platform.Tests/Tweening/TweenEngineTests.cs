@@ -1,0 +1,143 @@
+using System.Numerics;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Tweening;
+using Xunit;
+
+namespace SwarmLane.Platform.Tests.Tweening;
+
+public sealed class TweenEngineTests
+{
+    private readonly HeadlessHost _host = new();
+    private readonly GameObject _parent;
+    private readonly GameObject _go;
+
+    public TweenEngineTests()
+    {
+        // Under a moved, turned and scaled parent, so world and local values differ.
+        _parent = new GameObject("parent");
+        _parent.Transform.Position = new Vector3(10, 1, 0);
+        _parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        _parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        _go = new GameObject("target", _parent.Transform);
+        _go.Transform.LocalPosition = new Vector3(1, 0, 0);
+    }
+
+    private static void Near(Vector3 expected, Vector3 actual, float eps = 2e-3f)
+        => Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+
+    private static Vector3 Read(TweenKind kind, Transform t) => kind switch
+    {
+        TweenKind.Move => t.Position,
+        TweenKind.MoveY => new Vector3(0, t.Position.Y, 0),
+        TweenKind.MoveLocal => t.LocalPosition,
+        TweenKind.MoveLocalY => new Vector3(0, t.LocalPosition.Y, 0),
+        TweenKind.RotateLocal => t.LocalEulerAngles,
+        TweenKind.Scale => t.LocalScale,
+        _ => t.Forward,
+    };
+
+    private Tween Start(TweenKind kind, Vector3 to, float duration)
+    {
+        var e = _host.World.Tweens;
+        var t = _go.Transform;
+        return kind switch
+        {
+            TweenKind.Move => e.Move(t, to, duration),
+            TweenKind.MoveY => e.MoveY(t, to.Y, duration),
+            TweenKind.MoveLocal => e.MoveLocal(t, to, duration),
+            TweenKind.MoveLocalY => e.MoveLocalY(t, to.Y, duration),
+            TweenKind.RotateLocal => e.RotateLocal(t, to, duration),
+            TweenKind.Scale => e.Scale(t, to, duration),
+            _ => e.LookAt(t, to, duration),
+        };
+    }
+
+    [Theory]
+    [InlineData(TweenKind.Move, 4f, 6f, -3f)]
+    [InlineData(TweenKind.MoveY, 0f, -10f, 0f)]
+    [InlineData(TweenKind.MoveLocal, 0f, 2f, 5f)]
+    [InlineData(TweenKind.MoveLocalY, 0f, 3f, 0f)]
+    [InlineData(TweenKind.RotateLocal, 0f, 180f, 0f)]
+    [InlineData(TweenKind.Scale, 0.5f, 0.5f, 0.5f)]
+    public void EachKindEasesOutToItsEndValueOverItsDuration(TweenKind kind, float x, float y, float z)
+    {
+        var to = new Vector3(x, y, z);
+        var from = Read(kind, _go.Transform);
+        var tween = Start(kind, to, 0.5f);
+        _host.RunFrames(15); // half the duration
+        var half = Read(kind, _go.Transform);
+        var progress = Vector3.Distance(from, half) / Vector3.Distance(from, to);
+        Assert.Equal(TweenEngine.EaseOut(0.5f), progress, 0.005f);
+        Assert.True(progress > 0.6f, "an ease-out is well past halfway at half time");
+
+        _host.RunFrames(15);
+        Near(to, Read(kind, _go.Transform));
+        Assert.False(tween.IsActive);
+        Assert.True(tween.IsComplete);
+        if (kind is TweenKind.MoveY or TweenKind.MoveLocalY)
+        {
+            Near(new Vector3(1, 0, 0), _go.Transform.LocalPosition with { Y = 0 }); // only y moved
+        }
+    }
+
+    [Fact]
+    public void LookAtEndsFacingThePoint()
+    {
+        var point = new Vector3(0, 5, 30);
+        Start(TweenKind.LookAt, point, 0.3f);
+        _host.RunFrames(20);
+        Near(Vector3.Normalize(point - _go.Transform.Position), _go.Transform.Forward);
+    }
+
+    [Fact]
+    public void TurnTakesTheShorterWayPastZero()
+    {
+        _go.Transform.LocalEulerAngles = new Vector3(0, 350, 0);
+        Start(TweenKind.RotateLocal, new Vector3(0, 10, 0), 1f);
+        for (var i = 0; i < 60; i++)
+        {
+            _host.RunFrame();
+            var yaw = _go.Transform.LocalEulerAngles.Y;
+            Assert.True(yaw >= 349.9f || yaw <= 10.1f, $"went the long way: {yaw}");
+        }
+
+        Assert.Equal(10f, _go.Transform.LocalEulerAngles.Y, 2);
+    }
+
+    [Fact]
+    public void StartValueIsReadOnTheFirstStepAndZeroDurationEndsAtOnce()
+    {
+        var tween = _host.World.Tweens.MoveLocal(_go.Transform, new Vector3(0, 0, 10), 0.5f);
+        _go.Transform.LocalPosition = new Vector3(0, 0, 8); // moved before the tween's first step
+        _host.RunFrame();
+        Assert.True(_go.Transform.LocalPosition.Z > 8f);
+
+        var instant = _host.World.Tweens.Scale(_go.Transform, new Vector3(3, 3, 3), 0f);
+        Assert.Equal(new Vector3(3, 3, 3), _go.Transform.LocalScale);
+        Assert.True(instant.IsComplete);
+        Assert.True(tween.IsActive);
+    }
+
+    [Fact]
+    public void CancellingStopsTheTreeAndDestroyedTargetsEndQuietly()
+    {
+        var sibling = new GameObject("sibling");
+        var own = _host.World.Tweens.MoveLocal(_go.Transform, new Vector3(0, 0, 10), 1f);
+        var parents = _host.World.Tweens.Scale(_parent.Transform, Vector3.One, 1f);
+        var other = _host.World.Tweens.MoveY(sibling.Transform, 5f, 1f);
+        _host.RunFrames(5);
+        _host.World.Tweens.CancelAllInTree(_parent.Transform);
+        var frozen = _go.Transform.LocalPosition;
+        _host.RunFrames(5);
+        Assert.Equal(frozen, _go.Transform.LocalPosition);
+        Assert.False(own.IsActive || own.IsComplete || parents.IsActive);
+        Assert.True(other.IsActive);
+
+        GameObject.Destroy(sibling);
+        _host.RunFrames(2);
+        Assert.False(other.IsActive);
+        Assert.False(other.IsComplete);
+        Assert.Equal(0, _host.World.Tweens.ActiveCount);
+        Assert.False(_host.World.Tweens.Move(sibling.Transform, Vector3.One, 1f).IsActive);
+    }
+}
