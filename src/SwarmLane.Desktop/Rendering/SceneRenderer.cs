@@ -86,6 +86,7 @@ internal sealed class SceneRenderer : IDisposable
         _forward = camera.Transform.Forward;
         _pixelsPerUnitAtOne = height / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f));
         Collect(world, settings);
+        CollectParticles(world);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -205,6 +206,34 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             DrawnRenderers++;
+        }
+    }
+
+    /// <summary>Live particles as small lit cubes (the cheap box), faded ones among the see-through parts.</summary>
+    private void CollectParticles(World world)
+    {
+        var particles = world.Particles.Live;
+        var batch = (int)PrimitiveShape.Box * PrimitiveMeshes.DetailLevels + 1;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (p.Size <= 0f || p.Color.A <= 0.003f || !_frustum.Intersects(p.Position, p.Size))
+            {
+                continue;
+            }
+
+            var m = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position);
+            var colour = ColorConvert.ToRaylib(p.Color);
+            // A little glow keeps specks readable against the ground.
+            var glow = ColorPacking.Pack(new Color4(p.Color.R * 0.25f, p.Color.G * 0.25f, p.Color.B * 0.25f));
+            if (p.Color.A >= 0.995f)
+            {
+                _opaque[batch].Add(m, colour, glow);
+            }
+            else
+            {
+                _transparent[batch].Add(m, colour, glow);
+            }
         }
     }
 
