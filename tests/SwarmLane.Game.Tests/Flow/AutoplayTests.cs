@@ -170,6 +170,25 @@ public sealed class AutoplayTests
         }
     }
 
+    [Fact]
+    public void AskedToTheBotTapsTheKeyOnTheLane()
+    {
+        var host = new HeadlessHost(new WorldOptions { Seed = 4, EchoLog = false });
+        GameScenes.Register(host.World.Scenes);
+        var world = host.World;
+        host.LoadScene(GameScenes.Bootstrap);
+        LevelOverride.Apply(world, 2);
+        host.RunFrame();
+        Autoplay.Attach(world, new AutoplayOptions { TapKeys = true });
+        var key = GameManager.Instance._keyObject;
+        Assert.True(key.ActiveSelf);
+
+        Assert.True(host.RunUntil(() => world.Prefs.GetInt("Keys") == 1, 60 * 60));
+        Assert.Equal(2, world.Prefs.GetInt("LastKeyLevel"));
+        host.RunSeconds(1f);
+        Assert.False(key.ActiveSelf);
+    }
+
     /// <summary>Where the ray from the main camera through the pointer meets the ground plane y = 0.</summary>
     private static Vector3 GroundUnderPointer(World world)
     {

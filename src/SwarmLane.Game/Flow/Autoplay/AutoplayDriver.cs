@@ -2,6 +2,7 @@ using System.Numerics;
 using SwarmLane.Game.Screens;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Physics;
 using SwarmLane.Platform.UI;
 
 namespace SwarmLane.Game.Flow.Autoplay;
@@ -170,7 +171,10 @@ public sealed class AutoplayDriver : Component
             return false;
         }
 
-        var point = OnScreen(camera.WorldToScreen(key.Transform.Position));
+        // Aim at the middle of what can be tapped, as a finger would at the middle of what it sees.
+        var collider = key.GetComponentInChildren<Collider>();
+        var middle = collider != null ? collider.Transform.TransformPoint(collider.Center) : key.Transform.Position;
+        var point = OnScreen(camera.WorldToScreen(middle));
         if (point == null)
         {
             return false;
