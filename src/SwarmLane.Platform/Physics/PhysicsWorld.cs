@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Physics;
@@ -26,7 +27,9 @@ public sealed class PhysicsWorld
     private Collider[] _colliders = new Collider[256];
     private int _colliderCount;
     private WorldShape[] _shapes = new WorldShape[256];
+    private Bounds[] _bounds = new Bounds[256];
     private bool[] _triggers = new bool[256];
+    private int[] _owners = new int[256];
 
     private Pair[] _pairs = new Pair[256];
     private int _pairHighWater;
@@ -58,12 +61,8 @@ public sealed class PhysicsWorld
     /// <summary>Pairs currently reported as overlapping.</summary>
     public int OverlapPairCount => _livePairs;
 
-    /// <summary>Edge of a broad-phase grid cell in world units (about twice the size of a small collider).</summary>
-    public float GridCellSize
-    {
-        get => _grid.CellSize;
-        set => _grid.CellSize = value;
-    }
+    /// <summary>Edge of the broad-phase grid cells in the last step, in world units.</summary>
+    public float GridCellSize => _grid.CellSize;
 
     /// <summary>Whether the two colliders are reported as overlapping (entered and not yet left).</summary>
     public bool AreOverlapping(Collider a, Collider b) => a != b && FindPair(a, b) >= 0;
@@ -129,23 +128,26 @@ public sealed class PhysicsWorld
         for (var i = 0; i < n; i++)
         {
             var c = _colliders[i];
-            _shapes[i] = c.ComputeShape();
+            ref var shape = ref _shapes[i];
+            shape = c.ComputeShape();
+            _bounds[i] = new Bounds(shape.Min, shape.Max);
             _triggers[i] = c.IsTrigger;
+            _owners[i] = c.GameObject.Id;
         }
 
-        _grid.FindPairs(_shapes.AsSpan(0, n), _triggers.AsSpan(0, n));
+        _grid.FindPairs(_bounds.AsSpan(0, n), _triggers.AsSpan(0, n));
         _enteringCount = 0;
         var candidates = _grid.Pairs;
         for (var k = 0; k < candidates.Length; k++)
         {
             var (ia, ib) = candidates[k];
-            var a = _colliders[ia];
-            var b = _colliders[ib];
-            if (a.GameObject == b.GameObject || !ShapeOverlap.Test(_shapes[ia], _shapes[ib]))
+            if (_owners[ia] == _owners[ib] || !ShapeOverlap.Test(_shapes[ia], _shapes[ib]))
             {
                 continue;
             }
 
+            var a = _colliders[ia];
+            var b = _colliders[ib];
             var slot = FindPair(a, b);
             if (slot >= 0)
             {
@@ -244,13 +246,14 @@ public sealed class PhysicsWorld
     private int FindPair(Collider a, Collider b)
     {
         var (self, other) = a.PairSlots.Count <= b.PairSlots.Count ? (a, b) : (b, a);
-        var slots = self.PairSlots;
-        for (var i = 0; i < slots.Count; i++)
+        var slots = CollectionsMarshal.AsSpan(self.PairSlots);
+        var pairs = _pairs;
+        foreach (var slot in slots)
         {
-            ref readonly var p = ref _pairs[slots[i]];
+            ref readonly var p = ref pairs[slot];
             if (p.A == other || p.B == other)
             {
-                return slots[i];
+                return slot;
             }
         }
 
@@ -375,6 +378,8 @@ public sealed class PhysicsWorld
 
         var size = Math.Max(n, _shapes.Length * 2);
         _shapes = new WorldShape[size];
+        _bounds = new Bounds[size];
         _triggers = new bool[size];
+        _owners = new int[size];
     }
 }
