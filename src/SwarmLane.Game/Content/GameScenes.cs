@@ -1,4 +1,3 @@
-using SwarmLane.Game.Flow;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Game.Content;
@@ -11,7 +10,7 @@ public static class GameScenes
 
     public static void Register(SceneRegistry scenes)
     {
-        scenes.Register(Bootstrap, static world => new GameObject(world, "SDK").AddComponent<SDK>());
+        scenes.Register(Bootstrap, BootstrapScene.Build);
         scenes.Register(Game, GameSceneBuilder.Build);
     }
 }

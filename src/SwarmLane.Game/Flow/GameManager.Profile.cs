@@ -1,10 +1,16 @@
+using System.Globalization;
+using SwarmLane.Game.Screens;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Game.Flow;
 
-/// <summary>The run controller's mirrors of the profile and its profile steps.</summary>
-public sealed partial class GameManager
+/// <summary>The run controller's mirrors of the profile and its profile steps: the reads on creation and at run
+/// start, the hint and offline check when the scene starts, and the "LastTime" stamp when it goes away.</summary>
+public sealed partial class GameManager : Component
 {
+    /// <summary>Seconds the game must have been away before the offline earnings are offered.</summary>
+    private const double OfflineThresholdSeconds = 60;
+
     public int Level { get; set; }
 
     public int PowerLevel { get; set; }
@@ -23,11 +29,54 @@ public sealed partial class GameManager
 
     public bool Sound { get; set; }
 
-    internal void ReadProfileOnCreate() { }
+    /// <summary>Whether this scene's offline check asked the screen hub for the offline earnings panel.</summary>
+    internal bool OfflinePanelRequested { get; private set; }
 
-    internal void RunProfileStepsAfterLayout() { }
+    internal void ReadProfileOnCreate()
+    {
+        var prefs = World.Prefs;
+        Level = prefs.GetInt("Level");
+        PowerLevel = prefs.GetInt("PowerLevel");
+        SpeedLevel = prefs.GetInt("SpeedLevel");
+        EnergyLevel = prefs.GetInt("EnergyLevel");
+        OfflineLevel = prefs.GetInt("OfflineLevel");
+        TryCounter = prefs.GetInt("TryCounter");
+        Vibrate = prefs.GetInt("Vibrate") == 1;
+        Sound = prefs.GetInt("Sound") == 1;
+    }
 
-    internal void ReadRunProfile() { }
+    /// <summary>After the lane is laid out: from level 2 on the hint panel goes away and the offline check runs.</summary>
+    internal void RunProfileStepsAfterLayout()
+    {
+        if (Level < 2)
+        {
+            return;
+        }
 
-    internal void StampLastTime() { }
+        World.FindComponent<Tutorial>()?.GameObject.SetActive(false);
+
+        // An empty or foreign "LastTime" skips the check; the next teardown writes a good one.
+        if (!ProfileTime.TryParse(World.Prefs.GetString("LastTime"), out var lastTime))
+        {
+            return;
+        }
+
+        if (ProfileTime.SecondsSince(lastTime, World.Clock.Now) > OfflineThresholdSeconds)
+        {
+            OfflinePanelRequested = true;
+            UI.Instance?.ShowOfflinePanel();
+        }
+    }
+
+    internal void ReadRunProfile()
+    {
+        var prefs = World.Prefs;
+        PowerLevel = prefs.GetInt("PowerLevel");
+        SpeedLevel = prefs.GetInt("SpeedLevel");
+        EnergyLevel = prefs.GetInt("EnergyLevel");
+        CurrentSkin = prefs.GetInt("ActiveSkin");
+        World.Log.Write("Current skin " + CurrentSkin.ToString(CultureInfo.InvariantCulture));
+    }
+
+    internal void StampLastTime() => World.Prefs.SetString("LastTime", ProfileTime.ToText(World.Clock.Now));
 }

@@ -1,16 +1,95 @@
+using System.Globalization;
+using System.Numerics;
+using SwarmLane.Game.Services;
 using SwarmLane.Platform.Core;
-using SwarmLane.Game.Flow;
-using SwarmLane.Game.Swarm;
-using SwarmLane.Platform.Paths;
+using SwarmLane.Platform.Particles;
+using SwarmLane.Platform.Physics;
+using SwarmLane.Platform.UI;
 
 namespace SwarmLane.Game.Obstacles;
 
-/// <summary>A gate that clones or kills the ants running through it.</summary>
+/// <summary>
+/// One gate of a pair. A plus gate clones the ants running through it, a multiply gate multiplies every ant, a
+/// minus gate kills them. Plus and minus gates count their uses down and sink with their pair after the last.
+/// </summary>
 public sealed class Gate : Component
 {
-    public GateStatus GetGateStatus() => GateStatus.Multi;
+    private const float SinkDepth = 8f;
+    private const float SinkTime = 0.5f;
 
-    public int GetGateMultiplier() => 0;
+    internal bool _isNegative;
+    internal ParticleSystem? _poofParticle;
+    internal GameObject? _negativeParticle;
+    internal GameObject? _positiveParticle;
+    internal Text3D? _powerRateText;
 
-    public void SetGateStatus() { }
+    private GateStatus _status;
+    private int _powerRate;
+
+    protected override void OnStart()
+    {
+        if (_isNegative)
+        {
+            _negativeParticle?.SetActive(true);
+            _status = GateStatus.Minus;
+            _powerRate = 4 * World.Random.Range(3, 7);
+            ShowText("-", _powerRate);
+            return;
+        }
+
+        _positiveParticle?.SetActive(true);
+        if (World.Random.Range(0, 2) == 1)
+        {
+            _status = GateStatus.Plus;
+            _powerRate = 4 * World.Random.Range(3, 7);
+            ShowText("+", _powerRate);
+        }
+        else
+        {
+            _status = GateStatus.Multi;
+            _powerRate = World.Random.Range(2, 4);
+            ShowText("X", _powerRate);
+        }
+    }
+
+    public GateStatus GetGateStatus() => _status;
+
+    public int GetGateMultiplier() => _powerRate;
+
+    /// <summary>One ant has used the gate.</summary>
+    public void SetGateStatus()
+    {
+        if ((_status == GateStatus.Plus || _status == GateStatus.Minus) && _powerRate > 0)
+        {
+            _powerRate--;
+            if (_powerRate == 0)
+            {
+                var own = GetComponent<Collider>();
+                if (own != null)
+                {
+                    own.Enabled = false;
+                }
+
+                var pair = Transform.Parent;
+                if (pair != null)
+                {
+                    StartRoutine(LerpFunctions.LocalLinearMovement(pair, pair.LocalPosition - new Vector3(0f, SinkDepth, 0f), SinkTime));
+                }
+            }
+            else
+            {
+                ShowText(_status == GateStatus.Plus ? "+" : "-", _powerRate);
+            }
+        }
+
+        _poofParticle?.Play();
+    }
+
+    private void ShowText(string sign, int number)
+    {
+        if (_powerRateText != null)
+        {
+            _powerRateText.Text = sign + number.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 }

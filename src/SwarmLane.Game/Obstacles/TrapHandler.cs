@@ -1,11 +1,143 @@
-using SwarmLane.Platform.Core;
+using System.Numerics;
 using SwarmLane.Game.Flow;
+using SwarmLane.Game.Services;
 using SwarmLane.Game.Swarm;
-using SwarmLane.Platform.Paths;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Physics;
 
 namespace SwarmLane.Game.Obstacles;
 
-/// <summary>A trap on the lane that kills the ants touching it.</summary>
+/// <summary>
+/// A trap on the lane. When it starts it places its base at a random side; every ant that touches it dies in the
+/// trap's own way: spikes and the rope kill at once, the box punches ants off to the far side, the cross carries
+/// them round, the springboard flings them into the air.
+/// </summary>
 public sealed class TrapHandler : Component
 {
+    internal Transform _base = null!;
+    internal TrapState _state;
+
+    protected override void OnStart()
+    {
+        if (_base == null)
+        {
+            return;
+        }
+
+        switch (_state)
+        {
+            case TrapState.Spikes:
+                ShiftX(World.Random.Range(-1f, 1f));
+                MirrorMaybe(turn: false);
+                break;
+            case TrapState.Box:
+            case TrapState.TugOfWar:
+                MirrorMaybe(turn: true);
+                break;
+            case TrapState.Cross:
+                ShiftX(World.Random.Range(-1f, 1f));
+                MirrorMaybe(turn: true);
+                break;
+            case TrapState.Springboard:
+                ShiftX(World.Random.Range(-0.5f, 0.5f));
+                MirrorMaybe(turn: false);
+                break;
+        }
+    }
+
+    private void ShiftX(float dx)
+    {
+        var p = _base.Position;
+        _base.Position = new Vector3(p.X + dx, p.Y, p.Z);
+    }
+
+    private void MirrorMaybe(bool turn)
+    {
+        if (World.Random.Range(0, 2) != 0)
+        {
+            return;
+        }
+
+        var p = _base.Position;
+        _base.Position = new Vector3(-p.X, p.Y, p.Z);
+        if (turn)
+        {
+            var e = _base.EulerAngles;
+            _base.EulerAngles = new Vector3(e.X, e.Y + 180f, e.Z);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag("Ant"))
+        {
+            return;
+        }
+
+        var ant = FindAnt(other.GameObject);
+        if (ant == null)
+        {
+            return;
+        }
+
+        var t = ant.Transform;
+        switch (_state)
+        {
+            case TrapState.Spikes:
+            case TrapState.TugOfWar:
+                ant.DisableAnt(0f);
+                PlayDeathSound();
+                break;
+            case TrapState.Box:
+            {
+                var s = ThrowSide();
+                var to = t.LocalPosition + new Vector3(-s * World.Random.Range(30f, 50f), World.Random.Range(15f, 20f), 0f);
+                StartRoutine(LerpFunctions.LocalLinearMovement(t, to, 0.9f));
+                var e = t.LocalEulerAngles;
+                t.LocalEulerAngles = new Vector3(e.X, e.Y, e.Z + World.Random.Range(40f, 70f) * s);
+                ant.DisableAnt(1f);
+                PlayDeathSound();
+                break;
+            }
+
+            case TrapState.Cross:
+                t.SetParent(Transform, worldPositionStays: true);
+                ant.DisableAnt(4f);
+                break;
+            case TrapState.Springboard:
+            {
+                PlayDeathSound();
+                var to = t.LocalPosition + new Vector3(0f, World.Random.Range(35f, 40f), 0f);
+                StartRoutine(LerpFunctions.LocalLinearMovement(t, to, 0.4f));
+                ant.DisableAnt(1f);
+                break;
+            }
+        }
+    }
+
+    /// <summary>+1 when the base stands right of the lane's middle (or on it), −1 left of it; a punched ant flies
+    /// the other way.</summary>
+    internal float ThrowSide() => _base != null && _base.Position.X < 0f ? -1f : 1f;
+
+    private static AntController? FindAnt(GameObject go)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent)
+        {
+            var ant = t.GameObject.GetComponent<AntController>();
+            if (ant != null)
+            {
+                return ant;
+            }
+        }
+
+        return null;
+    }
+
+    private static void PlayDeathSound()
+    {
+        if (GameManager.Instance != null && GameManager.Instance.Sound && SoundController.Instance != null)
+        {
+            SoundController.Instance.Death();
+        }
+    }
 }

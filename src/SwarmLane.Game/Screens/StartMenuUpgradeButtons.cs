@@ -1,24 +1,248 @@
-using SwarmLane.Platform.Core;
+using System.Globalization;
+using System.Numerics;
 using SwarmLane.Game.Flow;
 using SwarmLane.Game.Services;
+using SwarmLane.Game.Swarm;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Particles;
 using SwarmLane.Platform.UI;
 
 namespace SwarmLane.Game.Screens;
 
-/// <summary>The four upgrade buttons of the start menu.</summary>
+/// <summary>
+/// The start menu's row of four upgrades: 0 ant power, 1 ant speed, 2 energy, 3 offline income. Each button buys one
+/// step with money per showing of the panel; after that, or when the price is out of reach, it offers the step for
+/// a rewarded ad ("FREE" with the ad icon). A step raises the profile and the run controller at once.
+/// </summary>
 public sealed class StartMenuUpgradeButtons : Component
 {
+    internal const int FirstStepPrice = 50;
+    private static readonly Vector3 HiddenShift = new(0, -1000, 0);
+    private static readonly string[] ProfileKeys = ["PowerLevel", "SpeedLevel", "EnergyLevel", "OfflineLevel"];
+
+    private static readonly ADS.AdsType[] AdKinds =
+    [
+        ADS.AdsType.rewardUpgradePower,
+        ADS.AdsType.rewardUpgradeSpeed,
+        ADS.AdsType.rewardUpgradeEnergy,
+        ADS.AdsType.rewardUpgradeOfflineReward,
+    ];
+
+    internal Transform _upgradeButtonPanel = null!;
+    internal Transform[] _upgradeButtons = [];
+    internal UIText[] _upgradeButtonsLevels = [];
+    internal UIText[] _upgradeButtonsPrices = [];
+    internal UIImage[] _upgradeButtonsADorMoney = [];
+    internal Sprite? _adIcon;
+    internal ParticleSystem? _upgradeParticle;
+
+    private int[] _levels = new int[4];
+    private bool[] _usedButtons = new bool[4];
+    private int[] _prices = new int[4];
+    private RoutineHandle? _pendingDeactivate;
+    private Vector3 _panelPos;
+
     public static StartMenuUpgradeButtons Instance { get; private set; } = null!;
 
-    protected override void OnCreate() => Instance ??= this;
+    private static GameManager Game => GameManager.Instance;
 
-    public void ShowUpgradePanel() { }
+    protected override void OnCreate()
+    {
+        Instance ??= this;
+        _panelPos = _upgradeButtonPanel.LocalPosition;
+    }
 
-    public void HideUpgradePanel() { }
+    protected override void OnStart()
+    {
+        if (World.Prefs.GetInt("FTUE") == 0)
+        {
+            HideUpgradePanel();
+        }
+        else
+        {
+            _upgradeButtonPanel.LocalPosition += HiddenShift;
+            ShowUpgradePanel();
+        }
+    }
 
-    public int GetPrices(int level, int i) => 0;
+    public void ShowUpgradePanel()
+    {
+        // A hide that has not finished yet must not switch the panel off under the player's finger.
+        StopRoutine(_pendingDeactivate);
+        _pendingDeactivate = null;
 
-    public void UpgradeButtonClick(int num) { }
+        _upgradeButtonPanel.GameObject.SetActive(true);
+        _levels = new int[4];
+        _prices = new int[4];
+        _usedButtons = new bool[4];
 
-    public void RewardedUpgrade(int num) { }
+        var prefs = World.Prefs;
+        for (var i = 0; i < 4; i++)
+        {
+            _levels[i] = prefs.GetInt(ProfileKeys[i]);
+        }
+
+        var money = prefs.GetInt("Money");
+        for (var i = 0; i < 4; i++)
+        {
+            _upgradeButtonsLevels[i].Text = LevelLabel(_levels[i]);
+            _prices[i] = _levels[i] == 1 ? FirstStepPrice : GetPrices(_levels[i], i);
+            _upgradeButtonsPrices[i].Text = _prices[i].ToString(CultureInfo.InvariantCulture) + "$";
+            if (money < _prices[i])
+            {
+                OfferForAd(i);
+            }
+        }
+
+        _upgradeButtonsLevels[3].Text = IncomeLabel();
+        StartRoutine(LerpFunctions.LocalLinearMovement(_upgradeButtonPanel, _panelPos, 0.5f));
+    }
+
+    public void HideUpgradePanel()
+    {
+        // The panel goes in and out with every visit of the skin shop, possibly while still moving: it slides to
+        // its own shown or hidden place rather than by a shift from wherever it is.
+        var panel = _upgradeButtonPanel;
+        StartRoutine(LerpFunctions.LocalLinearMovement(panel, _panelPos + HiddenShift, 0.5f));
+        StopRoutine(_pendingDeactivate);
+        _pendingDeactivate = StartRoutine(LerpFunctions.Deactivate(panel.GameObject, 0.6f));
+    }
+
+    /// <summary>Price of the next step of an upgrade kind at a level of 2 or more (level 1 costs a flat 50). The
+    /// curve grows exponentially; far up it would leave the 32-bit range, so it stops at the largest 32-bit value.</summary>
+    public int GetPrices(int level, int i)
+    {
+        float k;
+        float b;
+        switch (i)
+        {
+            case 0:
+                k = 0.2579f;
+                b = 144.95f;
+                break;
+            case 1:
+                k = 0.2379f;
+                b = 130f;
+                break;
+            case 2:
+                k = 0.2479f;
+                b = 135f;
+                break;
+            case 3:
+                k = 0.21f;
+                b = 120f;
+                break;
+            default:
+                return 0;
+        }
+
+        var tenths = MathF.Exp(level * k) * b / 10f;
+        return MoneyMath.TimesTenSaturated(tenths);
+    }
+
+    public void UpgradeButtonClick(int num)
+    {
+        var prefs = World.Prefs;
+        if (_usedButtons[num] || prefs.GetInt("Money") < _prices[num])
+        {
+            // With no ad provider attached nothing is granted.
+            var ads = ADS.Instance;
+            ads?.TryToShowReward(AdKinds[num]);
+        }
+        else
+        {
+            prefs.SetInt("Money", MoneyMath.Add(prefs.GetInt("Money"), -_prices[num]));
+            _levels[num]++;
+            RaiseLevel(num);
+
+            OfferForAd(num);
+            _usedButtons[num] = true;
+            UI.Instance.UpdateMoney();
+            PlayParticle(num);
+
+            var money = prefs.GetInt("Money");
+            for (var i = 0; i < 4; i++)
+            {
+                _upgradeButtonsLevels[i].Text = i == 3 ? IncomeLabel() : LevelLabel(_levels[i]);
+                if (money < _prices[i])
+                {
+                    OfferForAd(i);
+                }
+            }
+        }
+
+        if (Game.Sound)
+        {
+            SoundController.Instance.Upgrade();
+        }
+
+        if (Game.Vibrate)
+        {
+            World.Haptics.Light();
+        }
+    }
+
+    public void RewardedUpgrade(int num)
+    {
+        if (num < 0 || num > 3)
+        {
+            return;
+        }
+
+        RaiseLevel(num);
+        _levels[num]++;
+        _upgradeButtonsLevels[num].Text = num == 3 ? IncomeLabel() : LevelLabel(_levels[num]);
+        PlayParticle(num);
+    }
+
+    /// <summary>The hourly offline income at the run controller's offline level.</summary>
+    internal static int HourlyIncome() => Game.OfflineLevel * 30 + 270;
+
+    private void RaiseLevel(int num)
+    {
+        var prefs = World.Prefs;
+        prefs.SetInt(ProfileKeys[num], prefs.GetInt(ProfileKeys[num]) + 1);
+        var game = Game;
+        switch (num)
+        {
+            case 0:
+                game.PowerLevel++;
+                // The queen's health follows the power level.
+                var queen = AntQueen.Instance;
+                queen?.SetHealth();
+                break;
+            case 1:
+                game.SpeedLevel++;
+                break;
+            case 2:
+                game.EnergyLevel++;
+                break;
+            case 3:
+                game.OfflineLevel++;
+                break;
+        }
+    }
+
+    private void OfferForAd(int i)
+    {
+        _upgradeButtonsPrices[i].Text = "FREE";
+        _upgradeButtonsADorMoney[i].Sprite = _adIcon;
+    }
+
+    private void PlayParticle(int num)
+    {
+        if (_upgradeParticle == null)
+        {
+            return;
+        }
+
+        var t = _upgradeParticle.Transform;
+        var p = t.LocalPosition;
+        t.LocalPosition = new Vector3(num * 1.3f - 2f, p.Y, p.Z);
+        _upgradeParticle.Play();
+    }
+
+    private static string LevelLabel(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture);
+
+    private static string IncomeLabel() => HourlyIncome().ToString(CultureInfo.InvariantCulture) + "$/h.";
 }

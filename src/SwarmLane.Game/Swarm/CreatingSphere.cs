@@ -1,13 +1,49 @@
 using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Physics;
 
 namespace SwarmLane.Game.Swarm;
 
 /// <summary>The spawn area that follows the finger and refuses a new ant while another is inside it.</summary>
 public sealed class CreatingSphere : Component
 {
+    private List<GameObject> _wallsList = new();
+
     public static CreatingSphere Instance { get; private set; } = null!;
 
-    protected override void OnCreate() => Instance = this;
+    /// <summary>The ants inside the area right now.</summary>
+    internal IReadOnlyList<GameObject> AntsInside => _wallsList;
 
-    public bool IsAreaClear() => true;
+    protected override void OnCreate()
+    {
+        if (Instance == null || Instance.IsDestroyed)
+        {
+            Instance = this;
+        }
+        else
+        {
+            World.Log.Write("Warning: multiple " + this + " in scene!");
+        }
+
+        _wallsList = new List<GameObject>();
+    }
+
+    protected override void OnStart() => _wallsList.Clear();
+
+    public bool IsAreaClear() => _wallsList.Count == 0;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Ant") && !_wallsList.Contains(other.GameObject))
+        {
+            _wallsList.Add(other.GameObject);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag("Ant"))
+        {
+            _wallsList.Remove(other.GameObject);
+        }
+    }
 }

@@ -17,6 +17,9 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
+    /// <summary>Light, fog and shadows of the scene.</summary>
+    public RenderSettings Settings { get; } = new();
+
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     public IReadOnlyList<Text3D> Texts => _texts;

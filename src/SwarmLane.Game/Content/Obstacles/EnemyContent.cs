@@ -1,24 +1,68 @@
-using SwarmLane.Platform.Core;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using SwarmLane.Game.Obstacles;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Physics;
 
 namespace SwarmLane.Game.Content.Obstacles;
 
-/// <summary>Templates of the four enemy groups.</summary>
+/// <summary>
+/// Templates of the four enemy groups. Each group root carries the "Obstacle" tag, its <see cref="EnemiesGroup"/>
+/// and a trigger volume across the whole lane in front of the formation: the first ant to walk into it wakes the
+/// group. The member, bullet and death-effect templates are built once per scene and shared by the four groups.
+/// </summary>
 public static class EnemyContent
 {
-    public static GameObject BuildEnemiesTemplate() => Group("EnemiesGroup");
+    // The wake-up volume: the lane's full width, from 20 units in front of the group's origin to 2 units in front.
+    private static readonly Vector3 WakeCenter = new(0f, 1.5f, -11f);
+    private static readonly Vector3 WakeSize = new(40f, 3f, 18f);
 
-    public static GameObject BuildGigantTemplate() => Group("GigantGroup");
+    private static readonly ConditionalWeakTable<World, MemberTemplates> Members = new();
 
-    public static GameObject BuildMusketTemplate() => Group("MusketGroup");
+    public static GameObject BuildEnemiesTemplate() => Group("EnemiesGroup", EnemyType.Normal);
 
-    public static GameObject BuildFreezeTemplate() => Group("FreezeGroup");
+    public static GameObject BuildGigantTemplate() => Group("GigantGroup", EnemyType.Gigant);
 
-    private static GameObject Group(string name)
+    public static GameObject BuildMusketTemplate() => Group("MusketGroup", EnemyType.Musket);
+
+    public static GameObject BuildFreezeTemplate() => Group("FreezeGroup", EnemyType.Freeze);
+
+    private static GameObject Group(string name, EnemyType type)
     {
-        var root = GameObject.CreateTemplate(name);
-        root.Tag = "Obstacle";
-        root.AddComponent<EnemiesGroup>();
+        var world = World.Current ?? throw new InvalidOperationException("Enemy templates are built inside a scene: no world is current.");
+        var members = Members.GetValue(world, static w => new MemberTemplates(w));
+        var root = new GameObject(world, name) { Tag = "Obstacle" };
+        root.MakeTemplate();
+        root.AddComponent(new EnemiesGroup
+        {
+            _enemyTemplate = members.Warrior,
+            _gigantTemplate = members.Giant,
+            _musketEnemyTemplate = members.Rifleman,
+            _freezeEnemyTemplate = members.Caster,
+            _groupType = type,
+        });
+        root.AddComponent(new BoxCollider { IsTrigger = true, Center = WakeCenter, Size = WakeSize });
         return root;
+    }
+
+    /// <summary>The member templates of one scene.</summary>
+    private sealed class MemberTemplates
+    {
+        public MemberTemplates(World world)
+        {
+            var shared = new EnemyModels.Shared(EnemyModels.BuildMusketBullet(world), EnemyModels.BuildFreezeBullet(world));
+            Warrior = EnemyModels.BuildWarrior(world, shared);
+            Giant = EnemyModels.BuildGiant(world, shared);
+            Rifleman = EnemyModels.BuildRifleman(world, shared);
+            Caster = EnemyModels.BuildCaster(world, shared);
+        }
+
+        public GameObject Warrior { get; }
+
+        public GameObject Giant { get; }
+
+        public GameObject Rifleman { get; }
+
+        public GameObject Caster { get; }
     }
 }

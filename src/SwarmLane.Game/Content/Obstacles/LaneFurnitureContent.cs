@@ -1,31 +1,19 @@
 using SwarmLane.Platform.Core;
-using SwarmLane.Game.Obstacles;
 
 namespace SwarmLane.Game.Content.Obstacles;
 
 /// <summary>Templates of the gate pair and the traps, and the key on the lane.</summary>
 public static class LaneFurnitureContent
 {
-    public static GameObject BuildGatesTemplate()
-    {
-        var root = GameObject.CreateTemplate("Gates");
-        root.Tag = "Gates";
-        root.AddComponent<GatesHolder>();
-        return root;
-    }
+    /// <summary>Two gates side by side across the lane: one that kills, one that clones or multiplies.</summary>
+    public static GameObject BuildGatesTemplate() => GateModel.BuildPair(CurrentWorld());
 
-    public static GameObject[] BuildTrapTemplates()
-    {
-        var trap = GameObject.CreateTemplate("Trap");
-        trap.AddComponent<TrapHandler>();
-        return new[] { trap };
-    }
+    /// <summary>One template per trap kind: spikes, punching box, spinning cross, tug-of-war rope, springboard.</summary>
+    public static GameObject[] BuildTrapTemplates() => TrapModels.BuildAll(CurrentWorld());
 
     /// <summary>The key lying on the lane; tapped, it flies to <paramref name="keyFinishPoint"/>.</summary>
-    public static GameObject BuildKey(World world, Transform keyFinishPoint)
-    {
-        var key = new GameObject(world, "Key");
-        key.AddComponent<KeyHandler>();
-        return key;
-    }
+    public static GameObject BuildKey(World world, Transform keyFinishPoint) => KeyModel.Build(world, keyFinishPoint);
+
+    private static World CurrentWorld()
+        => World.Current ?? throw new InvalidOperationException("Lane furniture is built inside a scene: no world is current.");
 }

@@ -1,20 +1,32 @@
-using SwarmLane.Platform.Core;
 using SwarmLane.Game.Screens;
-using SwarmLane.Game.Services;
+using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Game.Content.Screens;
 
 /// <summary>Builds the screens on the canvas (above the hold panel): start menu, heads-up display, upgrade row,
-/// skin shop, offline popup and the end-of-run panels; and the sound player.</summary>
+/// skin shop, the end-of-run panels and the offline popup on top of everything; and the sound player. Later
+/// siblings draw above earlier ones, so the order below is the stacking order.</summary>
 public static class ScreensContent
 {
     public static UI Build(World world, Transform canvas)
     {
-        new GameObject(world, "SoundController").AddComponent<SoundController>();
-        var ui = new GameObject(world, "UI", canvas).AddComponent<UI>();
-        FinishPanelContent.Build(world, canvas);
-        ChestRoomContent.Build(world, canvas);
-        GameOverContent.Build(world, canvas);
+        SoundContent.Build(world);
+
+        var hub = new GameObject(world, "UI", canvas);
+        var ui = hub.AddComponent<UI>();
+        var root = hub.Transform;
+
+        StartMenuContent.BuildTitle(world, root, ui);
+        HudContent.Build(world, root, ui);
+        StartMenuContent.BuildButtons(world, root, ui);
+        ui._startMenuUpgrade = UpgradeRowContent.Build(world, root);
+        ui._skinShop = SkinShopContent.Build(world, root, ui);
+
+        ui._finishPanel = FinishPanelContent.Build(world, canvas);
+        ui._chestPanel = ChestRoomContent.Build(world, canvas);
+        ui._gameOverPanel = GameOverContent.Build(world, canvas);
+
+        ui.offlineBonusPanel = OfflinePopupContent.Build(world, canvas);
         return ui;
     }
 }

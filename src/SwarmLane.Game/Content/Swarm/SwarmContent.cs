@@ -1,6 +1,7 @@
-using SwarmLane.Platform.Core;
+using System.Numerics;
 using SwarmLane.Game.Swarm;
-using SwarmLane.Platform.Rendering;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Physics;
 
 namespace SwarmLane.Game.Content.Swarm;
 
@@ -8,18 +9,34 @@ namespace SwarmLane.Game.Content.Swarm;
 /// template and the swarm manager.</summary>
 public static class SwarmContent
 {
+    /// <summary>Forward speed of the swarm on the open lane, units per second.</summary>
+    public const float MovementSpeed = 9f;
+
+    /// <summary>Radius of the spawn area: a new ant waits until the last one has walked about a body length away.</summary>
+    public const float SpawnAreaRadius = 1f;
+
     public static SwarmRefs Build(World world)
     {
         var container = new GameObject(world, "AntContainer");
-        var manager = new GameObject(world, "AntManager").AddComponent<AntManager>();
-        var queen = new GameObject(world, "Queen", container.Transform).AddComponent<AntQueen>();
-        var rig = new GameObject(world, "CameraRig", container.Transform);
-        rig.AddComponent<CameraControl>();
-        var camObject = new GameObject(world, "MainCamera", rig.Transform) { Tag = "MainCamera" };
-        camObject.Transform.LocalPosition = new System.Numerics.Vector3(0, 14, -12);
-        camObject.Transform.LocalEulerAngles = new System.Numerics.Vector3(45, 0, 0);
-        var camera = camObject.AddComponent<Camera>();
-        new GameObject(world, "SpawnArea").AddComponent<CreatingSphere>();
-        return new SwarmRefs(manager, container.Transform, queen, rig.Transform, camera);
+        var queen = QueenContent.Build(world, container.Transform);
+        var (rig, camera) = CameraRigContent.Build(world, container.Transform);
+
+        var spawnArea = new GameObject(world, "SpawnArea");
+        spawnArea.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        var area = spawnArea.AddComponent<SphereCollider>();
+        area.IsTrigger = true;
+        area.Radius = SpawnAreaRadius;
+        area.Center = new Vector3(0f, 0.3f, 0f);
+        spawnArea.AddComponent<CreatingSphere>();
+
+        var managerObject = new GameObject(world, "AntManager");
+        var manager = managerObject.AddComponent<AntManager>();
+        manager._antTemplate = AntTemplateContent.Build(world);
+        manager._creatingSphere = spawnArea;
+        manager._cameraTransform = camera.Transform;
+        manager._antContainer = container.Transform;
+        manager._movementSpeed = MovementSpeed;
+
+        return new SwarmRefs(manager, container.Transform, queen, rig, camera);
     }
 }

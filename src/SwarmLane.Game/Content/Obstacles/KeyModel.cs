@@ -1,0 +1,71 @@
+using System.Numerics;
+using SwarmLane.Game.Obstacles;
+using SwarmLane.Platform.Animation;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Particles;
+using SwarmLane.Platform.Physics;
+using SwarmLane.Platform.Rendering;
+using static SwarmLane.Game.Content.Obstacles.EnemyParts;
+
+namespace SwarmLane.Game.Content.Obstacles;
+
+/// <summary>The golden key hovering over the lane: it turns slowly in a cloud of sparkles over a glowing spot.</summary>
+internal static class KeyModel
+{
+    private static readonly Color4 Gold = Color4.FromHex("#FFC83A");
+    private static readonly Color4 GoldDark = Color4.FromHex("#B07A12");
+    private static readonly object Gate = new();
+    private static AnimatorController? _spin;
+
+    private static AnimatorController Spin
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _spin ??= new AnimatorController("Key", "KeyModel").AddState("Spin", new AnimationClip("Spin", 3f, true, static (t, _, p) =>
+                {
+                    p[0].Euler.Y += t / 3f * 360f;
+                    p[0].Position.Y += 0.25f * MathF.Sin(t / 3f * MathF.PI * 4f);
+                }));
+            }
+        }
+    }
+
+    public static GameObject Build(World world, Transform keyFinishPoint)
+    {
+        var key = new GameObject(world, "Key");
+        key.Transform.LocalPosition = new Vector3(4f, 0f, 0f);
+        var model = Pivot(key.Transform, "KeyModel", new Vector3(0f, 1.6f, 0f));
+        var glow = Shade(Gold, 0.4f);
+        Part(model, "Bow", PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(1.1f, 0.24f, 1.1f), Gold, euler: new Vector3(90f, 0f, 0f), emissive: glow);
+        Part(model, "BowHole", PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.5f, 0.28f, 0.5f), GoldDark, euler: new Vector3(90f, 0f, 0f));
+        Part(model, "Shaft", PrimitiveShape.Box, new Vector3(0f, -0.35f, 0f), new Vector3(0.24f, 1.5f, 0.24f), Gold, emissive: glow);
+        Part(model, "ToothLow", PrimitiveShape.Box, new Vector3(0.3f, -0.92f, 0f), new Vector3(0.42f, 0.2f, 0.22f), Gold, emissive: glow);
+        Part(model, "ToothHigh", PrimitiveShape.Box, new Vector3(0.24f, -0.58f, 0f), new Vector3(0.3f, 0.16f, 0.22f), Gold, emissive: glow);
+        var gem = Color4.FromHex("#FF4D6D");
+        Part(model, "Gem", PrimitiveShape.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(0.26f), gem, emissive: Shade(gem, 0.6f));
+
+        var sphere = new GameObject(world, "GlowSphere", key.Transform);
+        sphere.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        sphere.AddComponent(new ParticleSystem
+        {
+            Color = Color4.FromHex("#FFF2A8"),
+            Color2 = Gold,
+            BurstCount = 0,
+            Rate = 18f,
+            Speed = 1.1f,
+            Lifetime = 0.9f,
+            Size = 0.13f,
+            Gravity = 0f,
+            SpreadAngle = 180f,
+            PlayOnEnable = true,
+        });
+        Part(sphere.Transform, "Halo", PrimitiveShape.Cylinder, new Vector3(0f, -1.56f, 0f), new Vector3(2.6f, 0.03f, 2.6f), Color4.FromHex("#FFE27A"), emissive: Shade(Gold, 0.6f));
+
+        key.AddComponent(new Animator { Controller = Spin });
+        key.AddComponent(new SphereCollider { Center = new Vector3(0f, 1.6f, 0f), Radius = 1.4f });
+        key.AddComponent(new KeyHandler { _keyFinishPoint = keyFinishPoint, _particleSphere = sphere });
+        return key;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using SwarmLane.Game.Flow;
+using SwarmLane.Game.Screens;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.UI;
+using static SwarmLane.Game.Content.Screens.ScreenElements;
+using static SwarmLane.Game.Content.Screens.ScreenPalette;
+
+namespace SwarmLane.Game.Content.Screens;
+
+/// <summary>The heads-up display: level and progress at the top, the key panel top left, money top right, the
+/// energy bar at the bottom and the three in-game offers down the right edge.</summary>
+internal static class HudContent
+{
+    public const float TopRowY = 862f;
+    public static readonly Vector2 ProgressPanelPos = new(0, 800);
+    public static readonly Vector2 MoneyPanelPos = new(350, TopRowY);
+    public static readonly Vector2 KeyPanelPos = new(-350, TopRowY);
+    public static readonly Vector2 SpawnFillerPos = new(0, -836);
+    public static readonly Vector2 ClearStagePos = new(428, 330);
+    public static readonly Vector2 QueenShieldPos = new(428, 125);
+    public static readonly Vector2 X2Pos = new(428, -80);
+
+    public static void Build(World world, Transform root, UI ui)
+    {
+        BuildProgress(world, root, ui);
+        BuildMoney(world, root, ui);
+        BuildKeys(world, root, ui);
+        BuildSpawnFiller(world, root, ui);
+        BuildOffers(world, root, ui);
+    }
+
+    private static void BuildProgress(World world, Transform root, UI ui)
+    {
+        var panel = Group(world, root, "ProgressPanel", ProgressPanelPos);
+        var bar = new Vector2(0, -22);
+        Image(world, panel.Transform, "ProgressTrack", ScreenSprites.ProgressTrack, bar, ScreenSprites.ProgressBarSize);
+        var fill = Image(world, panel.Transform, "ProgressFiller", ScreenSprites.ProgressFill, bar, ScreenSprites.ProgressBarSize);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        ui._progressPanel = panel;
+        ui._progressFiller = fill;
+        ui._levelText = Text(world, panel.Transform, "LevelText", "Level 1", new Vector2(0, 62), new Vector2(420, 84), 62, White);
+    }
+
+    private static void BuildMoney(World world, Transform root, UI ui)
+    {
+        var panel = Group(world, root, "MoneyPanel", MoneyPanelPos);
+        Image(world, panel.Transform, "Back", ScreenSprites.HudPill, Vector2.Zero, ScreenSprites.HudPillSize);
+        Image(world, panel.Transform, "Coin", ScreenSprites.Coin, new Vector2(-116, 3), new Vector2(86, 86));
+        ui._moneyPanel = panel;
+        ui._moneyText = Text(world, panel.Transform, "MoneyText", "0", new Vector2(34, 3), new Vector2(220, 80), 54, White);
+    }
+
+    private static void BuildKeys(World world, Transform root, UI ui)
+    {
+        var panel = Group(world, root, "KeyPanel", KeyPanelPos);
+        Image(world, panel.Transform, "Back", ScreenSprites.HudPill, Vector2.Zero, ScreenSprites.HudPillSize);
+        var keys = new UIImage[3];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            keys[i] = Image(world, panel.Transform, "Key" + (i + 1), ScreenSprites.Key, new Vector2(-96 + i * 96, 4),
+                new Vector2(84, 84), new Color4(0.4433f, 0.4433f, 0.4433f, 1f));
+        }
+
+        ui._keyPanel = panel.Transform;
+        ui._keysImg = keys;
+    }
+
+    private static void BuildSpawnFiller(World world, Transform root, UI ui)
+    {
+        var panel = Group(world, root, "SpawnFillerPanel", SpawnFillerPos);
+        var bar = new Vector2(24, 0);
+        Image(world, panel.Transform, "Frame", ScreenSprites.EnergyFrame, bar, ScreenSprites.EnergyFrameSize);
+        ui._spawnFillerBack = Image(world, panel.Transform, "FillerBack", ScreenSprites.EnergyBack, bar, ScreenSprites.EnergyBarSize);
+        var fill = Image(world, panel.Transform, "Filler", ScreenSprites.EnergyFill, bar, ScreenSprites.EnergyBarSize);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 1f;
+        ui._spawnFillerImage = fill;
+        Image(world, panel.Transform, "EnergyBadge", ScreenSprites.EnergyBadge, new Vector2(-372, 2), new Vector2(120, 120));
+        ui._spawnFillerPanel = panel.Transform;
+    }
+
+    private static void BuildOffers(World world, Transform root, UI ui)
+    {
+        var clear = Offer(world, root, "ClearStageButton", ScreenSprites.ClearStageButton, ClearStagePos);
+        clear.Clicked += static () => GameManager.Instance.CleanStageButtonClick();
+        var shield = Offer(world, root, "QueenShieldButton", ScreenSprites.QueenShieldButton, QueenShieldPos);
+        shield.Clicked += static () => GameManager.Instance.QueenShieldButtonClick();
+        var x2 = Offer(world, root, "X2Button", ScreenSprites.X2Power, X2Pos);
+        x2.Clicked += static () => GameManager.Instance.X2ButtonClick();
+
+        ui._clearStageButton = clear.Transform;
+        ui._queenShieldButton = shield.Transform;
+        ui._x2Button = x2.Transform;
+        ui._x2ButtonSprites = [ScreenSprites.X2Power, ScreenSprites.X2Speed, ScreenSprites.X2Energy];
+    }
+
+    private static UIButton Offer(World world, Transform root, string name, Sprite sprite, Vector2 position)
+    {
+        var button = Button(world, root, name, sprite, position, ScreenSprites.OfferButtonSize);
+        Image(world, button.Transform, "AdBadge", ScreenSprites.AdBadge, new Vector2(62, 64), new Vector2(64, 64));
+        return button;
+    }
+}

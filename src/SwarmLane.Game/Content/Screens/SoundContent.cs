@@ -1,0 +1,39 @@
+using SwarmLane.Game.Content.Sounds;
+using SwarmLane.Game.Services;
+using SwarmLane.Platform.Audio;
+using SwarmLane.Platform.Core;
+
+namespace SwarmLane.Game.Content.Screens;
+
+/// <summary>The sound player's object: an audio source and the sound controller, filled with the game's
+/// synthesized clips.</summary>
+internal static class SoundContent
+{
+    public static SoundController Build(World world)
+    {
+        var go = new GameObject(world, "SoundController");
+        go.AddComponent<AudioSource>();
+        var sounds = go.AddComponent<SoundController>();
+        sounds._normalPlops = Plops(0);
+        sounds._strongPlops = Plops(1);
+        sounds._superPlops = Plops(2);
+        sounds._deathPlop = [GameSounds.Death];
+        sounds._click = GameSounds.Click;
+        sounds._buy = GameSounds.Buy;
+        sounds._chest = GameSounds.Chest;
+        sounds._key = GameSounds.Key;
+        sounds._upgrade = GameSounds.Upgrade;
+        return sounds;
+    }
+
+    private static AudioClip[] Plops(int antType)
+    {
+        var clips = new AudioClip[GameSounds.PlopVariants];
+        for (var v = 0; v < clips.Length; v++)
+        {
+            clips[v] = GameSounds.Plop(antType, v);
+        }
+
+        return clips;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using SwarmLane.Game.Screens;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Particles;
+using SwarmLane.Platform.UI;
+using static SwarmLane.Game.Content.Screens.ScreenElements;
+using static SwarmLane.Game.Content.Screens.ScreenPalette;
+
+namespace SwarmLane.Game.Content.Screens;
+
+/// <summary>The row of four upgrade cards at the bottom of the start menu (power, speed, energy, offline income):
+/// a caption, the upgrade's picture, its level (or hourly income) and a price pill with the money or ad icon.
+/// The burst over a bought card is a particle system in front of the main camera.</summary>
+internal static class UpgradeRowContent
+{
+    public static readonly Vector2 PanelPos = new(0, -690);
+    public const float CardSpacing = 252f;
+
+    // The burst's local x goes from -2 (first card) to 1.9 (last card): at this depth in front of a 60-degree
+    // camera those fall over the four cards of a portrait screen; it sits at the cards' top edge so that it
+    // sprays up over the scene instead of hiding behind them.
+    private static readonly Vector3 BurstHolderPos = new(0.05f, -2.95f, 8.66f);
+
+    private static readonly string[] Captions = ["POWER", "SPEED", "ENERGY", "INCOME"];
+
+    public static StartMenuUpgradeButtons Build(World world, Transform root)
+    {
+        var panel = Group(world, root, "UpgradePanel", PanelPos);
+        var upgrades = panel.AddComponent<StartMenuUpgradeButtons>();
+        Sprite[] icons = [ScreenSprites.PowerIcon, ScreenSprites.SpeedIcon, ScreenSprites.EnergyIcon, ScreenSprites.OfflineIcon];
+
+        var buttons = new Transform[4];
+        var levels = new UIText[4];
+        var prices = new UIText[4];
+        var moneyIcons = new UIImage[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var x = (i - 1.5f) * CardSpacing;
+            var card = Button(world, panel.Transform, "Upgrade" + Captions[i], ScreenSprites.UpgradeCard, new Vector2(x, 0), ScreenSprites.UpgradeCardSize);
+            var index = i;
+            card.Clicked += () => upgrades.UpgradeButtonClick(index);
+            var t = card.Transform;
+            Text(world, t, "Caption", Captions[i], new Vector2(0, 118), new Vector2(220, 48), 32, InkSoft, shadow: false);
+            Image(world, t, "Icon", icons[i], new Vector2(0, 40), new Vector2(112, 112));
+            levels[i] = Text(world, t, "Level", "Level 1", new Vector2(0, -42), new Vector2(220, 56), 40, Ink, shadow: false);
+
+            var pill = Image(world, t, "PricePill", ScreenSprites.PricePill, new Vector2(0, -106), ScreenSprites.PricePillSize);
+            moneyIcons[i] = Image(world, pill.Transform, "MoneyIcon", ScreenSprites.Coin, new Vector2(-64, 4), new Vector2(54, 54));
+            prices[i] = Text(world, pill.Transform, "Price", "50$", new Vector2(22, 5), new Vector2(140, 60), 40, White);
+            buttons[i] = t;
+        }
+
+        upgrades._upgradeButtonPanel = panel.Transform;
+        upgrades._upgradeButtons = buttons;
+        upgrades._upgradeButtonsLevels = levels;
+        upgrades._upgradeButtonsPrices = prices;
+        upgrades._upgradeButtonsADorMoney = moneyIcons;
+        upgrades._adIcon = ScreenSprites.AdBadge;
+        upgrades._upgradeParticle = BuildBurst(world);
+        return upgrades;
+    }
+
+    private static ParticleSystem BuildBurst(World world)
+    {
+        var camera = world.FindWithTag("MainCamera");
+        var holder = new GameObject(world, "UpgradeBurstHolder", camera?.Transform);
+        holder.Transform.LocalPosition = BurstHolderPos;
+        var burst = new GameObject(world, "UpgradeParticle", holder.Transform);
+        var particles = burst.AddComponent<ParticleSystem>();
+        particles.Color = Gold;
+        particles.Color2 = Green;
+        particles.BurstCount = 28;
+        particles.Speed = 4.5f;
+        particles.Lifetime = 0.75f;
+        particles.Gravity = 7f;
+        particles.Size = 0.13f;
+        particles.SpreadAngle = 55f;
+        return particles;
+    }
+}

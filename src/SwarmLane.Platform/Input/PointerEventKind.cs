@@ -1,0 +1,8 @@
+namespace SwarmLane.Platform.Input;
+
+public enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+}

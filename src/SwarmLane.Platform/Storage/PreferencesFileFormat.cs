@@ -1,0 +1,218 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace SwarmLane.Platform.Storage;
+
+/// <summary>
+/// The text form of the preferences file:
+/// <code>
+/// {
+///   "format": 1,
+///   "ints": { "Level": 3, "Money": 120 },
+///   "texts": { "LastTime": "2024-05-01 18:30:12" }
+/// }
+/// </code>
+/// Integers are 32-bit signed whole numbers, texts are JSON strings, and a key lives in exactly one of the two
+/// sections. Unknown top-level members are ignored. Keys are written in ordinal order so the file diffs cleanly.
+/// </summary>
+public static class PreferencesFileFormat
+{
+    public const int Version = 1;
+
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private static readonly JsonDocumentOptions ReaderOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = false,
+        MaxDepth = 8,
+    };
+
+    public static byte[] Serialize(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> texts)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("format", Version);
+            writer.WriteStartObject("ints");
+            foreach (var key in SortedKeys(ints.Keys))
+            {
+                writer.WriteNumber(key, ints[key]);
+            }
+
+            writer.WriteEndObject();
+            writer.WriteStartObject("texts");
+            foreach (var key in SortedKeys(texts.Keys))
+            {
+                writer.WriteString(key, texts[key]);
+            }
+
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    /// <summary>Fills the two dictionaries from the file's bytes, or throws
+    /// <see cref="PreferencesFormatException"/> naming what is wrong (the dictionaries are then left empty).</summary>
+    public static void Parse(ReadOnlyMemory<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    {
+        ints.Clear();
+        texts.Clear();
+        try
+        {
+            ParseInto(StripByteOrderMark(bytes), ints, texts);
+        }
+        catch
+        {
+            ints.Clear();
+            texts.Clear();
+            throw;
+        }
+    }
+
+    private static void ParseInto(ReadOnlyMemory<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    {
+        if (IsBlank(bytes.Span))
+        {
+            throw new PreferencesFormatException("the file is empty");
+        }
+
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(bytes, ReaderOptions);
+        }
+        catch (JsonException e)
+        {
+            var line = (e.LineNumber ?? 0) + 1;
+            var column = (e.BytePositionInLine ?? 0) + 1;
+            throw new PreferencesFormatException($"not valid JSON at line {line}, column {column}");
+        }
+
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new PreferencesFormatException($"expected an object at the top, found {Describe(root.ValueKind)}");
+            }
+
+            foreach (var member in root.EnumerateObject())
+            {
+                switch (member.Name)
+                {
+                    case "format":
+                        CheckVersion(member.Value);
+                        break;
+                    case "ints":
+                        ReadInts(member.Value, ints, texts);
+                        break;
+                    case "texts":
+                        ReadTexts(member.Value, ints, texts);
+                        break;
+                }
+            }
+        }
+    }
+
+    private static void CheckVersion(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var version) || version != Version)
+        {
+            throw new PreferencesFormatException($"\"format\" is {value.GetRawText()}, this game reads format {Version}");
+        }
+    }
+
+    private static void ReadInts(JsonElement section, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    {
+        RequireObject(section, "ints");
+        foreach (var entry in section.EnumerateObject())
+        {
+            CheckUnique(entry.Name, ints, texts);
+            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
+            {
+                throw new PreferencesFormatException(
+                    $"\"ints\".\"{entry.Name}\" is {entry.Value.GetRawText()}, expected a whole number in the 32-bit range");
+            }
+
+            ints[entry.Name] = value;
+        }
+    }
+
+    private static void ReadTexts(JsonElement section, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    {
+        RequireObject(section, "texts");
+        foreach (var entry in section.EnumerateObject())
+        {
+            CheckUnique(entry.Name, ints, texts);
+            if (entry.Value.ValueKind != JsonValueKind.String)
+            {
+                throw new PreferencesFormatException(
+                    $"\"texts\".\"{entry.Name}\" is {Describe(entry.Value.ValueKind)}, expected a text in quotes");
+            }
+
+            texts[entry.Name] = entry.Value.GetString()!;
+        }
+    }
+
+    private static void RequireObject(JsonElement section, string name)
+    {
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            throw new PreferencesFormatException($"\"{name}\" is {Describe(section.ValueKind)}, expected an object");
+        }
+    }
+
+    private static void CheckUnique(string key, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    {
+        if (ints.ContainsKey(key) || texts.ContainsKey(key))
+        {
+            throw new PreferencesFormatException($"key \"{key}\" appears more than once");
+        }
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a true/false value",
+        JsonValueKind.Null => "null",
+        _ => "nothing",
+    };
+
+    private static bool IsBlank(ReadOnlySpan<byte> bytes)
+    {
+        foreach (var b in bytes)
+        {
+            if (b != ' ' && b != '\t' && b != '\r' && b != '\n')
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static ReadOnlyMemory<byte> StripByteOrderMark(ReadOnlyMemory<byte> bytes)
+    {
+        var s = bytes.Span;
+        return s.Length >= 3 && s[0] == 0xEF && s[1] == 0xBB && s[2] == 0xBF ? bytes[3..] : bytes;
+    }
+
+    private static List<string> SortedKeys(IEnumerable<string> keys)
+    {
+        var list = new List<string>(keys);
+        list.Sort(StringComparer.Ordinal);
+        return list;
+    }
+}

@@ -1,0 +1,221 @@
+using System.Text;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Storage;
+using Xunit;
+
+namespace SwarmLane.Platform.Tests.Storage;
+
+public sealed class PreferencesStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly EngineLog _log = new() { Echo = false };
+
+    private string PrefsPath => _folder.File(PreferencesStore.FileName);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void ValuesSurviveARestartOfTheStore()
+    {
+        var world = new World(new WorldOptions { DataDirectory = _folder.Path, EchoLog = false });
+        world.Prefs.SetInt("Level", 12);
+        world.Prefs.SetInt("Money", -3);
+        world.Prefs.SetString("LastTime", "2024-05-01 18:30:12");
+        world.Prefs.SetString("Name", "Queen \"Ёлка\"\n\\ ✓");
+        world.Prefs.SetString("Switch", "text first");
+        world.Prefs.SetInt("Switch", 7);
+        world.RunFrame(1f / 60f);
+
+        var reopened = new PreferencesStore(_folder.Path, _log);
+
+        Assert.Equal(12, reopened.GetInt("Level"));
+        Assert.Equal(-3, reopened.GetInt("Money"));
+        Assert.Equal("2024-05-01 18:30:12", reopened.GetString("LastTime"));
+        Assert.Equal("Queen \"Ёлка\"\n\\ ✓", reopened.GetString("Name"));
+        Assert.Equal(7, reopened.GetInt("Switch"));
+        Assert.Equal("", reopened.GetString("Switch"));
+        Assert.Equal(0, reopened.GetInt("Absent"));
+        Assert.Equal("", reopened.GetString("Absent"));
+        Assert.False(reopened.HasKey("Absent"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void AFrameWithoutChangesDoesNotTouchTheFile()
+    {
+        var world = new World(new WorldOptions { DataDirectory = _folder.Path, EchoLog = false });
+        world.Prefs.SetInt("Level", 2);
+        world.RunFrame(1f / 60f);
+        File.Delete(PrefsPath);
+
+        world.Prefs.SetInt("Level", 2);
+        world.RunFrame(1f / 60f);
+        Assert.False(File.Exists(PrefsPath));
+
+        world.Prefs.SetInt("Level", 3);
+        world.RunFrame(1f / 60f);
+        Assert.Equal(3, new PreferencesStore(_folder.Path, _log).GetInt("Level"));
+    }
+
+    public static TheoryData<string, string, string> UnreadableFiles => new()
+    {
+        { "empty", "", "the file is empty" },
+        { "blank", "  \n\t ", "the file is empty" },
+        { "truncated", "{\"format\":1,\"ints\":{\"Level\":3,\"Mon", "not valid JSON at line 1" },
+        { "not json", "Level=3\nMoney=10\n", "not valid JSON" },
+        { "top is a list", "[1,2,3]", "expected an object at the top, found a list" },
+        { "text where a number belongs", "{\"ints\":{\"Level\":\"three\"}}", "\"ints\".\"Level\" is \"three\"" },
+        { "number too large", "{\"ints\":{\"Money\":3000000000}}", "\"ints\".\"Money\" is 3000000000" },
+        { "fraction", "{\"ints\":{\"Money\":2.5}}", "\"ints\".\"Money\" is 2.5" },
+        { "number where a text belongs", "{\"texts\":{\"LastTime\":12}}", "\"texts\".\"LastTime\" is a number" },
+        { "section of the wrong kind", "{\"ints\":[1]}", "\"ints\" is a list, expected an object" },
+        { "key in both sections", "{\"ints\":{\"Level\":1},\"texts\":{\"Level\":\"1\"}}", "key \"Level\" appears more than once" },
+        { "unknown format", "{\"format\":9,\"ints\":{}}", "\"format\" is 9" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableFiles))]
+    public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string what, string content, string reason)
+    {
+        var original = Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(PrefsPath, original);
+
+        var store = new PreferencesStore(_folder.Path, _log);
+
+        Assert.False(store.HasKey("Level"), what);
+        Assert.False(File.Exists(PrefsPath));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, PreferencesStore.FileName + ".corrupt-*"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains(PrefsPath, line, StringComparison.Ordinal);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+        Assert.Contains(aside, line, StringComparison.Ordinal);
+
+        // The game seeds a fresh profile; the old file stays where it was put.
+        store.SetInt("Level", 1);
+        store.Save();
+        Assert.Equal(1, new PreferencesStore(_folder.Path, _log).GetInt("Level"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void AFolderWhereTheFileShouldBeIsMovedAsideUntouched()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        File.WriteAllText(Path.Combine(PrefsPath, "inside.txt"), "keep me");
+
+        var store = new PreferencesStore(_folder.Path, _log);
+
+        var aside = Assert.Single(Directory.GetDirectories(_folder.Path, PreferencesStore.FileName + ".corrupt-*"));
+        Assert.Equal("keep me", File.ReadAllText(Path.Combine(aside, "inside.txt")));
+        Assert.Contains("it is a folder", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        store.SetInt("Level", 1);
+        store.Save();
+        Assert.True(File.Exists(PrefsPath));
+    }
+
+    [Fact]
+    public void ASecondCorruptFileInTheSameSecondGetsItsOwnName()
+    {
+        File.WriteAllText(PrefsPath, "first");
+        _ = new PreferencesStore(_folder.Path, _log);
+        File.WriteAllText(PrefsPath, "second");
+        _ = new PreferencesStore(_folder.Path, _log);
+
+        var contents = Directory.GetFiles(_folder.Path, PreferencesStore.FileName + ".corrupt-*")
+            .Select(File.ReadAllText).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(new[] { "first", "second" }, contents);
+    }
+
+    [Fact]
+    public void ASaveCutShortBeforeTheRenameLeavesTheOldFileIntact()
+    {
+        var store = new PreferencesStore(_folder.Path, _log);
+        store.SetInt("Level", 3);
+        store.Save();
+        var before = File.ReadAllBytes(PrefsPath);
+
+        store.BeforeReplace = _ => throw new IOException("power cut");
+        store.SetInt("Level", 4);
+        store.SaveIfDirty();
+
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
+        Assert.Equal(3, new PreferencesStore(_folder.Path, _log).GetInt("Level"));
+        Assert.Contains("power cut", Assert.Single(_log.Lines), StringComparison.Ordinal);
+        Assert.Equal(4, store.GetInt("Level"));
+    }
+
+    [Fact]
+    public void ATemporaryFileLeftByACrashIsIgnored()
+    {
+        var store = new PreferencesStore(_folder.Path, _log);
+        store.SetInt("Level", 5);
+        store.Save();
+        File.WriteAllText(PrefsPath + ".tmp", "{\"ints\":{\"Lev");
+
+        var reopened = new PreferencesStore(_folder.Path, _log);
+
+        Assert.Equal(5, reopened.GetInt("Level"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeCreatedKeepsTheGameRunningAndSaysSoOnce()
+    {
+        var blocker = _folder.File("not-a-folder");
+        File.WriteAllText(blocker, "");
+        var dataDir = Path.Combine(blocker, "SwarmLane");
+        var world = new World(new WorldOptions { DataDirectory = dataDir, EchoLog = false });
+
+        for (var frame = 0; frame < 5; frame++)
+        {
+            world.Prefs.SetInt("Money", frame);
+            world.RunFrame(1f / 60f);
+        }
+
+        Assert.Equal(4, world.Prefs.GetInt("Money"));
+        Assert.True(world.Prefs.IsSaveFailing);
+        var line = Assert.Single(world.Log.Lines);
+        Assert.Contains("Progress cannot be saved", line, StringComparison.Ordinal);
+        Assert.Contains(dataDir, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFolderThatStopsBeingWritableIsReportedOnceAndSavingResumesWhenItIsBack()
+    {
+        var dataDir = _folder.File("data");
+        var store = new PreferencesStore(dataDir, _log);
+        store.SetInt("Level", 1);
+        store.Save();
+        Directory.Delete(dataDir, recursive: true);
+        File.WriteAllText(dataDir, "the folder is gone");
+
+        for (var i = 2; i < 6; i++)
+        {
+            store.SetInt("Level", i);
+            store.SaveIfDirty();
+        }
+
+        Assert.Contains("Progress cannot be saved", Assert.Single(_log.Lines), StringComparison.Ordinal);
+
+        File.Delete(dataDir);
+        store.SetInt("Level", 9);
+        store.SaveIfDirty();
+
+        Assert.False(store.IsSaveFailing);
+        Assert.Equal(2, _log.Lines.Count);
+        Assert.Equal(9, new PreferencesStore(dataDir, _log).GetInt("Level"));
+    }
+
+    [Fact]
+    public void WithoutAFolderTheStoreLivesInMemory()
+    {
+        var store = new PreferencesStore(null, _log);
+        store.SetInt("Level", 2);
+        store.Save();
+        Assert.Equal(2, store.GetInt("Level"));
+        Assert.Null(store.FilePath);
+        Assert.False(store.IsDirty);
+        Assert.Empty(_log.Lines);
+    }
+}
