@@ -23,12 +23,16 @@ public sealed class NavigationWorld
     private const float LookAheadSeconds = 1.5f;
     private const float MinLookAhead = 3f;
 
+    /// <summary>Frames between two plans (reachable goal, way round boxes) of one agent.</summary>
+    private const int ReplanFrames = 3;
+
     private readonly World _world;
     private NavAgent[] _agents = new NavAgent[256];
     private int _agentCount;
     private readonly List<NavGround> _grounds = new(16);
     private readonly List<NavObstacle> _obstacles = new(32);
     private readonly AgentGrid _grid = new();
+    private int _frame;
     private float _turnDegrees = float.NaN;
     private float _turnSin;
     private float _turnCos;
@@ -145,6 +149,7 @@ public sealed class NavigationWorld
         }
 
         CollectShapes();
+        _frame++;
         var n = _agentCount;
         EnsureAgentCapacity(n);
         var maxRadius = 0.05f;
@@ -166,7 +171,17 @@ public sealed class NavigationWorld
                 continue;
             }
 
-            _dest[i] = Reachable(new Vector2(a.Destination.X, a.Destination.Z), r);
+            var raw = new Vector2(a.Destination.X, a.Destination.Z);
+            if (raw != a.PlannedFor || (_frame + i) % ReplanFrames == 0 || !a.Planned)
+            {
+                // The reachable goal and the way round boxes change slowly: worked out every few frames.
+                a.PlannedFor = raw;
+                a.Planned = true;
+                a.ReachableGoal = Reachable(raw, r);
+                a.SteerPoint = Vector2.NaN;
+            }
+
+            _dest[i] = a.ReachableGoal;
             _walking[i] = Vector2.Distance(p, _dest[i]) - MathF.Max(0f, a.StoppingDistance) > 1e-4f;
         }
 
@@ -196,7 +211,14 @@ public sealed class NavigationWorld
         var accel = MathF.Max(1e-3f, a.Acceleration);
 
         // Steering: full speed, capped by the speed from which the agent can still brake to rest in time.
-        var target = SteerTarget(p, dest, r, MathF.Max(MinLookAhead, speed * LookAheadSeconds));
+        if (float.IsNaN(a.SteerPoint.X)
+            || (a.SteerPoint != dest && Vector2.DistanceSquared(p, a.SteerPoint) < CornerMargin * CornerMargin))
+        {
+            // A new plan, or at the corner steered at: look for the next one now.
+            a.SteerPoint = SteerTarget(p, dest, r, MathF.Max(MinLookAhead, speed * LookAheadSeconds));
+        }
+
+        var target = a.SteerPoint;
         var toTarget = target - p;
         var len = toTarget.Length();
         var dir = len > 1e-6f ? toTarget / len : Vector2.Zero;
@@ -296,15 +318,15 @@ public sealed class NavigationWorld
     /// <summary>Turns toward the walking direction by at most <paramref name="maxDegrees"/>, about world up only.</summary>
     private void Turn(Transform t, Vector2 v, float maxDegrees)
     {
-        var forward3 = Vector3.Transform(Vector3.UnitZ, t.Parent == null ? t.LocalRotation : t.Rotation);
-        var f = new Vector2(forward3.X, forward3.Z);
+        var q = t.Parent == null ? t.LocalRotation : t.Rotation;
+        var f = new Vector2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y)); // forward on the ground
         var fLen = f.Length();
         f = fLen > 1e-6f ? f / fLen : Vector2.UnitY;
         var d = Vector2.Normalize(v);
         var dot = Vector2.Dot(f, d);
-        if (dot > 0.99999f && MathF.Abs(forward3.Y) < 1e-4f)
+        if (dot > 0.99985f && MathF.Abs(q.X) + MathF.Abs(q.Z) < 1e-4f)
         {
-            return; // facing the right way already
+            return; // within a degree of the right way, and upright
         }
 
         if (maxDegrees != _turnDegrees)

@@ -10,7 +10,7 @@ public abstract class Collider : Component
     internal int PhysicsIndex = -1;
 
     /// <summary>Slots of the overlap pairs this collider is part of.</summary>
-    internal List<int> PairSlots = new(4);
+    internal List<int> PairSlots = new(8);
 
     /// <summary>A trigger reports enter and leave instead of blocking.</summary>
     public bool IsTrigger { get; set; }

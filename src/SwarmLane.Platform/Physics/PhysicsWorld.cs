@@ -80,7 +80,7 @@ public sealed class PhysicsWorld
         if (c.PairSlots.Count > 0)
         {
             // A clone copied the pair list of a live original; it starts with no pairs of its own.
-            c.PairSlots = new List<int>(4);
+            c.PairSlots = new List<int>(8);
         }
 
         if (_colliderCount == _colliders.Length)
