@@ -89,6 +89,7 @@ public sealed class PhysicsWorld
         }
 
         c.PhysicsIndex = _colliderCount;
+        c.OwnerId = c.GameObject.Id;
         _colliders[_colliderCount++] = c;
     }
 
@@ -132,7 +133,7 @@ public sealed class PhysicsWorld
             shape = c.ComputeShape();
             _bounds[i] = new Bounds(shape.Min, shape.Max);
             _triggers[i] = c.IsTrigger;
-            _owners[i] = c.GameObject.Id;
+            _owners[i] = c.OwnerId;
         }
 
         _grid.FindPairs(_bounds.AsSpan(0, n), _triggers.AsSpan(0, n));
