@@ -335,6 +335,11 @@ public sealed class PhysicsWorld
 
     private void Deliver(Collider self, Collider other, bool enter)
     {
+        if (_world.IsUnloadingScene && !SurvivesLoad(self.GameObject))
+        {
+            return; // the old scene is going away as a whole: nobody in it needs to hear of it
+        }
+
         var comps = self.GameObject.Components;
         var start = _componentTop;
         for (var i = 0; i < comps.Count; i++)
@@ -368,6 +373,17 @@ public sealed class PhysicsWorld
 
         Array.Clear(_componentStack, start, end - start);
         _componentTop = start;
+    }
+
+    private static bool SurvivesLoad(GameObject go)
+    {
+        var t = go.Transform;
+        while (t.Parent != null)
+        {
+            t = t.Parent;
+        }
+
+        return t.GameObject.SurvivesLoads;
     }
 
     private void EnsureShapeCapacity(int n)
