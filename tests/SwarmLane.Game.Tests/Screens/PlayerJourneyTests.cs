@@ -66,7 +66,6 @@ public sealed class PlayerJourneyTests : IDisposable
         Assert.True(ui._startButton.ActiveInHierarchy);
         var reward = prefs.GetInt("Money");
         Assert.True(reward > 0);
-        host.World.Log.Write("journey: level 1 paid " + reward);
         Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), ui._moneyText.Text);
 
         // An upgrade: bought with that money when it reaches the price, else offered for an ad.
