@@ -9,8 +9,11 @@ namespace SwarmLane.Game.Tests.Enemies;
 
 public sealed class KeyTests
 {
-    [Fact]
-    public void OnlyTheFirstTapCountsAndTheKeyFliesToItsPoint()
+    // During a run the full-screen hold panel takes every press; without it the engine taps the key's collider.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyTheFirstTapCountsAndTheKeyFliesToItsPoint(bool holdPanel)
     {
         var f = new EnemiesFixture();
         var finish = new GameObject(f.World, "KeyFinish");
@@ -19,8 +22,7 @@ public sealed class KeyTests
         var handler = key.GetComponent<KeyHandler>()!;
         var collider = key.GetComponent<Collider>()!;
 
-        // The full-screen hold panel takes every press during a run; here the lane itself is tapped.
-        f.World.FindByName("HoldPanel")?.SetActive(false);
+        f.World.FindByName("HoldPanel")?.SetActive(holdPanel);
         f.Host.RunFrame();
 
         // A few units in front of the camera and off to the side of the queen it looks at.

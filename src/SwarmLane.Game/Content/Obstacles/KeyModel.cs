@@ -72,7 +72,8 @@ internal static class KeyModel
             emissive: Shade(Gold, 0.5f));
 
         key.AddComponent(new Animator { Controller = Spin });
-        key.AddComponent(new SphereCollider { Center = new Vector3(0f, 2f, 0f), Radius = 1.6f });
+        // Generous: it takes taps on the key, its glow and the bright spot under it.
+        key.AddComponent(new SphereCollider { Center = new Vector3(0f, 1.4f, 0f), Radius = 1.9f });
         key.AddComponent(new KeyHandler { _keyFinishPoint = keyFinishPoint, _particleSphere = sphere });
         return key;
     }
