@@ -1,6 +1,34 @@
+using SwarmLane.Desktop.Bench;
+using SwarmLane.Desktop.Cli;
+using SwarmLane.Desktop.Hosting;
+using SwarmLane.Game.Flow;
+
 namespace SwarmLane.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var parsed = DesktopCommandLine.Parse(args, Console.Out, Console.Error);
+        if (parsed.Options is not { } options)
+        {
+            return parsed.ExitCode;
+        }
+
+        if (options.BenchRender is { } count)
+        {
+            return RenderBench.Run(options, count);
+        }
+
+        try
+        {
+            return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        }
+        catch (LevelDataException e)
+        {
+            // A broken level file is named in one line, without a stack trace.
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
 }

@@ -21,14 +21,15 @@ public sealed class AntController : Component
     private const float RecheckDelay = 0.33f;
     private const float EnemyRecheckDelay = 0.5f;
 
+    // Authored on the ant template. A bare ant (an obstacle's test double) may lack any of them; every path copes.
     internal NavAgent _navigationAgent = null!;
     internal Animator _animator = null!;
     internal Transform[] _handPoints = Array.Empty<Transform>();
     internal GameObject[] _antModelsType = Array.Empty<GameObject>();
-    internal ParticleSystem _spawnParticle = null!;
-    internal GameObject _deathParticle = null!;
-    internal GameObject _deathByShootParticle = null!;
-    internal GameObject _deathByFreezeParticle = null!;
+    internal ParticleSystem? _spawnParticle;
+    internal GameObject? _deathParticle;
+    internal GameObject? _deathByShootParticle;
+    internal GameObject? _deathByFreezeParticle;
 
     private AntType _type;
     private bool _wasMultiplied;
@@ -80,6 +81,9 @@ public sealed class AntController : Component
 
     internal MovingObstacle? MovingTarget => _movingObstacle;
 
+    /// <summary>The place on the carried or turned obstacle's path this ant was given.</summary>
+    internal float NumberOnObstacle => _movingObstacle != null ? _numberOnMovingObstacle : _numberOnRotateObstacle;
+
     internal RotateObstacle? RotateTarget => _rotateObstacle;
 
     internal EatableObstacle? EatableTarget => _eatableObstacle;
@@ -100,9 +104,18 @@ public sealed class AntController : Component
 
     protected override void OnCreate()
     {
-        _defaultNavSpeed = _navigationAgent.Speed;
-        _defaultNavAcc = _navigationAgent.Acceleration;
-        _modelRestScale = ModelRoot.LocalScale;
+        _navigationAgent ??= GetComponent<NavAgent>()!;
+        if (_navigationAgent != null)
+        {
+            _defaultNavSpeed = _navigationAgent.Speed;
+            _defaultNavAcc = _navigationAgent.Acceleration;
+        }
+
+        if (Transform.ChildCount > 0 && Transform.GetChild(0).ChildCount > 0)
+        {
+            _modelRestScale = ModelRoot.LocalScale;
+        }
+
         _updateNavigation = UpdateNavigation;
         _enableFinishAntPose = EnableFinishAntPose;
         _killByFreeze = KillByFreeze;
@@ -655,7 +668,7 @@ public sealed class AntController : Component
     /// the delay.</summary>
     public void DisableAnt(float delay)
     {
-        if (delay < 0.5f)
+        if (delay < 0.5f && _deathParticle != null)
         {
             var puff = World.Pool.Spawn(_deathParticle);
             puff.Transform.Position = Transform.Position + new Vector3(0f, 2f, 0f);
@@ -667,10 +680,14 @@ public sealed class AntController : Component
             _eatableObstacle.FreePieces(_targetPieces);
         }
 
-        _spawnParticle.Stop();
-        _navigationAgent.Enabled = false;
+        _spawnParticle?.Stop();
+        if (_navigationAgent != null)
+        {
+            _navigationAgent.Enabled = false;
+            _navigationAgent.StoppingDistance = 0f;
+        }
+
         _currentAction = AntActionType.None;
-        _navigationAgent.StoppingDistance = 0f;
         _wasMultiplied = false;
         _myTarget = null;
         _movingObstacle = null;
@@ -696,16 +713,27 @@ public sealed class AntController : Component
         }
     }
 
-    public void ChangeAnimatorSpeed(float speed) => _animator.Speed = speed;
+    public void ChangeAnimatorSpeed(float speed)
+    {
+        if (_animator != null)
+        {
+            _animator.Speed = speed;
+        }
+    }
 
-    public void EnableFinishAntPose() => _animator.Play("FinishPose");
+    public void EnableFinishAntPose() => _animator?.Play("FinishPose");
 
     public void DisableCloning() => _wasMultiplied = true;
 
     // ------------------------------------------------------------------ helpers
 
-    private void SpawnEffect(GameObject template, Vector3 position)
+    private void SpawnEffect(GameObject? template, Vector3 position)
     {
+        if (template == null)
+        {
+            return;
+        }
+
         var effect = World.Pool.Spawn(template);
         effect.Transform.Position = position;
         World.Pool.Despawn(effect, 1.5f);

@@ -6,19 +6,60 @@ namespace SwarmLane.Platform.Animation;
 public sealed class AnimationSystem
 {
     private readonly World _world;
-    private readonly List<Animator> _animators = new(1024);
+    private Animator[] _animators = new Animator[256];
+    private int _count;
+    private readonly HashSet<(int ObjectId, string State)> _reportedMissing = new();
 
     internal AnimationSystem(World world) => _world = world;
 
-    internal void Add(Animator a) => _animators.Add(a);
+    /// <summary>Animators that run this frame (enabled, on active objects).</summary>
+    public int AnimatorCount => _count;
 
-    internal void Remove(Animator a) => _animators.Remove(a);
+    internal void Add(Animator a)
+    {
+        if (a.AnimationIndex >= 0 && a.AnimationIndex < _count && _animators[a.AnimationIndex] == a)
+        {
+            return;
+        }
+
+        if (_count == _animators.Length)
+        {
+            Array.Resize(ref _animators, _animators.Length * 2);
+        }
+
+        a.AnimationIndex = _count;
+        _animators[_count++] = a;
+    }
+
+    internal void Remove(Animator a)
+    {
+        var i = a.AnimationIndex;
+        if (i < 0 || i >= _count || _animators[i] != a)
+        {
+            return;
+        }
+
+        var last = _animators[--_count];
+        _animators[i] = last;
+        last.AnimationIndex = i;
+        _animators[_count] = null!;
+        a.AnimationIndex = -1;
+    }
+
+    /// <summary>A state the content forgot: one log line per object and state name.</summary>
+    internal void ReportMissing(Animator a, string state)
+    {
+        if (_reportedMissing.Add((a.GameObject.Id, state)))
+        {
+            _world.Log.Write($"animation state '{state}' missing on {a.GameObject.Name}");
+        }
+    }
 
     internal void Step(float deltaTime)
     {
-        foreach (var a in _animators)
+        for (var i = 0; i < _count; i++)
         {
-            a.StateTime += deltaTime * a.Speed;
+            _animators[i].Advance(deltaTime);
         }
     }
 }

@@ -21,7 +21,7 @@ namespace SwarmLane.Platform.Core;
 /// 1. input events (pointer down/up, button clicks, taps on colliders);
 /// 2. physics: trigger volumes moved, then leave and enter reports;
 /// 3. scene-start steps of components not yet started, then per-frame steps; then navigation agents move;
-/// 4. delayed calls whose time has come;
+/// 4. delayed calls whose time has come, then the pool's delayed take-backs;
 /// 5. tween routines;
 /// 6. the tweening engine's moves, turns and scalings;
 /// 7. late per-frame steps, then animation controllers, then particles;
@@ -183,6 +183,7 @@ public sealed class World
         }
 
         Compact();
+        Pool.ForgetDestroyed();
         ActiveSceneName = name;
         IsBuildingScene = true;
         _buildCreated.Clear();
@@ -231,6 +232,7 @@ public sealed class World
         Compact();
         Navigation.Step(deltaTime);
         DelayedCalls.RunDue();
+        Pool.Step();
         Compact();
         Routines.StepAll();
         Compact();

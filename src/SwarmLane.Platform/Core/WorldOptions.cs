@@ -17,4 +17,7 @@ public sealed class WorldOptions
     public int ScreenWidth { get; init; } = 540;
 
     public int ScreenHeight { get; init; } = 960;
+
+    /// <summary>A level to start at instead of the profile's (the program's --level); null: the profile decides.</summary>
+    public int? StartLevel { get; init; }
 }

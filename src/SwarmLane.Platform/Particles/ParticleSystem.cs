@@ -3,9 +3,16 @@ using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Particles;
 
-/// <summary>Bursts (and optionally a steady stream) of small coloured particles with lifetime, speed and gravity.</summary>
+/// <summary>
+/// Bursts (and optionally a steady stream) of small coloured particles with lifetime, speed and gravity.
+/// Play emits the burst at once and, with a rate, a stream for Duration seconds (0: until Stop); Stop ends the
+/// emission while the particles already out live their lives. A system on an inactive object emits nothing.
+/// </summary>
 public sealed class ParticleSystem : Component
 {
+    internal float Elapsed;
+    internal float RateCarry;
+
     public Color4 Color { get; set; } = Color4.White;
 
     /// <summary>Second colour; each particle picks a colour between the two.</summary>
@@ -34,18 +41,41 @@ public sealed class ParticleSystem : Component
     /// <summary>Seconds a stream lasts after Play (0: until Stop).</summary>
     public float Duration { get; set; }
 
-    public bool IsPlaying { get; private set; }
+    /// <summary>Emitting: a stream that has not ended, or a burst whose particles are still out.</summary>
+    public bool IsPlaying { get; internal set; }
 
+    /// <summary>How many times Play was asked (also when the object was inactive and nothing came out).</summary>
     public int PlayCount { get; private set; }
+
+    /// <summary>Offset of the emitter from the object's world position, in world axes.</summary>
+    public Vector3 Offset { get; set; }
+
+    /// <summary>Where particles come out now.</summary>
+    public Vector3 EmissionPoint => Transform.Position + Offset;
 
     public void Play()
     {
-        IsPlaying = true;
         PlayCount++;
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        IsPlaying = true;
+        Elapsed = 0f;
+        RateCarry = 0f;
+        World.Particles.Begin(this);
     }
 
     public void Stop() => IsPlaying = false;
 
-    /// <summary>Local offset of the emitter.</summary>
-    public Vector3 Offset { get; set; }
+    protected internal override void OnEnable()
+    {
+        if (PlayOnEnable)
+        {
+            Play();
+        }
+    }
+
+    protected internal override void OnDisable() => IsPlaying = false;
 }

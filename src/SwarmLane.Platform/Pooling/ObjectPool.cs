@@ -2,23 +2,248 @@ using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Pooling;
 
-/// <summary>Hands out clones of templates, reusing returned ones; takes objects back at once or after a delay.</summary>
+/// <summary>
+/// Hands out clones of templates, reusing returned ones; takes objects back at once or after a delay.
+///
+/// A reused instance is moved under the new parent, its root gets the template's local pose again and it is
+/// activated: its components' creation steps ran once, in its first life; their enable steps run on every reuse.
+/// Taking an object back deactivates it and cancels every delayed call, routine and tween of its tree (also a
+/// delayed take-back still pending), so nothing of a dead object's old life reaches its next one. Taking back an
+/// object that is already back, inactive or destroyed is harmless.
+/// </summary>
 public sealed class ObjectPool
 {
+    private struct PendingReturn
+    {
+        public GameObject Instance;
+        public double DueAt;
+    }
+
     private readonly World _world;
+    private readonly Dictionary<GameObject, List<GameObject>> _free = new();
+    private readonly Dictionary<GameObject, GameObject> _templateOf = new();
+    private readonly HashSet<GameObject> _out = new();
+    private readonly List<PendingReturn> _pending = new(64);
+    private readonly List<GameObject> _due = new(16);
 
     internal ObjectPool(World world) => _world = world;
 
-    /// <summary>A live, active clone of the template (a reused one when the pool holds one), under the parent.</summary>
-    public GameObject Spawn(GameObject template, Transform? parent = null) => GameObject.Clone(template, parent);
+    /// <summary>Instances handed out and not yet taken back.</summary>
+    public int ActiveCount => _out.Count;
 
-    /// <summary>Takes an object back: it is deactivated and its pending calls, routines and tweens cancelled.</summary>
+    /// <summary>Instances waiting in the pool to be handed out again.</summary>
+    public int PooledCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var list in _free.Values)
+            {
+                n += list.Count;
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>Take-backs scheduled for later.</summary>
+    public int PendingReturnCount => _pending.Count;
+
+    /// <summary>A live, active clone of the template (a reused one when the pool holds one), under the parent.</summary>
+    public GameObject Spawn(GameObject template, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot spawn '{template.Name}' from the pool: the template has been destroyed.");
+        }
+
+        if (_free.TryGetValue(template, out var free))
+        {
+            while (free.Count > 0)
+            {
+                var reused = free[^1];
+                free.RemoveAt(free.Count - 1);
+                if (reused.IsDestroyed)
+                {
+                    _templateOf.Remove(reused);
+                    continue;
+                }
+
+                _out.Add(reused);
+                reused.Transform.SetParent(parent, worldPositionStays: false);
+                reused.Transform.CopyLocalPose(template.Transform);
+                reused.SetActive(true);
+                return reused;
+            }
+        }
+
+        var instance = GameObject.Clone(template, parent);
+        _templateOf[instance] = template;
+        _out.Add(instance);
+        if (!instance.ActiveSelf)
+        {
+            instance.SetActive(true);
+        }
+
+        return instance;
+    }
+
+    /// <summary>Takes an object back: it is deactivated and its pending calls, routines and tweens cancelled. With a
+    /// delay it goes back that many seconds of game time later (the earliest of several requests wins).</summary>
     public void Despawn(GameObject instance, float delay = 0f)
     {
-        _world.CancelEverythingFor(instance);
-        instance.SetActive(false);
+        if (instance == null)
+        {
+            return;
+        }
+
+        if (instance.IsDestroyed)
+        {
+            Forget(instance);
+            return;
+        }
+
+        if (delay > 0f && float.IsFinite(delay))
+        {
+            Schedule(instance, _world.PreciseTime + delay);
+            return;
+        }
+
+        TakeBack(instance);
     }
 
     /// <summary>Whether the object came from the pool and is out (not returned).</summary>
-    public bool IsSpawned(GameObject instance) => instance.ActiveSelf;
+    public bool IsSpawned(GameObject instance) => _out.Contains(instance);
+
+    /// <summary>Takes back the objects whose delay has run out (in the frame's delayed-call phase).</summary>
+    internal void Step()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        var now = _world.PreciseTime + 1e-6;
+        _due.Clear();
+        for (var i = _pending.Count - 1; i >= 0; i--)
+        {
+            if (_pending[i].DueAt <= now)
+            {
+                _due.Add(_pending[i].Instance);
+                _pending.RemoveAt(i);
+            }
+        }
+
+        for (var i = _due.Count - 1; i >= 0; i--)
+        {
+            var go = _due[i];
+            if (go.IsDestroyed)
+            {
+                Forget(go);
+            }
+            else
+            {
+                TakeBack(go);
+            }
+        }
+
+        _due.Clear();
+    }
+
+    /// <summary>Drops every destroyed instance (a scene load destroys the objects the pool held).</summary>
+    internal void ForgetDestroyed()
+    {
+        foreach (var (template, list) in _free)
+        {
+            list.RemoveAll(static go => go.IsDestroyed);
+            if (list.Count == 0)
+            {
+                _free.Remove(template);
+            }
+        }
+
+        foreach (var instance in _templateOf.Keys)
+        {
+            if (instance.IsDestroyed)
+            {
+                _templateOf.Remove(instance);
+            }
+        }
+
+        _out.RemoveWhere(static go => go.IsDestroyed);
+        _pending.RemoveAll(static p => p.Instance.IsDestroyed);
+    }
+
+    private void TakeBack(GameObject instance)
+    {
+        CancelPending(instance);
+        var pooled = _templateOf.TryGetValue(instance, out var template);
+        if (pooled && !_out.Remove(instance))
+        {
+            return; // already back
+        }
+
+        // Deactivate first: disable steps may schedule calls of their own, which must not outlive the take-back.
+        instance.SetActive(false);
+        if (instance.IsDestroyed)
+        {
+            Forget(instance);
+            return;
+        }
+
+        _world.CancelEverythingFor(instance);
+        CancelPending(instance);
+        if (!pooled)
+        {
+            return; // not one of ours: deactivated, but there is no template to keep it for
+        }
+
+        if (!_free.TryGetValue(template!, out var free))
+        {
+            free = new List<GameObject>(8);
+            _free[template!] = free;
+        }
+
+        free.Add(instance);
+    }
+
+    private void Schedule(GameObject instance, double dueAt)
+    {
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].Instance == instance)
+            {
+                if (dueAt < _pending[i].DueAt)
+                {
+                    _pending[i] = new PendingReturn { Instance = instance, DueAt = dueAt };
+                }
+
+                return;
+            }
+        }
+
+        _pending.Add(new PendingReturn { Instance = instance, DueAt = dueAt });
+    }
+
+    private void CancelPending(GameObject instance)
+    {
+        for (var i = _pending.Count - 1; i >= 0; i--)
+        {
+            if (_pending[i].Instance == instance)
+            {
+                _pending.RemoveAt(i);
+            }
+        }
+    }
+
+    private void Forget(GameObject instance)
+    {
+        CancelPending(instance);
+        _out.Remove(instance);
+        if (_templateOf.Remove(instance, out var template) && _free.TryGetValue(template, out var free))
+        {
+            free.Remove(instance);
+        }
+    }
 }

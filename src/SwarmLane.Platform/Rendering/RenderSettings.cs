@@ -10,13 +10,13 @@ public sealed class RenderSettings
     /// <summary>Direction the light travels (from the sun into the scene), need not be normalized.</summary>
     public Vector3 LightDirection { get; set; } = new(-0.35f, -1f, 0.45f);
 
-    public Color4 LightColor { get; set; } = new(1f, 0.96f, 0.88f);
+    public Color4 LightColor { get; set; } = new(0.72f, 0.69f, 0.62f);
 
     /// <summary>Ambient light on faces turned to the sky.</summary>
-    public Color4 SkyAmbient { get; set; } = new(0.52f, 0.56f, 0.66f);
+    public Color4 SkyAmbient { get; set; } = new(0.40f, 0.43f, 0.50f);
 
     /// <summary>Ambient light on faces turned to the ground.</summary>
-    public Color4 GroundAmbient { get; set; } = new(0.36f, 0.33f, 0.30f);
+    public Color4 GroundAmbient { get; set; } = new(0.27f, 0.25f, 0.24f);
 
     /// <summary>Fog colour; null uses the camera's background so the lane fades into the sky.</summary>
     public Color4? FogColor { get; set; }

@@ -1,8 +1,10 @@
 using System.Numerics;
+using SwarmLane.Game.Content.Obstacles;
 using SwarmLane.Game.Content.Swarm;
 using SwarmLane.Game.Flow;
 using SwarmLane.Game.Obstacles;
 using SwarmLane.Game.Swarm;
+using SwarmLane.Platform.Animation;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Navigation;
 using SwarmLane.Platform.Physics;
@@ -83,11 +85,46 @@ internal sealed class SwarmFixture
         Manager.InitialMovement();
     }
 
-    public T AddObstacle<T>(string name, float z, float x = 0f) where T : Component, new()
+    /// <summary>Holds the camera in the walking view (the rig's animator no longer moves it), for tests that point
+    /// at the ground.</summary>
+    public void UseWalkingView()
     {
-        var go = new GameObject(World, name) { Tag = "Obstacle" };
-        go.Transform.Position = new Vector3(x, 0f, z);
-        return go.AddComponent<T>();
+        var rig = CameraControl.GetComponent<Animator>()!;
+        rig.Enabled = false;
+        var view = CameraViews.For(CameraStates.MoveCamera);
+        Camera.Transform.LocalPosition = view.Position;
+        Camera.Transform.LocalEulerAngles = Parts.LookEuler(view.Position, view.LookAt);
+    }
+
+    /// <summary>An obstacle of the game's own templates, cloned at a lane point.</summary>
+    public T AddObstacle<T>(string name, float z, float x = 0f) where T : Component
+    {
+        var template = TemplateOf(typeof(T));
+        var go = GameObject.Clone(template);
+        go.Name = name;
+        go.Transform.LocalPosition = new Vector3(x, 0f, z);
+        return go.GetComponent<T>()!;
+    }
+
+    private readonly Dictionary<Type, GameObject> _templates = new();
+
+    private GameObject TemplateOf(Type kind)
+    {
+        if (!_templates.TryGetValue(kind, out var template))
+        {
+            template = kind.Name switch
+            {
+                nameof(MovingObstacle) => CarriedObstacleContent.BuildMoveableTemplate(),
+                nameof(RotateObstacle) => CarriedObstacleContent.BuildRotateableTemplate(),
+                nameof(EatableObstacle) => EatDeepContent.BuildEatableTemplate(),
+                nameof(DeepObstacle) => EatDeepContent.BuildDeepTemplate(),
+                nameof(EnemiesGroup) => EnemyContent.BuildEnemiesTemplate(),
+                _ => throw new ArgumentException("No obstacle template for " + kind.Name, nameof(kind)),
+            };
+            _templates[kind] = template;
+        }
+
+        return template;
     }
 
     public Transform AddPoint(string name, Vector3 position)

@@ -2,54 +2,171 @@ using SwarmLane.Platform.Audio;
 
 namespace SwarmLane.Game.Content.Sounds;
 
-/// <summary>The game's synthesized sound effects (a plain placeholder set of short blips).</summary>
+/// <summary>
+/// Every sound of the game, synthesized once when first asked for: a plop per ant type in a few variants (normal
+/// ants pop, strong ones thump lower, super ones sparkle), the death squish, and the interface sounds click, buy,
+/// chest, key and upgrade.
+/// </summary>
 public static class GameSounds
 {
-    public const int PlopVariants = 3;
+    /// <summary>Variants of each ant type's plop.</summary>
+    public const int PlopVariants = 4;
 
-    private static readonly AudioClip[] Plops = BuildPlops();
+    private static readonly Lazy<AudioClip[,]> Plops = new(BuildPlops);
+    private static readonly Lazy<AudioClip> DeathClip = new(BuildDeath);
+    private static readonly Lazy<AudioClip> ClickClip = new(BuildClick);
+    private static readonly Lazy<AudioClip> BuyClip = new(BuildBuy);
+    private static readonly Lazy<AudioClip> ChestClip = new(BuildChest);
+    private static readonly Lazy<AudioClip> KeyClip = new(BuildKey);
+    private static readonly Lazy<AudioClip> UpgradeClip = new(BuildUpgrade);
 
-    public static AudioClip Death { get; } = Blip("Death", 180f, 0.18f);
-
-    public static AudioClip Click { get; } = Blip("Click", 1200f, 0.04f);
-
-    public static AudioClip Buy { get; } = Blip("Buy", 880f, 0.12f);
-
-    public static AudioClip Chest { get; } = Blip("Chest", 520f, 0.25f);
-
-    public static AudioClip Key { get; } = Blip("Key", 1560f, 0.15f);
-
-    public static AudioClip Upgrade { get; } = Blip("Upgrade", 660f, 0.2f);
-
-    /// <summary>A plop for an ant type (0 normal, 1 strong, 2 super) and one of its variants.</summary>
+    /// <summary>The plop of an ant type (0 normal, 1 strong, 2 super) in one of its variants (wrapped into range).</summary>
     public static AudioClip Plop(int antType, int variant)
-        => Plops[Math.Clamp(antType, 0, 2) * PlopVariants + Math.Clamp(variant, 0, PlopVariants - 1)];
-
-    private static AudioClip[] BuildPlops()
     {
-        var clips = new AudioClip[3 * PlopVariants];
-        for (var t = 0; t < 3; t++)
+        var type = Math.Clamp(antType, 0, 2);
+        var v = ((variant % PlopVariants) + PlopVariants) % PlopVariants;
+        return Plops.Value[type, v];
+    }
+
+    /// <summary>Every plop of an ant type, as the sound player's clip list.</summary>
+    public static AudioClip[] PlopsOf(int antType)
+    {
+        var result = new AudioClip[PlopVariants];
+        for (var v = 0; v < PlopVariants; v++)
         {
-            for (var v = 0; v < PlopVariants; v++)
+            result[v] = Plop(antType, v);
+        }
+
+        return result;
+    }
+
+    public static AudioClip Death => DeathClip.Value;
+
+    public static AudioClip Click => ClickClip.Value;
+
+    public static AudioClip Buy => BuyClip.Value;
+
+    public static AudioClip Chest => ChestClip.Value;
+
+    public static AudioClip Key => KeyClip.Value;
+
+    public static AudioClip Upgrade => UpgradeClip.Value;
+
+    /// <summary>All clips (builds them): for loading ahead of play.</summary>
+    public static IEnumerable<AudioClip> All
+    {
+        get
+        {
+            for (var t = 0; t < 3; t++)
             {
-                clips[t * PlopVariants + v] = Blip($"Plop{t}.{v}", 300f + t * 120f + v * 40f, 0.08f);
+                for (var v = 0; v < PlopVariants; v++)
+                {
+                    yield return Plop(t, v);
+                }
             }
+
+            yield return Death;
+            yield return Click;
+            yield return Buy;
+            yield return Chest;
+            yield return Key;
+            yield return Upgrade;
+        }
+    }
+
+    private static readonly float[] VariantPitch = { 1f, 1.12f, 0.9f, 1.26f };
+
+    private static AudioClip[,] BuildPlops()
+    {
+        var clips = new AudioClip[3, PlopVariants];
+        for (var v = 0; v < PlopVariants; v++)
+        {
+            var p = VariantPitch[v];
+            var seed = (uint)(101 + v * 7);
+
+            // Normal: a round water-drop pop, a fast downward glide.
+            clips[0, v] = new SynthBuffer(0.11f, seed)
+                .Tone(0, 0.11f, 820 * p, 260 * p, 1f, Waveform.Sine, 0.002f, 22f)
+                .Tone(0, 0.05f, 1640 * p, 700 * p, 0.18f, Waveform.Sine, 0.001f, 60f)
+                .Noise(0, 0.012f, 0.15f, 0.5f, 0.0005f, 150f)
+                .ToClip($"PlopNormal{v}", 0.62f);
+
+            // Strong: lower and fuller, with a soft thump under it.
+            clips[1, v] = new SynthBuffer(0.16f, seed + 1)
+                .Tone(0, 0.16f, 520 * p, 150 * p, 1f, Waveform.Sine, 0.002f, 16f)
+                .Tone(0, 0.12f, 260 * p, 80 * p, 0.55f, Waveform.Triangle, 0.003f, 18f)
+                .Noise(0, 0.02f, 0.2f, 0.25f, 0.001f, 90f)
+                .ToClip($"PlopStrong{v}", 0.68f);
+
+            // Super: a bright pop with a little bell sparkle after it.
+            clips[2, v] = new SynthBuffer(0.3f, seed + 2)
+                .Tone(0, 0.1f, 1100 * p, 420 * p, 0.9f, Waveform.Sine, 0.002f, 24f)
+                .Tone(0.035f, 0.26f, 1760 * p, 1760 * p, 0.35f, Waveform.Bell, 0.003f, 11f)
+                .Tone(0.07f, 0.22f, 2637 * p, 2637 * p, 0.22f, Waveform.Bell, 0.003f, 13f)
+                .ToClip($"PlopSuper{v}", 0.62f);
         }
 
         return clips;
     }
 
-    private static AudioClip Blip(string name, float hz, float seconds)
+    private static AudioClip BuildDeath() => new SynthBuffer(0.3f, 77)
+        // A soft squish: filtered noise over a tone sinking low.
+        .Noise(0, 0.18f, 0.7f, 0.12f, 0.004f, 14f)
+        .Tone(0, 0.28f, 420, 70, 0.8f, Waveform.Triangle, 0.004f, 9f)
+        .ToClip("Death", 0.6f);
+
+    private static AudioClip BuildClick() => new SynthBuffer(0.05f, 5)
+        .Tone(0, 0.04f, 1900, 1500, 0.8f, Waveform.Sine, 0.0008f, 90f)
+        .Noise(0, 0.01f, 0.25f, 0.6f, 0.0003f, 300f)
+        .ToClip("Click", 0.55f);
+
+    private static AudioClip BuildBuy() => new SynthBuffer(0.32f, 9)
+        // Two bright coin notes, B5 then E6.
+        .Tone(0, 0.09f, 988, 988, 0.6f, Waveform.SoftSquare, 0.002f, 14f)
+        .Tone(0.075f, 0.24f, 1319, 1319, 0.6f, Waveform.SoftSquare, 0.002f, 9f)
+        .Tone(0.075f, 0.24f, 2638, 2638, 0.15f, Waveform.Sine, 0.002f, 12f)
+        .ToClip("Buy", 0.6f);
+
+    private static AudioClip BuildChest()
     {
-        const int rate = 22050;
-        var samples = new short[(int)(rate * seconds)];
-        for (var i = 0; i < samples.Length; i++)
+        // A wooden creak rising, then a sparkling arpeggio C6 E6 G6 C7.
+        var b = new SynthBuffer(0.85f, 31)
+            .Noise(0, 0.18f, 0.35f, 0.08f, 0.02f, 6f)
+            .Tone(0, 0.2f, 160, 320, 0.45f, Waveform.Triangle, 0.02f, 5f);
+        float[] notes = { 1047, 1319, 1568, 2093 };
+        for (var i = 0; i < notes.Length; i++)
         {
-            var t = i / (float)rate;
-            var envelope = 1f - i / (float)samples.Length;
-            samples[i] = (short)(MathF.Sin(2f * MathF.PI * hz * t) * envelope * envelope * 9000f);
+            b.Tone(0.18f + i * 0.08f, 0.5f, notes[i], notes[i], 0.45f, Waveform.Bell, 0.003f, 6f);
         }
 
-        return new AudioClip(name, samples, rate);
+        return b.ToClip("Chest", 0.62f);
+    }
+
+    private static AudioClip BuildKey()
+    {
+        // A quick metallic jingle: three small bells close together.
+        var b = new SynthBuffer(0.45f, 13);
+        float[] notes = { 2093, 2637, 3136 };
+        for (var i = 0; i < notes.Length; i++)
+        {
+            b.Tone(i * 0.045f, 0.38f, notes[i], notes[i], 0.5f, Waveform.Bell, 0.002f, 9f);
+        }
+
+        return b.Noise(0, 0.015f, 0.12f, 0.9f, 0.0005f, 200f).ToClip("Key", 0.6f);
+    }
+
+    private static AudioClip BuildUpgrade()
+    {
+        // A rising arpeggio C5 E5 G5 C6 with a held last note.
+        var b = new SynthBuffer(0.55f, 17);
+        float[] notes = { 523, 659, 784, 1047 };
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var last = i == notes.Length - 1;
+            b.Tone(i * 0.065f, last ? 0.35f : 0.12f, notes[i], notes[i] * (last ? 1.0f : 1.01f), 0.55f, Waveform.Triangle, 0.003f, last ? 5f : 12f);
+            b.Tone(i * 0.065f, last ? 0.35f : 0.12f, notes[i] * 2, notes[i] * 2, 0.12f, Waveform.Sine, 0.003f, last ? 7f : 16f);
+        }
+
+        return b.ToClip("Upgrade", 0.6f);
     }
 }

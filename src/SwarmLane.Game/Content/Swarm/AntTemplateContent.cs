@@ -22,13 +22,17 @@ internal static class AntTemplateContent
 
     public static readonly string[] TypeNames = { "Normal", "Strong", "Super" };
 
+    private const float AntManagerGroundY = SwarmLane.Game.Swarm.AntManager.AntGroundY;
+
     public static GameObject Build(World world)
     {
         var root = new GameObject(world, "Ant");
         root.MakeTemplate();
         root.Tag = "Ant";
 
-        var visual = Parts.Pivot(root.Transform, "Visual", Vector3.Zero);
+        // The ant's origin stands a little above the ground; the model's own origin is on the ground, so that the
+        // pop-in grows the ant up out of it and every size stands on its feet.
+        var visual = Parts.Pivot(root.Transform, "Visual", new Vector3(0f, -AntManagerGroundY, 0f));
         var modelRoot = Parts.Pivot(visual, "ModelRoot", Vector3.Zero);
         var models = new GameObject[TypeNames.Length];
         var hands = new Transform[TypeNames.Length];
@@ -49,7 +53,7 @@ internal static class AntTemplateContent
                 skinObject.SetActive(false);
             }
 
-            hands[type] = Parts.Pivot(model.Transform, "HandPoint", new Vector3(0f, 0.5f, 0.62f));
+            hands[type] = Parts.Pivot(model.Transform, "HandPoint", new Vector3(0f, 0.55f, 0.62f));
             model.SetActive(false);
             models[type] = model;
         }
@@ -59,7 +63,7 @@ internal static class AntTemplateContent
         var trigger = root.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.4f;
-        trigger.Center = new Vector3(0f, 0.3f, 0f);
+        trigger.Center = new Vector3(0f, 0.25f, 0f);
 
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = AgentSpeed;

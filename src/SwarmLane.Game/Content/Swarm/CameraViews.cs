@@ -24,8 +24,10 @@ internal static class CameraViews
         // Higher, to take in the enemy formation.
         CameraStates.EnemyCamera => new View(new Vector3(0f, 18f, -9f), new Vector3(0f, 0f, 12f), 0.05f),
         // Pulling out to the side as the queen walks to the stairs.
-        CameraStates.MoveFinishCamera => new View(new Vector3(8f, 10f, -6f), new Vector3(0f, 3f, 14f), 0.04f),
-        // In front of the stairs, facing the queen who has turned about at the top.
-        _ => new View(new Vector3(3f, 7f, 2f), new Vector3(0f, 6f, 18f), 0.03f),
+        // The finish line is two units ahead, the stairs rise from eleven to thirty.
+        CameraStates.MoveFinishCamera => new View(new Vector3(8f, 9f, -6f), new Vector3(0f, 3f, 15f), 0.04f),
+        // In front of the stairs, facing the queen who has turned about on them; wide enough for the lowest and
+        // the highest step.
+        _ => new View(new Vector3(3.5f, 9f, -1.5f), new Vector3(0f, 4.5f, 20f), 0.03f),
     };
 }

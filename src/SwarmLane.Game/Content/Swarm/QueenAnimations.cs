@@ -12,13 +12,12 @@ internal static class QueenAnimations
     private const int Body = 0;
     private const int Head = 1;
     private const int Abdomen = 2;
-    private const int Legs1 = 3;
-    private const int Legs2 = 4;
-    private const int Legs3 = 5;
-    private const int AntennaL = 6;
-    private const int AntennaR = 7;
-    private const int WingL = 8;
-    private const int WingR = 9;
+    private const int LegL1 = 3;
+    private const int LegR1 = 6;
+    private const int AntennaL = 9;
+    private const int AntennaR = 10;
+    private const int WingL = 11;
+    private const int WingR = 12;
 
     private const float Tau = MathF.PI * 2f;
     private const float StepTime = 0.55f;
@@ -26,7 +25,8 @@ internal static class QueenAnimations
 
     public static readonly string[] BoneNames =
     {
-        "Body", "HeadPivot", "AbdomenPivot", "Legs1", "Legs2", "Legs3", "AntennaL", "AntennaR", "WingL", "WingR",
+        "Body", "HeadPivot", "AbdomenPivot", "LegL1", "LegL2", "LegL3", "LegR1", "LegR2", "LegR3",
+        "AntennaL", "AntennaR", "WingL", "WingR",
     };
 
     public static AnimatorController Controller { get; } = Create();
@@ -51,9 +51,7 @@ internal static class QueenAnimations
         var stride = walking ? Math.Clamp(animator.GetFloat("QueenSpeed") - 0.1f, 0.35f, 1.2f) : 0f;
         var p = t / StepTime * Tau;
         var s = MathF.Sin(p);
-        pose[Legs1].Euler.Y += 26f * stride * s;
-        pose[Legs2].Euler.Y -= 26f * stride * s;
-        pose[Legs3].Euler.Y += 26f * stride * s;
+        Gait(pose, p, 24f * stride, 10f * stride);
         pose[Body].Position.Y += 0.03f * stride * MathF.Abs(s);
         pose[Body].Euler.Z += 3f * stride * s;
 
@@ -79,10 +77,7 @@ internal static class QueenAnimations
         pose[Body].Euler.Z += 175f * e;
         pose[Body].Position.Y += 0.3f * MathF.Sin(MathF.PI * e) + 0.05f * e;
         var kick = t > DeathTime ? MathF.Max(0f, 1f - (t - DeathTime) / 0.8f) : 0f;
-        var k = 18f * kick * MathF.Sin(t * 24f);
-        pose[Legs1].Euler.Y += k;
-        pose[Legs2].Euler.Y -= k;
-        pose[Legs3].Euler.Y += k;
+        Gait(pose, t * 24f, 18f * kick, 12f * kick);
         pose[AntennaL].Euler.X += 30f * e;
         pose[AntennaR].Euler.X += 30f * e;
         pose[WingL].Euler.X += 10f * e;
@@ -97,8 +92,9 @@ internal static class QueenAnimations
         pose[Body].Position.Y += 0.22f * hop;
         pose[Body].Euler.X -= 16f + 6f * hop;
         pose[Head].Euler.X -= 14f;
-        pose[Legs1].Euler.Y += 30f * MathF.Sin(p * 2f);
-        pose[Legs2].Euler.Y -= 10f * MathF.Sin(p * 2f);
+        // The front legs wave in the air.
+        pose[LegL1].Euler.Z -= 35f + 20f * MathF.Sin(p * 2f);
+        pose[LegR1].Euler.Z += 35f + 20f * MathF.Sin(p * 2f);
         var wave = MathF.Sin(p * 2f);
         pose[AntennaL].Euler.X -= 20f + 15f * wave;
         pose[AntennaR].Euler.X -= 20f - 15f * wave;
@@ -116,14 +112,30 @@ internal static class QueenAnimations
         pose[Body].Position.Y += 0.1f * MathF.Abs(MathF.Sin(p * 2f));
         pose[Abdomen].Euler.Y -= 22f * MathF.Sin(p);
         pose[Head].Euler.Z -= 10f * MathF.Sin(p);
-        pose[Legs1].Euler.Y += 20f * MathF.Sin(p * 2f);
-        pose[Legs3].Euler.Y -= 20f * MathF.Sin(p * 2f);
+        Gait(pose, p * 2f, 14f, 8f);
         pose[WingL].Euler.X -= 28f;
         pose[WingR].Euler.X -= 28f;
         pose[WingL].Euler.Y -= 12f * MathF.Sin(p * 4f);
         pose[WingR].Euler.Y += 12f * MathF.Sin(p * 4f);
         pose[AntennaL].Euler.Y += 18f * MathF.Sin(p * 2f);
         pose[AntennaR].Euler.Y += 18f * MathF.Sin(p * 2f);
+    }
+
+    /// <summary>Tripod gait: left front, right middle and left back swing together against the other three, each
+    /// leg lifting as it swings forward.</summary>
+    private static void Gait(Span<BonePose> pose, float phase, float swing, float lift)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            var p = phase + (i % 2 == 0 ? 0f : MathF.PI);
+            var a = MathF.Sin(p);
+            var c = MathF.Cos(p);
+            // The same yaw swings a left leg forward while it swings the right one back.
+            pose[LegL1 + i].Euler.Y -= swing * a;
+            pose[LegR1 + i].Euler.Y -= swing * a;
+            pose[LegL1 + i].Euler.Z -= lift * MathF.Max(0f, -c);
+            pose[LegR1 + i].Euler.Z += lift * MathF.Max(0f, c);
+        }
     }
 
     private static float SmoothStep(float x)

@@ -30,7 +30,7 @@ internal static class QueenContent
             skin.SetActive(i == 0);
         }
 
-        var head = Parts.Pivot(queenObject.Transform, "HeadTarget", new Vector3(0f, 1.3f, 1.05f));
+        var head = Parts.Pivot(queenObject.Transform, "HeadTarget", new Vector3(0f, 1.05f, 0.85f));
 
         var panel = Parts.Pivot(queenObject.Transform, "HealthbarPanel", new Vector3(0f, 3.4f, 0f), new Vector3(30f, 0f, 0f));
         Parts.Add(panel, "HealthbarBack", PrimitiveShape.Box, Vector3.Zero, new Vector3(2.3f, 0.34f, 0.05f), Color4.FromHex("#1B1B24"));
@@ -53,10 +53,12 @@ internal static class QueenContent
         bubble.Emissive = new Color4(0.1f, 0.28f, 0.4f);
         shield.SetActive(false);
 
+        // Her body, head included (the bullets fly at the head target inside it); small enough that on the stairs
+        // she counts the steps she has reached and not the one in front of her.
         var trigger = queenObject.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
-        trigger.Radius = 1.4f;
-        trigger.Center = new Vector3(0f, 1f, 0.4f);
+        trigger.Radius = 1.05f;
+        trigger.Center = new Vector3(0f, 1f, 0.3f);
 
         var queen = queenObject.AddComponent<AntQueen>();
         queen._animator = firstAnimator!;

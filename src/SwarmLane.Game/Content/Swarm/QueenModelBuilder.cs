@@ -5,13 +5,13 @@ using SwarmLane.Platform.Rendering;
 namespace SwarmLane.Game.Content.Swarm;
 
 /// <summary>
-/// Builds one queen skin: a long, banded abdomen, gauzy wings, big eyes and the skin's crown, at 2.2 times the
-/// size of a worker. Bones: "Body", "HeadPivot", "AbdomenPivot", "Legs1"-"Legs3", "AntennaL", "AntennaR",
-/// "WingL", "WingR".
+/// Builds one queen skin: a long, banded abdomen, gauzy wings, six jointed legs, big shining eyes, elbowed
+/// antennae and the skin's crown, at 2.4 times the size of a worker. Bones: "Body", "HeadPivot", "AbdomenPivot",
+/// "LegL1"-"LegL3", "LegR1"-"LegR3", "AntennaL", "AntennaR", "WingL", "WingR".
 /// </summary>
 internal static class QueenModelBuilder
 {
-    public const float Scale = 2.2f;
+    public const float Scale = 2.4f;
     private const float BodyHeight = 0.34f;
 
     private static readonly Color4 WingColor = new(0.92f, 0.97f, 1f, 0.5f);
@@ -27,16 +27,23 @@ internal static class QueenModelBuilder
         thorax.BlobShadow = true;
         thorax.ShadowRadius = 1.4f;
 
-        var legY = 0.08f - BodyHeight;
-        var legScale = new Vector3(1.05f, 0.05f, 0.065f);
-        Parts.Add(body, "Legs1", PrimitiveShape.Box, new Vector3(0f, legY, 0.18f), legScale, palette.Legs);
-        Parts.Add(body, "Legs2", PrimitiveShape.Box, new Vector3(0f, legY, 0.02f), legScale, palette.Legs);
-        Parts.Add(body, "Legs3", PrimitiveShape.Box, new Vector3(0f, legY, -0.14f), legScale, palette.Legs);
+        float[] legZ = { 0.16f, 0.02f, -0.12f };
+        float[] legYaw = { -32f, 0f, 30f };
+        for (var i = 0; i < 3; i++)
+        {
+            AddLeg(body, "LegL" + (i + 1), -1f, legZ[i], legYaw[i], palette);
+            AddLeg(body, "LegR" + (i + 1), 1f, legZ[i], legYaw[i], palette);
+        }
 
         var head = Parts.Pivot(body, "HeadPivot", new Vector3(0f, 0.08f, 0.38f));
         Parts.Add(head, "Head", PrimitiveShape.Sphere, new Vector3(0f, 0f, 0.1f), new Vector3(0.38f, 0.34f, 0.36f), palette.Head);
-        Parts.Add(head, "EyeL", PrimitiveShape.Sphere, new Vector3(-0.14f, 0.05f, 0.2f), new Vector3(0.1f, 0.13f, 0.1f), EyeColor);
-        Parts.Add(head, "EyeR", PrimitiveShape.Sphere, new Vector3(0.14f, 0.05f, 0.2f), new Vector3(0.1f, 0.13f, 0.1f), EyeColor);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Parts.Add(head, side < 0 ? "EyeL" : "EyeR", PrimitiveShape.Sphere, new Vector3(0.13f * side, 0.05f, 0.21f),
+                new Vector3(0.12f, 0.15f, 0.12f), EyeColor);
+            Parts.Add(head, side < 0 ? "ShineL" : "ShineR", PrimitiveShape.Sphere, new Vector3(0.14f * side, 0.1f, 0.26f),
+                new Vector3(0.04f), Color4.White, default, new Color4(0.6f, 0.6f, 0.6f));
+        }
         AddAntenna(head, "AntennaL", -1f, palette);
         AddAntenna(head, "AntennaR", 1f, palette);
         AddCrown(head, palette);
@@ -52,10 +59,24 @@ internal static class QueenModelBuilder
         AddWing(body, "WingR", 1f);
     }
 
+    /// <summary>An elbowed antenna: a shaft rising from the head, then a whip bent forward with a knob at its end.</summary>
     private static void AddAntenna(Transform head, string name, float side, QueenSkinPalette palette)
     {
-        var pivot = Parts.Pivot(head, name, new Vector3(0.08f * side, 0.12f, 0.2f), new Vector3(-42f, 26f * side, 0f));
-        Parts.Add(pivot, name + "Stalk", PrimitiveShape.Box, new Vector3(0f, 0f, 0.2f), new Vector3(0.035f, 0.035f, 0.4f), palette.Legs);
+        var pivot = Parts.Pivot(head, name, new Vector3(0.08f * side, 0.12f, 0.2f), new Vector3(-62f, 22f * side, 0f));
+        Parts.Add(pivot, name + "Shaft", PrimitiveShape.Box, new Vector3(0f, 0f, 0.13f), new Vector3(0.035f, 0.035f, 0.26f), palette.Legs);
+        var elbow = Parts.Pivot(pivot, name + "Elbow", new Vector3(0f, 0f, 0.26f), new Vector3(55f, 0f, 0f));
+        Parts.Add(elbow, name + "Whip", PrimitiveShape.Box, new Vector3(0f, 0f, 0.12f), new Vector3(0.03f, 0.03f, 0.24f), palette.Legs);
+        Parts.Add(elbow, name + "Knob", PrimitiveShape.Sphere, new Vector3(0f, 0f, 0.25f), new Vector3(0.06f), palette.Legs);
+    }
+
+    /// <summary>A jointed leg: the thigh reaches out and up to the knee, the shin comes down to the ground.</summary>
+    private static void AddLeg(Transform body, string name, float side, float z, float yaw, QueenSkinPalette palette)
+    {
+        var hip = Parts.Pivot(body, name, new Vector3(0.12f * side, -0.08f, z), new Vector3(0f, yaw * side, 0f));
+        var thigh = Parts.Pivot(hip, name + "Thigh", Vector3.Zero, new Vector3(0f, 0f, 15f * side));
+        Parts.Add(thigh, name + "Femur", PrimitiveShape.Box, new Vector3(0.12f * side, 0f, 0f), new Vector3(0.24f, 0.05f, 0.055f), palette.Legs);
+        var knee = Parts.Pivot(thigh, name + "Knee", new Vector3(0.24f * side, 0f, 0f), new Vector3(0f, 0f, -81f * side));
+        Parts.Add(knee, name + "Shin", PrimitiveShape.Box, new Vector3(0.17f * side, 0f, 0f), new Vector3(0.34f, 0.045f, 0.05f), palette.Legs);
     }
 
     private static void AddWing(Transform body, string name, float side)

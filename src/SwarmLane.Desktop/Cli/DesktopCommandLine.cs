@@ -1,0 +1,111 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace SwarmLane.Desktop.Cli;
+
+/// <summary>The program's command line. Bad or unknown arguments print what is wrong, naming the argument, then
+/// the usage, and end with exit code 2.</summary>
+public static class DesktopCommandLine
+{
+    public const int UsageError = 2;
+
+    public static ParseOutcome Parse(string[] args, TextWriter output, TextWriter error)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the player's data (default: SWARMLANE_DATA_DIR, else the user's local application data)", HelpName = "DIR" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers (default: unseeded)", HelpName = "N" };
+        var window = new Option<string>("--window") { Description = "Window size in pixels", HelpName = "WxH", DefaultValueFactory = _ => WindowSize.Default.ToString() };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Fill the screen" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window at 1/60 s per frame" };
+        var frames = new Option<int?>("--frames") { Description = "Stop after N frames (saving the profile as a normal exit does)", HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame (needs a window)", HelpName = "PATH" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay bot play" };
+        var level = new Option<int?>("--level") { Description = "Start at this level", HelpName = "N" };
+        var verbose = new Option<bool>("--verbose") { Description = "Print more about what happens (renderer and audio set-up)" };
+        var bench = new Option<int?>("--bench-render") { Description = "Measure drawing N animated characters and print the frame times", HelpName = "N" };
+        var scene = new Option<string?>("--scene") { Description = "Load this scene instead of the bootstrap scene (development)", HelpName = "NAME" };
+
+        window.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string>();
+            if (!WindowSize.TryParse(text, out _))
+            {
+                r.AddError($"--window: '{text}' is not a size WxH with whole numbers from 1 to {WindowSize.Max} (for example 540x960)");
+            }
+        });
+        AddAtLeast(frames, 1);
+        AddAtLeast(level, 1);
+        AddAtLeast(bench, 0);
+
+        var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
+        {
+            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, level, verbose, bench, scene,
+        };
+        root.Validators.Add(r =>
+        {
+            var isHeadless = r.GetValue(headless);
+            if (isHeadless && r.GetValue(screenshot) != null)
+            {
+                r.AddError("--screenshot needs a window: leave out --headless (run under a virtual display instead)");
+            }
+
+            if (isHeadless && r.GetValue(bench) != null)
+            {
+                r.AddError("--bench-render draws, so it needs a window: leave out --headless");
+            }
+
+            if (r.GetValue(screenshot) is { } path && string.IsNullOrWhiteSpace(path))
+            {
+                r.AddError("--screenshot: expected a file path for the PNG");
+            }
+        });
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors)
+            {
+                error.WriteLine($"error: {e.Message}");
+            }
+
+            error.WriteLine();
+            var help = root.Parse(new[] { "--help" });
+            help.Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return ParseOutcome.Exit(UsageError);
+        }
+
+        // Without an action of our own, only --help and --version bring one.
+        if (result.Action != null)
+        {
+            var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return ParseOutcome.Exit(code);
+        }
+
+        WindowSize.TryParse(result.GetValue(window), out var size);
+        return ParseOutcome.Run(new DesktopOptions
+        {
+            DataDir = result.GetValue(dataDir),
+            Seed = result.GetValue(seed),
+            Window = size,
+            Fullscreen = result.GetValue(fullscreen),
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            Screenshot = result.GetValue(screenshot),
+            Autoplay = result.GetValue(autoplay),
+            Level = result.GetValue(level),
+            Verbose = result.GetValue(verbose),
+            BenchRender = result.GetValue(bench),
+            Scene = result.GetValue(scene),
+        });
+    }
+
+    private static void AddAtLeast(Option<int?> option, int min)
+    {
+        option.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is { } v && v < min)
+            {
+                r.AddError($"{option.Name}: expected a whole number of at least {min}, got {v}");
+            }
+        });
+    }
+}

@@ -1,0 +1,33 @@
+namespace SwarmLane.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class DesktopOptions
+{
+    public string? DataDir { get; init; }
+
+    public int? Seed { get; init; }
+
+    public WindowSize Window { get; init; } = WindowSize.Default;
+
+    public bool Fullscreen { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames (null: until the window closes).</summary>
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>Level to start at, for the game to read (null: the profile's).</summary>
+    public int? Level { get; init; }
+
+    public bool Verbose { get; init; }
+
+    /// <summary>Characters of the render benchmark (null: no benchmark).</summary>
+    public int? BenchRender { get; init; }
+
+    /// <summary>A scene to load instead of the bootstrap scene (development aid).</summary>
+    public string? Scene { get; init; }
+}

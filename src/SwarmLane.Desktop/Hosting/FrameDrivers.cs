@@ -1,0 +1,29 @@
+using SwarmLane.Desktop.Cli;
+using SwarmLane.Platform.Core;
+
+namespace SwarmLane.Desktop.Hosting;
+
+/// <summary>Chooses what plays besides the player: --autoplay hands the game to the game's autoplay bot. A single
+/// headless run (no --frames) ends at the first run end; otherwise the bot plays on from level to level.</summary>
+internal static class FrameDrivers
+{
+    /// <summary>Set by whoever provides a bot: builds the driver for a world.</summary>
+    public static Func<World, bool, IFrameDriver>? AutoplayFactory { get; set; } = static (world, playOn) => new AutoplayFrameDriver(world, playOn);
+
+    public static IFrameDriver? Create(DesktopOptions options, World world)
+    {
+        if (!options.Autoplay)
+        {
+            return null;
+        }
+
+        if (AutoplayFactory == null)
+        {
+            world.Log.Write("autoplay: no autoplay bot in this build; playing by hand");
+            return null;
+        }
+
+        var playOn = !(options.Headless && options.Frames == null);
+        return AutoplayFactory(world, playOn);
+    }
+}

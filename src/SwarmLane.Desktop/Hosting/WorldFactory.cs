@@ -1,0 +1,31 @@
+using SwarmLane.Desktop.Cli;
+using SwarmLane.Desktop.Demo;
+using SwarmLane.Game.Content;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Storage;
+
+namespace SwarmLane.Desktop.Hosting;
+
+/// <summary>Builds the world the program runs: data folder, seed, log, the game's scenes (and the desktop's own
+/// demo scene), then the first scene.</summary>
+internal static class WorldFactory
+{
+    public static World Create(DesktopOptions options, int screenWidth, int screenHeight)
+    {
+        var world = new World(new WorldOptions
+        {
+            DataDirectory = DataDirectory.Resolve(options.DataDir),
+            Seed = options.Seed,
+            EchoLog = true,
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+            StartLevel = options.Level,
+        });
+        GameScenes.Register(world.Scenes);
+        world.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        return world;
+    }
+
+    /// <summary>The scene to start with: the one asked for, else the bootstrap scene.</summary>
+    public static string FirstScene(DesktopOptions options) => options.Scene ?? GameScenes.Bootstrap;
+}

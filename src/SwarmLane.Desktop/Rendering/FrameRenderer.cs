@@ -1,0 +1,61 @@
+using System.Numerics;
+using Raylib_cs;
+using SwarmLane.Desktop.UI;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Rendering;
+
+namespace SwarmLane.Desktop.Rendering;
+
+/// <summary>One frame's picture: the sky, the 3D scene from the main camera, texts in the world, then the
+/// canvases.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private static readonly Color NoCamera = new(38, 42, 56, 255);
+
+    private readonly SceneRenderer _scene = new();
+    private readonly FontLibrary _fonts;
+    private readonly Text3DRenderer _texts;
+    private readonly CanvasRenderer _canvas;
+
+    public FrameRenderer(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        _texts = new Text3DRenderer(fonts);
+        _canvas = new CanvasRenderer(fonts);
+    }
+
+    public int DrawCalls { get; private set; }
+
+    public int DrawnRenderers => _scene.DrawnRenderers;
+
+    public FontLibrary Fonts => _fonts;
+
+    public void Draw(World world, int width, int height, Vector2 shakePixels)
+    {
+        var camera = world.Rendering.MainCamera;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(NoCamera);
+            DrawCalls = 0;
+        }
+        else
+        {
+            var top = camera.Background;
+            var horizon = SceneRenderer.FogColorOf(world.Rendering.Settings, camera);
+            Raylib.ClearBackground(ColorConvert.ToRaylib(top));
+            Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(top), ColorConvert.ToRaylib(horizon));
+            _scene.Draw(world, camera, width, height, shakePixels);
+            _texts.Draw(world, camera, _scene.View, _scene.Projection, width, height);
+            DrawCalls = _scene.DrawCalls + _texts.DrawCalls + 1;
+        }
+
+        _canvas.Draw(world, width, height);
+        DrawCalls += _canvas.DrawCalls;
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _canvas.Dispose();
+    }
+}

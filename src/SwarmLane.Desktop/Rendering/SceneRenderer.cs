@@ -1,0 +1,291 @@
+using System.Numerics;
+using Raylib_cs;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Rendering;
+using PrimitiveShape = SwarmLane.Platform.Rendering.PrimitiveShape;
+
+namespace SwarmLane.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene from the main camera: every active renderer batched per primitive with its world matrix
+/// (see ShapeBatch), lit by one directional light with sky and ground ambient and fogged toward the horizon; then
+/// round blob shadows; then the see-through renderers.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    private static readonly int BatchCount = ShapeCount * PrimitiveMeshes.DetailLevels;
+
+    /// <summary>Parts whose round size on screen is below this many pixels use the low detail mesh; boxes go by
+    /// their thinnest side.</summary>
+    private const float LowDetailPixels = 24f;
+    private const float LowDetailBoxPixels = 5f;
+    private float _pixelsPerUnitAtOne;
+    private Vector3 _eye;
+    private Vector3 _forward;
+
+    private readonly ShapeBatch[] _opaque;
+    private readonly ShapeBatch[] _transparent;
+    private readonly ShapeBatch _shadows;
+    private Material _litMaterial;
+    private Material _shadowMaterial;
+    private readonly int _lightDirLoc, _lightColorLoc, _skyLoc, _groundLoc, _fogColorLoc, _fogRangeLoc;
+    private FrustumPlanes _frustum;
+
+    public SceneRenderer()
+    {
+        _opaque = new ShapeBatch[BatchCount];
+        _transparent = new ShapeBatch[BatchCount];
+        for (var i = 0; i < BatchCount; i++)
+        {
+            var shape = PrimitiveMeshes.Build((PrimitiveShape)(i / PrimitiveMeshes.DetailLevels), i % PrimitiveMeshes.DetailLevels);
+            _opaque[i] = new ShapeBatch(shape);
+            _transparent[i] = new ShapeBatch(shape);
+        }
+
+        _shadows = new ShapeBatch(ShadowDisc.Build(), rawNormals: true);
+        _litMaterial = CreateMaterial(SceneShaders.LitVertex);
+        _shadowMaterial = CreateMaterial(SceneShaders.ShadowVertex);
+        var lit = _litMaterial.Shader;
+        _lightDirLoc = Raylib.GetShaderLocation(lit, "lightDir");
+        _lightColorLoc = Raylib.GetShaderLocation(lit, "lightColor");
+        _skyLoc = Raylib.GetShaderLocation(lit, "skyAmbient");
+        _groundLoc = Raylib.GetShaderLocation(lit, "groundAmbient");
+        _fogColorLoc = Raylib.GetShaderLocation(lit, "fogColor");
+        _fogRangeLoc = Raylib.GetShaderLocation(lit, "fogRange");
+    }
+
+    /// <summary>Draw calls of the last frame's scene.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers drawn in the last frame (after culling).</summary>
+    public int DrawnRenderers { get; private set; }
+
+    public int VerticesDrawn { get; private set; }
+
+    public Matrix4x4 View { get; private set; } = Matrix4x4.Identity;
+
+    public Matrix4x4 Projection { get; private set; } = Matrix4x4.Identity;
+
+    /// <summary>The fog colour of the last frame (the sky's horizon colour).</summary>
+    public static Color4 FogColorOf(RenderSettings settings, Camera camera)
+        => settings.FogColor ?? Color4.Lerp(camera.Background, Color4.White, 0.35f);
+
+    public void Draw(World world, Camera camera, int width, int height, Vector2 shakePixels)
+    {
+        DrawCalls = 0;
+        DrawnRenderers = 0;
+        VerticesDrawn = 0;
+        var settings = world.Rendering.Settings;
+        View = ViewMath.View(camera);
+        Projection = ViewMath.WithPixelOffset(ViewMath.Projection(camera, width, height), shakePixels, width, height);
+        _frustum.Set(View * Projection);
+        _eye = camera.Transform.Position;
+        _forward = camera.Transform.Forward;
+        _pixelsPerUnitAtOne = height / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f));
+        Collect(world, settings);
+        CollectParticles(world);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        // The view mirrors z (see ViewMath): outward faces arrive clockwise.
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.EnableBackfaceCulling();
+
+        SetLightUniforms(settings, camera);
+        for (var i = 0; i < BatchCount; i++)
+        {
+            DrawList(_litMaterial, _opaque[i]);
+        }
+
+        Rlgl.DisableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableBackfaceCulling();
+        DrawList(_shadowMaterial, _shadows);
+        Rlgl.EnableBackfaceCulling();
+        for (var i = 0; i < BatchCount; i++)
+        {
+            DrawList(_litMaterial, _transparent[i]);
+        }
+
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void Collect(World world, RenderSettings settings)
+    {
+        for (var i = 0; i < BatchCount; i++)
+        {
+            _opaque[i].Clear();
+            _transparent[i].Clear();
+        }
+
+        _shadows.Clear();
+        var groundY = settings.ShadowGroundHeight;
+        var fade = MathF.Max(0.01f, settings.ShadowFadeHeight);
+        var renderers = world.Rendering.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var m = r.Transform.LocalToWorldMatrix;
+            var centre = m.Translation;
+            var sx = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+            var sy = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+            var sz = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+            var radius = MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))) * 0.87f;
+
+            if (r.BlobShadow)
+            {
+                var h = centre.Y - groundY;
+                if (h > -0.3f && h < fade)
+                {
+                    var alpha = settings.ShadowStrength * (1f - MathF.Max(0f, h) / fade);
+                    var d = r.ShadowRadius * 2f;
+                    if (_frustum.Intersects(new Vector3(centre.X, groundY, centre.Z), r.ShadowRadius))
+                    {
+                        var s = new Matrix4x4(
+                            d, 0, 0, 0,
+                            0, 1, 0, 0,
+                            0, 0, d, 0,
+                            centre.X, groundY + 0.015f, centre.Z, 1);
+                        _shadows.Add(s, new Color((byte)0, (byte)0, (byte)0, (byte)(Math.Clamp(alpha, 0f, 1f) * 255f)), 0f);
+                    }
+                }
+            }
+
+            if (radius <= 0f || !_frustum.Intersects(centre, radius))
+            {
+                continue;
+            }
+
+            var c = r.Color;
+            var shape = (int)r.Shape;
+            if ((uint)shape >= (uint)ShapeCount)
+            {
+                continue;
+            }
+
+            var depth = MathF.Max(0.1f, Vector3.Dot(centre - _eye, _forward));
+            var pixelsPerUnit = _pixelsPerUnitAtOne / depth;
+            var thin = MathF.Sqrt(MathF.Min(sx, MathF.Min(sy, sz))) * 0.5f * pixelsPerUnit;
+            var low = r.Shape == PrimitiveShape.Box ? thin < LowDetailBoxPixels : radius * pixelsPerUnit < LowDetailPixels;
+            var batch = shape * PrimitiveMeshes.DetailLevels + (low ? 1 : 0);
+            var colour = ColorConvert.ToRaylib(c);
+            var emissive = r.Emissive.R + r.Emissive.G + r.Emissive.B > 0f ? ColorPacking.Pack(r.Emissive) : 0f;
+            if (c.A >= 0.995f)
+            {
+                _opaque[batch].Add(m, colour, emissive);
+            }
+            else if (c.A > 0.003f)
+            {
+                _transparent[batch].Add(m, colour, emissive);
+            }
+            else
+            {
+                continue;
+            }
+
+            DrawnRenderers++;
+        }
+    }
+
+    /// <summary>Live particles as small lit cubes (the cheap box), faded ones among the see-through parts.</summary>
+    private void CollectParticles(World world)
+    {
+        var particles = world.Particles.Live;
+        var batch = (int)PrimitiveShape.Box * PrimitiveMeshes.DetailLevels + 1;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (p.Size <= 0f || p.Color.A <= 0.003f || !_frustum.Intersects(p.Position, p.Size))
+            {
+                continue;
+            }
+
+            var m = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position);
+            var colour = ColorConvert.ToRaylib(p.Color);
+            // A little glow keeps specks readable against the ground.
+            var glow = ColorPacking.Pack(new Color4(p.Color.R * 0.25f, p.Color.G * 0.25f, p.Color.B * 0.25f));
+            if (p.Color.A >= 0.995f)
+            {
+                _opaque[batch].Add(m, colour, glow);
+            }
+            else
+            {
+                _transparent[batch].Add(m, colour, glow);
+            }
+        }
+    }
+
+    private void DrawList(Material material, ShapeBatch batch)
+    {
+        if (batch.Count == 0)
+        {
+            return;
+        }
+
+        DrawCalls += batch.Draw(material);
+        VerticesDrawn += batch.VerticesPerCopy * batch.Count;
+    }
+
+    private void SetLightUniforms(RenderSettings settings, Camera camera)
+    {
+        var shader = _litMaterial.Shader;
+        var toLight = -settings.LightDirection;
+        toLight = toLight.LengthSquared() > 1e-9f ? Vector3.Normalize(toLight) : Vector3.UnitY;
+        var fog = FogColorOf(settings, camera);
+        var start = settings.FogStart;
+        var span = MathF.Max(0.01f, settings.FogEnd - settings.FogStart);
+        Raylib.SetShaderValue(shader, _lightDirLoc, toLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _lightColorLoc, Rgb(settings.LightColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _skyLoc, Rgb(settings.SkyAmbient), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _groundLoc, Rgb(settings.GroundAmbient), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _fogColorLoc, Rgb(fog), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _fogRangeLoc, new Vector2(start, 1f / span), ShaderUniformDataType.Vec2);
+    }
+
+    private static Vector3 Rgb(Color4 c) => new(c.R, c.G, c.B);
+
+    private static Material CreateMaterial(string vertexSource)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertexSource, SceneShaders.Fragment);
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        return material;
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < BatchCount; i++)
+        {
+            _opaque[i].Dispose();
+            _transparent[i].Dispose();
+        }
+
+        _shadows.Dispose();
+        Raylib.UnloadMaterial(_litMaterial);
+        Raylib.UnloadMaterial(_shadowMaterial);
+        _litMaterial = default;
+        _shadowMaterial = default;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Raylib_cs;
+using SwarmLane.Desktop.UI;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Rendering;
+
+namespace SwarmLane.Desktop.Rendering;
+
+/// <summary>Texts in the world, drawn flat toward the camera at their projected place with an outline, sized by
+/// their distance.</summary>
+internal sealed class Text3DRenderer
+{
+    private readonly FontLibrary _fonts;
+    private readonly Dictionary<string, float> _widths = new();
+    private float _widthSize;
+    private int _fontTexture;
+
+    public Text3DRenderer(FontLibrary fonts) => _fonts = fonts;
+
+    public int DrawCalls { get; private set; }
+
+    public void Draw(World world, Camera camera, in Matrix4x4 view, in Matrix4x4 projection, int width, int height)
+    {
+        DrawCalls = 0;
+        var texts = world.Rendering.Texts;
+        var tanHalf = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f);
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var t = texts[i];
+            if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.Text) || t.Color.A <= 0.003f)
+            {
+                continue;
+            }
+
+            var p = ViewMath.Project(t.Transform.Position, view, projection, width, height);
+            if (!(p.Z > camera.NearClip) || p.Z > camera.FarClip || !float.IsFinite(p.X))
+            {
+                continue;
+            }
+
+            var size = t.Size * t.Transform.LossyScale.Y * height / (2f * tanHalf * p.Z);
+            if (size < 4f || size > height * 2f)
+            {
+                continue;
+            }
+
+            var textWidth = Width(t.Text, size);
+            var pos = new Vector2(MathF.Round(p.X - textWidth * 0.5f), MathF.Round(height - p.Y - size * 0.5f));
+            var spacing = FontLibrary.Spacing(size);
+            var o = MathF.Max(1f, size * 0.06f);
+            if (t.OutlineColor.A > 0.003f)
+            {
+                var oc = ColorConvert.ToRaylib(t.OutlineColor, 1f, t.Color.A);
+                Raylib.DrawTextEx(_fonts.Font, t.Text, pos + new Vector2(-o, 0), size, spacing, oc);
+                Raylib.DrawTextEx(_fonts.Font, t.Text, pos + new Vector2(o, 0), size, spacing, oc);
+                Raylib.DrawTextEx(_fonts.Font, t.Text, pos + new Vector2(0, -o), size, spacing, oc);
+                Raylib.DrawTextEx(_fonts.Font, t.Text, pos + new Vector2(0, o), size, spacing, oc);
+                DrawCalls += 4;
+            }
+
+            Raylib.DrawTextEx(_fonts.Font, t.Text, pos, size, spacing, ColorConvert.ToRaylib(t.Color));
+            DrawCalls++;
+        }
+    }
+
+    /// <summary>Text width at a size, measured once per text at a 64 px reference and scaled.</summary>
+    private float Width(string text, float size)
+    {
+        if (_fontTexture != (int)_fonts.Font.Texture.Id || _widths.Count > 512)
+        {
+            _widths.Clear();
+            _fontTexture = (int)_fonts.Font.Texture.Id;
+        }
+
+        if (!_widths.TryGetValue(text, out var w64))
+        {
+            _fonts.Require(text);
+            _widthSize = 64f;
+            w64 = _fonts.Measure(text, _widthSize).X;
+            _widths[text] = w64;
+        }
+
+        return w64 * size / 64f;
+    }
+}

@@ -1,0 +1,71 @@
+using SwarmLane.Desktop.Cli;
+using Xunit;
+
+namespace SwarmLane.Desktop.Tests.Cli;
+
+public sealed class CommandLineTests
+{
+    private static (ParseOutcome Outcome, string Output, string Error) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var outcome = DesktopCommandLine.Parse(args, output, error);
+        return (outcome, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void NoArgumentsPlaysInAPortraitWindow()
+    {
+        var (outcome, _, error) = Parse();
+        var o = outcome.Options!;
+        Assert.Equal("", error);
+        Assert.Equal(new WindowSize(540, 960), o.Window);
+        Assert.False(o.Headless || o.Fullscreen || o.Autoplay || o.Verbose);
+        Assert.Null(o.Frames);
+        Assert.Null(o.Seed);
+        Assert.Null(o.BenchRender);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var (outcome, _, error) = Parse("--data-dir", "/tmp/x", "--seed", "42", "--window", "800X600", "--fullscreen",
+            "--frames", "120", "--screenshot", "shot.png", "--autoplay", "--level", "7", "--verbose", "--scene", "Demo");
+        Assert.Equal("", error);
+        var o = outcome.Options!;
+        Assert.Equal(("/tmp/x", 42, new WindowSize(800, 600), true), (o.DataDir, o.Seed!.Value, o.Window, o.Fullscreen));
+        Assert.Equal((120, "shot.png", true, 7, true, "Demo"), (o.Frames!.Value, o.Screenshot, o.Autoplay, o.Level!.Value, o.Verbose, o.Scene));
+    }
+
+    [Theory]
+    [InlineData("--window", "--window", "wide")]
+    [InlineData("--window", "--window", "0x960")]
+    [InlineData("--window", "--window", "540x960x2")]
+    [InlineData("--seed", "--seed", "ten")]
+    [InlineData("--frames", "--frames", "0")]
+    [InlineData("--frames", "--frames", "-3")]
+    [InlineData("--level", "--level", "0")]
+    [InlineData("--bench-render", "--bench-render", "-1")]
+    [InlineData("--turbo", "--turbo")]
+    [InlineData("--screenshot", "--headless", "--screenshot", "a.png")]
+    [InlineData("--bench-render", "--headless", "--bench-render", "10")]
+    public void BadArgumentsAreNamedAndExitWithUsage(string named, params string[] args)
+    {
+        var (outcome, _, error) = Parse(args);
+        Assert.Null(outcome.Options);
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains(named, error.Split('\n')[0], StringComparison.Ordinal);
+        // The usage follows the errors.
+        Assert.Contains("--data-dir", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HelpPrintsUsageAndExitsCleanly()
+    {
+        var (outcome, output, _) = Parse("--help");
+        Assert.Null(outcome.Options);
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.Contains("--bench-render", output, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+
+namespace SwarmLane.Desktop.Tests.Program;
+
+/// <summary>Starts the built program (SwarmLane.dll from the desktop project's output) as a player would, and
+/// collects its exit code and output.</summary>
+internal static class ProgramRun
+{
+    public static string ProgramPath
+    {
+        get
+        {
+            // The test's output folder holds a copy of the referenced program.
+            var local = Path.Combine(AppContext.BaseDirectory, "SwarmLane.dll");
+            if (File.Exists(local) && File.Exists(Path.Combine(AppContext.BaseDirectory, "SwarmLane.runtimeconfig.json")))
+            {
+                return local;
+            }
+
+            // Else its own build folder: tests/<project>/bin/<config>/<tfm>/ → src/SwarmLane.Desktop/bin/<config>/<tfm>/.
+            var dir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var tfm = dir.Name;
+            var config = dir.Parent!.Name;
+            var root = dir.Parent!.Parent!.Parent!.Parent!.Parent!.FullName;
+            return Path.Combine(root, "src", "SwarmLane.Desktop", "bin", config, tfm, "SwarmLane.dll");
+        }
+    }
+
+    public static bool HasXvfb() => FindOnPath("xvfb-run") != null;
+
+    public static (int Code, string Output, string Error) Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool underXvfb)
+    {
+        var start = new ProcessStartInfo
+        {
+            FileName = underXvfb ? FindOnPath("xvfb-run")! : "dotnet",
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (underXvfb)
+        {
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("-s");
+            start.ArgumentList.Add("-screen 0 1280x1024x24");
+            start.ArgumentList.Add("dotnet");
+        }
+
+        start.ArgumentList.Add(ProgramPath);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        foreach (var (key, value) in environment)
+        {
+            if (value == null)
+            {
+                start.Environment.Remove(key);
+            }
+            else
+            {
+                start.Environment[key] = value;
+            }
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the program did not finish within {timeout.TotalSeconds} s");
+        }
+
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,84 @@
+using Xunit;
+
+namespace SwarmLane.Desktop.Tests.Program;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "swarmlane-program-" + Guid.NewGuid().ToString("N"));
+
+    public ProgramTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private Dictionary<string, string?> Environment(bool withDisplay)
+    {
+        // A null sound device: the audio path runs for real without a sound card.
+        var alsa = Path.Combine(_folder, "asound.conf");
+        File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var env = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa, ["SWARMLANE_DATA_DIR"] = null };
+        if (!withDisplay)
+        {
+            env["DISPLAY"] = null;
+            env["WAYLAND_DISPLAY"] = null;
+        }
+
+        return env;
+    }
+
+    [NeedsVirtualDisplayTheory]
+    [InlineData("Demo", 540, 960)]
+    [InlineData(null, 600, 400)]
+    public void RunsAFewFramesUnderAVirtualDisplayAndWritesTheScreenshot(string? scene, int width, int height)
+    {
+        var shot = Path.Combine(_folder, "shots", "last.png");
+        var args = new List<string> { "--frames", "20", "--window", $"{width}x{height}", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "data"), "--seed", "3" };
+        if (scene != null)
+        {
+            args.Add("--scene");
+            args.Add(scene);
+        }
+
+        var (code, output, error) = ProgramRun.Run(args, Environment(withDisplay: true), TimeSpan.FromSeconds(90), underXvfb: true);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.DoesNotContain("no audio device", output, StringComparison.Ordinal);
+        var png = PngImage.Read(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+        Assert.True(png.DistinctColours(step: 4) > 8, "the screenshot is (nearly) a single colour");
+    }
+
+    [Fact]
+    public void WithoutADisplayItSaysSoAndExitsWithTwo()
+    {
+        var (code, output, error) = ProgramRun.Run(new[] { "--frames", "2" }, Environment(withDisplay: false), TimeSpan.FromSeconds(60), underXvfb: false);
+        Assert.Equal(2, code);
+        Assert.Equal("no display found: run with --headless, or under a virtual display", error.Trim());
+        Assert.DoesNotContain("Unhandled", output + error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HeadlessRunsTheGameLoopAndEndsCleanly()
+    {
+        var (code, output, error) = ProgramRun.Run(new[] { "--headless", "--frames", "30", "--data-dir", Path.Combine(_folder, "data"), "--verbose" },
+            Environment(withDisplay: false), TimeSpan.FromSeconds(60), underXvfb: false);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("headless: ran 30 frames", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void BadArgumentGivesUsageAndExitCodeTwo()
+    {
+        var (code, _, error) = ProgramRun.Run(new[] { "--window", "huge" }, Environment(withDisplay: false), TimeSpan.FromSeconds(60), underXvfb: false);
+        Assert.Equal(2, code);
+        Assert.Contains("--window", error, StringComparison.Ordinal);
+        Assert.Contains("Usage", error, StringComparison.Ordinal);
+    }
+}

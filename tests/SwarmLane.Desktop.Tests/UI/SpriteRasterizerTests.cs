@@ -1,0 +1,64 @@
+using System.Numerics;
+using SwarmLane.Desktop.UI;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.UI;
+using Xunit;
+
+namespace SwarmLane.Desktop.Tests.UI;
+
+public sealed class SpriteRasterizerTests
+{
+    private static (byte R, byte G, byte B, byte A) Pixel(byte[] px, int w, int x, int yFromTop)
+    {
+        var i = (yFromTop * w + x) * 4;
+        return (px[i], px[i + 1], px[i + 2], px[i + 3]);
+    }
+
+    [Fact]
+    public void ShapesAreDrawnInOrderWithYUpAndSoftEdges()
+    {
+        var sprite = new SpriteBuilder("badge")
+            .Circle(0.5f, 0.5f, 0.5f, Color4.FromHex("#FF0000"))
+            // A green bar across the bottom fifth, drawn over the circle.
+            .RoundedRect(0, 0, 1, 0.2f, 0, Color4.FromHex("#00FF00"))
+            .Build();
+        var px = SpriteRasterizer.Rasterize(sprite, 40, 40);
+        Assert.Equal((255, 0, 0, 255), Pixel(px, 40, 20, 20));
+        // Unit y = 0 is the bottom: the last rows are green, the first are not.
+        Assert.Equal((0, 255, 0, 255), Pixel(px, 40, 20, 38));
+        Assert.NotEqual(255, Pixel(px, 40, 20, 1).G);
+        // Outside the circle's corner nothing is painted; its rim is partly covered.
+        Assert.Equal(0, Pixel(px, 40, 1, 1).A);
+        var rim = Enumerable.Range(0, 20).Select(x => Pixel(px, 40, x, 20).A).ToArray();
+        Assert.Contains(rim, a => a is > 0 and < 255);
+    }
+
+    [Fact]
+    public void WideButtonKeepsRoundCornersAndSemiTransparentLayersBlend()
+    {
+        var sprite = new SpriteBuilder("pill")
+            .RoundedRect(0, 0, 1, 1, 0.5f, Color4.White)
+            .RoundedRect(0, 0, 1, 1, 0.5f, new Color4(0, 0, 1, 0.5f))
+            .Build();
+        var px = SpriteRasterizer.Rasterize(sprite, 200, 50);
+        // The radius follows the shorter side: the corner pixel is empty, the middle of the left end is filled.
+        Assert.Equal(0, Pixel(px, 200, 0, 0).A);
+        Assert.Equal(255, Pixel(px, 200, 2, 25).A);
+        var mid = Pixel(px, 200, 100, 25);
+        Assert.Equal((128, 128, 255, 255), (mid.R, mid.G, mid.B, mid.A));
+    }
+
+    [Fact]
+    public void PolygonsAndLinesFillWhereTheyShould()
+    {
+        var sprite = new SpriteBuilder("marks")
+            .Polygon(Color4.White, new Vector2(0, 0), new Vector2(0.5f, 0), new Vector2(0, 0.5f))
+            .Line(0.1f, Color4.Black, new Vector2(0.5f, 1f), new Vector2(1f, 0.5f))
+            .Build();
+        var px = SpriteRasterizer.Rasterize(sprite, 100, 100);
+        Assert.Equal(255, Pixel(px, 100, 10, 90).A);
+        Assert.Equal(0, Pixel(px, 100, 40, 60).A);
+        Assert.Equal((0, 0, 0, 255), Pixel(px, 100, 75, 25));
+        Assert.Equal(0, Pixel(px, 100, 60, 60).A);
+    }
+}
