@@ -40,8 +40,8 @@ internal static class KeyModel
         var key = new GameObject(world, "Key");
         key.Transform.LocalPosition = new Vector3(4f, 0f, 0f);
         // Leaning back so that its face looks up at the camera over the swarm.
-        var model = Pivot(key.Transform, "KeyModel", new Vector3(0f, 2f, 0f), new Vector3(40f, 0f, 0f));
-        model.LocalScale = new Vector3(1.6f);
+        var model = Pivot(key.Transform, "KeyModel", new Vector3(0f, 1.7f, 0f), new Vector3(40f, 0f, 0f));
+        model.LocalScale = new Vector3(1.3f);
         var glow = Shade(Gold, 0.4f);
         Part(model, "Bow", PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(1.1f, 0.24f, 1.1f), Gold, euler: new Vector3(90f, 0f, 0f), emissive: glow);
         Part(model, "BowHole", PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.5f, 0.28f, 0.5f), GoldDark, euler: new Vector3(90f, 0f, 0f));
@@ -52,8 +52,8 @@ internal static class KeyModel
         Part(model, "Gem", PrimitiveShape.Sphere, new Vector3(0f, 0.1f, 0f), new Vector3(0.26f), gem, emissive: Shade(gem, 0.6f));
 
         var sphere = new GameObject(world, "GlowSphere", key.Transform);
-        sphere.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
-        Part(sphere.Transform, "Glow", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(3.2f), Color4.FromHex("#FFE27A").WithAlpha(0.22f),
+        sphere.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        Part(sphere.Transform, "Glow", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(3f), Color4.FromHex("#FFE27A").WithAlpha(0.22f),
             emissive: Shade(Gold, 0.35f));
         sphere.AddComponent(new ParticleSystem
         {
@@ -68,12 +68,12 @@ internal static class KeyModel
             SpreadAngle = 180f,
             PlayOnEnable = true,
         });
-        Part(sphere.Transform, "Halo", PrimitiveShape.Cylinder, new Vector3(0f, -1.96f, 0f), new Vector3(2.8f, 0.03f, 2.8f), Color4.FromHex("#FFE27A").WithAlpha(0.6f),
+        Part(sphere.Transform, "Halo", PrimitiveShape.Cylinder, new Vector3(0f, -1.56f, 0f), new Vector3(2.8f, 0.03f, 2.8f), Color4.FromHex("#FFE27A").WithAlpha(0.6f),
             emissive: Shade(Gold, 0.5f));
 
         key.AddComponent(new Animator { Controller = Spin });
-        // Generous: it takes taps on the key, its glow and the bright spot under it.
-        key.AddComponent(new SphereCollider { Center = new Vector3(0f, 1.4f, 0f), Radius = 1.9f });
+        // Round the key and most of its glow: that is what a finger aims at.
+        key.AddComponent(new SphereCollider { Center = new Vector3(0f, 1.6f, 0f), Radius = 1.4f });
         key.AddComponent(new KeyHandler { _keyFinishPoint = keyFinishPoint, _particleSphere = sphere });
         return key;
     }
