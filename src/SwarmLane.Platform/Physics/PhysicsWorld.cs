@@ -211,6 +211,11 @@ public sealed class PhysicsWorld
     /// <summary>Nearest hit along a ray against colliders whose layer is in the mask (bit n: layer n), triggers
     /// included. A collider that contains the origin is not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+        => Raycast(origin, direction, maxDistance, layerMask, out hit, hitTriggers: true);
+
+    /// <summary>As the ray cast above; without <paramref name="hitTriggers"/> the ray passes through trigger volumes
+    /// (taps reach the solid things behind a gate's or a group's invisible volume).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool hitTriggers)
     {
         hit = default;
         var len = direction.Length();
@@ -225,7 +230,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliderCount; i++)
         {
             var c = _colliders[i];
-            if ((layerMask & (1 << (c.Layer & 31))) == 0)
+            if ((layerMask & (1 << (c.Layer & 31))) == 0 || (!hitTriggers && c.IsTrigger))
             {
                 continue;
             }
