@@ -51,7 +51,7 @@ internal static class WindowRunner
         var shotTaken = false;
         try
         {
-            world.LoadSceneNow(WorldFactory.FirstScene(options));
+            GameStart.Open(world, options);
             var driver = FrameDrivers.Create(options, world);
             while (!Raylib.WindowShouldClose())
             {

@@ -1,27 +1,84 @@
-using SwarmLane.Platform.Core;
-using SwarmLane.Game.Flow;
-using SwarmLane.Game.Content.Swarm;
+using System.Numerics;
+using SwarmLane.Game.Content.Flow;
 using SwarmLane.Game.Content.Obstacles;
 using SwarmLane.Game.Content.Screens;
+using SwarmLane.Game.Content.Swarm;
+using SwarmLane.Game.Flow;
+using SwarmLane.Platform.Core;
 using SwarmLane.Platform.UI;
 
 namespace SwarmLane.Game.Content;
 
-/// <summary>Builds the "Game" scene: lane, swarm, finish, level templates, canvas and screens.</summary>
+/// <summary>Builds the "Game" scene: the swarm, the lane and its templates, the finish, the key, the run controller,
+/// and the canvas with the hold input under the screens.</summary>
 public static class GameSceneBuilder
 {
-    public static void Build(World world)
+    public static void Build(World world) => Build(world, null);
+
+    /// <summary>Builds the scene; a pinned design is played instead of the catalogue's (showcase and test scenes).</summary>
+    public static void Build(World world, List<ObstalceType>? pinnedDesign)
     {
         var swarm = SwarmContent.Build(world);
-        var levels = new GameObject(world, "LevelsManager");
-        levels.AddComponent<LevelsManager>();
+        new GameObject(world, "LevelsManager").AddComponent<LevelsManager>();
+
+        var ground = LaneGroundContent.BuildGround(world);
+        var wall = LaneWallContent.BuildWallTemplate();
+        var decor = LaneDecorContent.BuildDecorTemplate();
+        BuildStartArea(world, wall, decor);
+        var (stairs, finishParticle) = FinishStairsContent.Build(world);
+
+        var keyFinishPoint = new GameObject(world, "KeyFinishPoint", swarm.Camera.Transform);
+        keyFinishPoint.Transform.LocalPosition = new Vector3(0f, 2.8f, 6f);
+        var key = LaneFurnitureContent.BuildKey(world, keyFinishPoint.Transform);
+
         var gm = new GameObject(world, "GameManager").AddComponent<GameManager>();
+        gm._pinnedDesign = pinnedDesign;
+        // Tuned so that level 1 takes a sensible holder about three quarters of a minute: a full bar is twenty ants
+        // over four seconds (the first of them super and strong), and an empty bar is full again three seconds
+        // after the release.
+        gm._antEnergyPrice = 5f;
+        gm._energyLossSpeed = 25f;
+        gm._delayBeforeRecreation = 0.35f;
+        gm._recreationSpeed = 36f;
+        gm._finishObject = stairs.GameObject;
+        gm._groundPlane = ground;
+        gm._wallTemplate = wall;
+        gm._levelDecor = decor;
+        gm._gatesTemplate = LaneFurnitureContent.BuildGatesTemplate();
+        gm._traps = LaneFurnitureContent.BuildTrapTemplates();
+        gm._keyObject = key;
+        gm._moveableObstacleTemplate = CarriedObstacleContent.BuildMoveableTemplate();
+        gm._rotateableObstacleTemplate = CarriedObstacleContent.BuildRotateableTemplate();
+        gm._eatableObstacleTemplate = EatDeepContent.BuildEatableTemplate();
+        gm._deepableObstacleTemplate = EatDeepContent.BuildDeepTemplate();
+        gm._enemiesTemplate = EnemyContent.BuildEnemiesTemplate();
+        gm._enemyGigantTemplate = EnemyContent.BuildGigantTemplate();
+        gm._musketEnemiesTemplate = EnemyContent.BuildMusketTemplate();
+        gm._freezeEnemiesTemplate = EnemyContent.BuildFreezeTemplate();
+        gm._finishParticle = finishParticle;
+        gm._stageParticle = RunEffectsContent.BuildStageParticle(swarm.AntContainer);
+        gm._cleanStageParticle = RunEffectsContent.BuildCleanStageSweep(swarm.AntContainer);
+        gm._energyBoostParticle = RunEffectsContent.BuildEnergyBoostGlow(swarm.AntContainer);
+
         var canvas = new GameObject(world, "Canvas");
         canvas.AddComponent<Canvas>();
-        var tutorial = new GameObject(world, "Tutorial", canvas.Transform);
-        tutorial.AddComponent<Tutorial>();
+        var control = HoldPanelContent.BuildHoldPanel(world, canvas.Transform);
+        HoldPanelContent.BuildHintPanel(world, canvas.Transform);
         ScreensContent.Build(world, canvas.Transform);
-        _ = swarm;
-        _ = gm;
+        HoldPanelContent.BuildPointerFinger(world, canvas.Transform, control);
+    }
+
+    /// <summary>Walls and meadow behind and around the queen's start, where the lane's own segments begin.</summary>
+    private static void BuildStartArea(World world, GameObject wall, GameObject decor)
+    {
+        for (var z = -40f; z <= 0f; z += LaneWallContent.SegmentLength)
+        {
+            var w = GameObject.Clone(wall);
+            w.Transform.LocalPosition = new Vector3(0f, 0f, z);
+            w.Name = "StartWall";
+            var d = GameObject.Clone(decor);
+            d.Transform.LocalPosition = new Vector3(0f, 0f, z);
+            d.Name = "StartDecor";
+        }
     }
 }

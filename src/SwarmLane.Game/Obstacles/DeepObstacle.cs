@@ -45,6 +45,11 @@ public sealed class DeepObstacle : Component
     public Transform GetStairPoint()
     {
         var count = _bridgeAntPoints.Count;
+        if (count == 0)
+        {
+            return StartPoint;
+        }
+
         if (_currentAntPoint >= count)
         {
             return _bridgeAntPoints[count - 1];

@@ -45,13 +45,18 @@ public sealed class EatableObstacle : Component
 
     protected override void OnCreate()
     {
+        _pieces.Clear();
+        if (_models.Length == 0)
+        {
+            return;
+        }
+
         activeModelNumber = World.Random.Range(0, _models.Length);
         for (var k = 0; k < _models.Length; k++)
         {
             _models[k].SetActive(k == activeModelNumber);
         }
 
-        _pieces.Clear();
         var model = _models[activeModelNumber].Transform;
         for (var i = 0; i < model.ChildCount; i++)
         {
@@ -62,7 +67,7 @@ public sealed class EatableObstacle : Component
     /// <summary>Reserves up to the whole part of <paramref name="power"/> pieces for an ant; may return fewer, or none.</summary>
     public List<Transform> GetPieces(float power)
     {
-        var intact = _models[activeModelNumber].GetComponent<MeshRenderer>();
+        var intact = _models.Length > 0 ? _models[activeModelNumber].GetComponent<MeshRenderer>() : null;
         if (intact != null)
         {
             intact.Enabled = false;
@@ -143,6 +148,6 @@ public sealed class EatableObstacle : Component
         _movingAntList.Clear();
         AntManager.Instance.ObstacleDestroyedMoveNext();
         _isEaten = true;
-        _eatableTrigger.SetActive(false);
+        _eatableTrigger?.SetActive(false);
     }
 }

@@ -38,7 +38,7 @@ public sealed class MovingObstacle : Component
 
     private List<GameObject> _movingAntList = new(24);
 
-    private Transform _model = null!;
+    private Transform? _model;
 
     private float _currentMovementSpeed;
 
@@ -58,10 +58,15 @@ public sealed class MovingObstacle : Component
     /// <summary>The swarm has been told to go on.</summary>
     internal bool IsReleased => _signalToMove;
 
-    internal Transform Model => _model;
+    internal Transform Model => _model!;
 
     protected override void OnCreate()
     {
+        if (_modelsCollection.Length == 0)
+        {
+            return;
+        }
+
         var i = World.Random.Range(0, _modelsCollection.Length);
         for (var k = 0; k < _modelsCollection.Length; k++)
         {
@@ -111,7 +116,7 @@ public sealed class MovingObstacle : Component
             _movingAntList[i].GetComponent<AntController>()?.ChangeAnimatorSpeed(animationSpeed);
         }
 
-        if (_movingAntList.Count == 1)
+        if (_movingAntList.Count == 1 && _model != null)
         {
             // The first ant lifts the load: ants may now crowd closer round it.
             var box = _model.GetComponent<NavObstacle>();

@@ -37,11 +37,11 @@ public sealed class RotateObstacle : Component
 
     private readonly List<GameObject> _rotatingAntList = new(24);
 
-    private GameObject _whatToDisable = null!;
+    private GameObject? _whatToDisable;
 
-    private Transform _model = null!;
+    private Transform? _model;
 
-    private Transform _whatToRotate = null!;
+    private Transform? _whatToRotate;
 
     private float _howToRotate;
 
@@ -65,14 +65,19 @@ public sealed class RotateObstacle : Component
 
     internal float CurrentRotateSpeed => _currentRotateSpeed;
 
-    internal Transform WhatToRotate => _whatToRotate;
+    internal Transform WhatToRotate => _whatToRotate!;
 
     internal float TargetAngle => _howToRotate;
 
-    internal Transform Model => _model;
+    internal Transform Model => _model!;
 
     protected override void OnCreate()
     {
+        if (_modelsCollection.Length == 0)
+        {
+            return;
+        }
+
         var i = World.Random.Range(0, _modelsCollection.Length);
         for (var k = 0; k < _modelsCollection.Length; k++)
         {
@@ -106,8 +111,9 @@ public sealed class RotateObstacle : Component
     public void AddAntToQueue(GameObject ant, float power)
     {
         _rotatingAntList.Add(ant);
-        World.Tweens.LookAt(ant.Transform, _whatToRotate.Position, 1f);
-        ant.Transform.SetParent(_whatToRotate);
+        var part = _whatToRotate ?? Transform;
+        World.Tweens.LookAt(ant.Transform, part.Position, 1f);
+        ant.Transform.SetParent(part);
         _currentCapacity += power;
         _currentRotateSpeed = _maxRotateSpeed * _currentCapacity / _maxCapacity;
         var animationSpeed = _rotatingAntList.Count / (float)_maxCapacity;
@@ -120,12 +126,13 @@ public sealed class RotateObstacle : Component
     /// <summary>Another ant should be sent while fewer than half the capacity in ants are at work and less than
     /// 40 % of the turn is done.</summary>
     public bool DoItNeedsMoreAnts()
-        => 0.5f * _maxCapacity > _rotatingAntList.Count
+        => _whatToRotate != null
+           && 0.5f * _maxCapacity > _rotatingAntList.Count
            && MathF.Abs(_whatToRotate.LocalEulerAngles.Y - _howToRotate) > 0.6f * MathF.Abs(_startRotate - _howToRotate);
 
     protected override void OnUpdate()
     {
-        if (_signalToMove)
+        if (_signalToMove || _whatToRotate == null)
         {
             return;
         }
@@ -147,18 +154,18 @@ public sealed class RotateObstacle : Component
             && MathF.Sign(_howToRotate - (before + step)) == -(int)direction;
         if (MathF.Abs(after - _howToRotate) < 5f || passed)
         {
-            CompleteTurn(euler);
+            CompleteTurn(_whatToRotate, euler);
         }
     }
 
-    private void CompleteTurn(Vector3 euler)
+    private void CompleteTurn(Transform part, Vector3 euler)
     {
-        StartRoutine(LerpFunctions.RotateLocalEuler(_whatToRotate, new Vector3(euler.X, _howToRotate, euler.Z), 0.5f));
+        StartRoutine(LerpFunctions.RotateLocalEuler(part, new Vector3(euler.X, _howToRotate, euler.Z), 0.5f));
         _signalToMove = true;
         AntManager.Instance.ObstacleDestroyedMoveNext();
         _clearObstacleMemory ??= ClearObstacleMemory;
         Invoke(_clearObstacleMemory, 3f);
-        _whatToDisable.SetActive(false);
+        _whatToDisable?.SetActive(false);
         _currentRotateSpeed = 0f;
         _isFinished = true;
     }

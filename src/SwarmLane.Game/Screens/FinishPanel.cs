@@ -1,28 +1,256 @@
-using SwarmLane.Platform.Core;
+using System.Globalization;
+using System.Numerics;
 using SwarmLane.Game.Flow;
 using SwarmLane.Game.Services;
+using SwarmLane.Platform.Animation;
+using SwarmLane.Platform.Core;
 using SwarmLane.Platform.UI;
 
 namespace SwarmLane.Game.Screens;
 
-/// <summary>The level-complete panel with the reward and the queen-skin progress.</summary>
+/// <summary>
+/// The level-complete panel. Shows the reward of the stair reached (tripled for a rewarded ad, banked only by the
+/// next button), reports the completed level, and advances the queen-skin progress: each completed level fills a
+/// share of a picture of the next queen skin; a full picture is revealed and offered for a rewarded ad.
+/// </summary>
 public sealed class FinishPanel : Component
 {
+    private const float HiddenShift = 2000f;
+    private const string PercentSuffix = " %";
+    private static readonly Vector3 Up = new(0, HiddenShift, 0);
+    private static readonly Vector3 Left = new(-HiddenShift, 0, 0);
+
+    internal GameObject _skinContourObj = null!;
+    internal GameObject _getSkinButton = null!;
+    internal GameObject _skinBlick = null!;
+    internal GameObject _notReadyPanel = null!;
+    internal Transform _topGroupElements = null!;
+    internal Transform _tripleButton = null!;
+    internal Transform _nextButton = null!;
+    internal UIText _moneyText = null!;
+    internal UIText _moneyShadowText = null!;
+    internal UIText _skinFillerPercent = null!;
+    internal UIImage _skinContour = null!;
+    internal UIImage _skinFillerImage = null!;
+    internal Sprite[] _objectsSpritesOpened = [];
+    internal Sprite[] _skinContourSprites = [];
+    internal Sprite[] _skinFillerSprites = [];
+
+    private Vector3 _topGroupPos;
+    private Vector3 _getSkinButtonPos;
+    private Vector3 _nextButtonPos;
+    private Vector3 _skinContourObjPos;
+    private int _reward;
+    private int _openSkin;
+
+    private Action? _setFillingSkin;
+    private Action? _hideContour;
+    private Action? _showOpenSkinObject;
+    private Action? _hideNotReady;
+
     public static FinishPanel Instance { get; private set; } = null!;
+
+    /// <summary>The reward this finish banks on "next".</summary>
+    public int Reward => _reward;
+
+    /// <summary>The queen skin being unlocked ("SkinObjectNumber" + 1).</summary>
+    public int OpenSkin => _openSkin;
 
     protected override void OnCreate() => Instance = this;
 
-    public void Init(int rewardCount) { }
+    public void Init(int rewardCount)
+    {
+        _topGroupPos = _topGroupElements.LocalPosition;
+        _nextButtonPos = _nextButton.LocalPosition;
+        _skinContourObjPos = _skinContourObj.Transform.LocalPosition;
+        _getSkinButtonPos = _getSkinButton.Transform.LocalPosition;
 
-    public void TripleScoreClick() { }
+        _topGroupElements.LocalPosition = _topGroupPos + Up;
+        _skinContourObj.Transform.LocalPosition = _skinContourObjPos + Up;
+        _getSkinButton.Transform.LocalPosition = _getSkinButtonPos + Left;
+        _nextButton.LocalPosition = _nextButtonPos - Up;
+        var shadow = _moneyShadowText.Transform;
+        shadow.LocalPosition -= Up;
+        _tripleButton.LocalPosition -= Up;
 
-    public void TripleMoney() { }
+        StartRoutine(LerpFunctions.LocalSmoothMovement(_topGroupElements, _topGroupPos, 1f));
+        StartRoutine(LerpFunctions.LocalSmoothMovement(shadow, shadow.LocalPosition + Up, 1f));
+        StartRoutine(LerpFunctions.LocalSmoothMovement(_tripleButton, _tripleButton.LocalPosition + Up, 1f));
+        StartRoutine(LerpFunctions.LocalSmoothMovement(_nextButton, _nextButton.LocalPosition + Up, 1f));
 
-    public void NextButtonClick() { }
+        _reward = rewardCount;
+        ShowReward();
 
-    public void GoToNextLevel() { }
+        if (SDK.Instance != null)
+        {
+            World.Analytics.ProgressionEvent("Complete", GameManager.Instance.Level.ToString(CultureInfo.InvariantCulture));
+        }
 
-    public void GetSkinClick() { }
+        var prefs = World.Prefs;
+        var unlocked = prefs.GetInt("SkinObjectNumber");
+        _openSkin = unlocked + 1;
+        if (unlocked >= prefs.GetInt("SkinObjectsCount"))
+        {
+            // Every queen skin is unlocked: the picture stays away and the counter rests.
+            return;
+        }
 
-    public void GetSkinReward() { }
+        StartRoutine(LerpFunctions.LocalLinearMovement(_skinContourObj.Transform, _skinContourObjPos, 1f));
+        _skinFillerImage.Sprite = SpriteAt(_skinFillerSprites, _openSkin);
+        _skinContour.Sprite = SpriteAt(_skinContourSprites, _openSkin);
+        var fill = (float)prefs.GetInt("CurrentOpenSkinCounter") / LevelsPerSkin();
+        _skinFillerImage.FillAmount = fill;
+        _skinFillerPercent.Text = Percent(fill);
+        Invoke(_setFillingSkin ??= SetFillingSkin, 1.3f);
+    }
+
+    public void TripleScoreClick()
+    {
+        Pulse();
+        Ads?.TryToShowReward(ADS.AdsType.rewardTripleMoney);
+    }
+
+    public void TripleMoney()
+    {
+        _reward = (int)Math.Min(int.MaxValue, (long)_reward * 3);
+        ShowReward();
+        _tripleButton.GameObject.SetActive(false);
+    }
+
+    public void NextButtonClick()
+    {
+        Pulse();
+        var prefs = World.Prefs;
+        prefs.SetInt("Money", MoneyMath.Add(prefs.GetInt("Money"), _reward));
+        prefs.SetInt("Level", GameManager.Instance.Level + 1);
+        prefs.SetInt("FTUE", 1);
+        GoToNextLevel();
+    }
+
+    public void GoToNextLevel()
+    {
+        World.Prefs.SetInt("TryCounter", 0);
+        World.LoadScene(World.ActiveSceneName);
+    }
+
+    /// <summary>One step of skin progress for this completed level.</summary>
+    public void SetFillingSkin()
+    {
+        var prefs = World.Prefs;
+        var c = prefs.GetInt("CurrentOpenSkinCounter") + 1;
+        prefs.SetInt("CurrentOpenSkinCounter", c);
+        float m = LevelsPerSkin();
+
+        var fill = (c - 1) / m;
+        _skinFillerImage.FillAmount = fill;
+        _skinFillerPercent.Text = Percent(fill);
+        var target = MathF.Min(c / m, 1f);
+        if (target >= 1f)
+        {
+            prefs.SetInt("CurrentOpenSkinCounter", 0);
+            _skinBlick.SetActive(true);
+            Invoke(_hideContour ??= HideContour, 0.5f);
+        }
+
+        StartRoutine(LerpFunctions.ChangeNumberSmooth(_skinFillerPercent.GameObject, (int)(fill * 100f), (int)(target * 100f), PercentSuffix, 70));
+        StartRoutine(LerpFunctions.SmoothFillAmount(_skinFillerImage, target, 1f));
+    }
+
+    public void HideContour()
+    {
+        StartRoutine(LerpFunctions.scaleByTime(_skinFillerImage.Transform, Vector3.Zero, 0.1f, 0.01f));
+        StartRoutine(LerpFunctions.scaleByTime(_skinContour.Transform, Vector3.Zero, 0.1f, 0.01f));
+        Invoke(_showOpenSkinObject ??= ShowOpenSkinObject, 0.1f);
+    }
+
+    public void ShowOpenSkinObject()
+    {
+        _skinContour.Sprite = SpriteAt(_objectsSpritesOpened, _openSkin);
+        _skinFillerPercent.GameObject.SetActive(false);
+        _skinFillerImage.GameObject.SetActive(false);
+        StartRoutine(LerpFunctions.scaleByTime(_skinContour.Transform, Vector3.One, 0.5f, 0.01f));
+        _getSkinButton.SetActive(true);
+        StartRoutine(LerpFunctions.LocalLinearMovement(_getSkinButton.Transform, _getSkinButtonPos, 0.5f));
+        StartRoutine(LerpFunctions.WorkingAnimator(_getSkinButton, 0.6f, true));
+    }
+
+    public void GetSkinClick()
+    {
+        Pulse();
+        Ads?.TryToShowReward(ADS.AdsType.rewardOpenQueenSkin);
+    }
+
+    public void GetSkinReward()
+    {
+        StartRoutine(LerpFunctions.scaleByTime(_skinFillerImage.Transform, Vector3.Zero, 0.5f, 0.01f));
+        World.Log.Write("Записываем получение table #" + _openSkin.ToString(CultureInfo.InvariantCulture));
+
+        var prefs = World.Prefs;
+        prefs.SetInt("CurrentOpenSkinCounter", 0);
+        var unlocked = prefs.GetInt("SkinObjectNumber");
+        if (unlocked < prefs.GetInt("SkinObjectsCount"))
+        {
+            prefs.SetInt("SkinObjectNumber", unlocked + 1);
+        }
+
+        _skinBlick.SetActive(false);
+        if (_getSkinButton.GetComponent<UIButton>() is { } button)
+        {
+            button.Interactable = false;
+        }
+
+        StartRoutine(LerpFunctions.LocalLinearMovement(_getSkinButton.Transform, _getSkinButtonPos + Left, 0.5f));
+        if (_getSkinButton.GetComponent<Animator>() is { } animator)
+        {
+            animator.Enabled = false;
+        }
+
+        StartRoutine(LerpFunctions.Deactivate(_getSkinButton, 0.6f));
+    }
+
+    public void ShowNotReady()
+    {
+        if (_notReadyPanel.ActiveSelf)
+        {
+            return;
+        }
+
+        _notReadyPanel.Transform.LocalScale = Vector3.Zero;
+        _notReadyPanel.SetActive(true);
+        StartRoutine(LerpFunctions.scaleByTime(_notReadyPanel.Transform, Vector3.One, 0.5f, 0.01f));
+        Invoke(_hideNotReady ??= HideNotReady, 2f);
+    }
+
+    public void HideNotReady()
+    {
+        StartRoutine(LerpFunctions.scaleByTime(_notReadyPanel.Transform, Vector3.Zero, 0.5f, 0.01f));
+        StartRoutine(LerpFunctions.Deactivate(_notReadyPanel, 0.6f));
+    }
+
+    private static ADS? Ads => ADS.Instance == null || ADS.Instance.IsDestroyed ? null : ADS.Instance;
+
+    private void ShowReward()
+    {
+        var text = "REWARD: " + _reward.ToString(CultureInfo.InvariantCulture) + "$";
+        _moneyText.Text = text;
+        _moneyShadowText.Text = text;
+    }
+
+    private void Pulse()
+    {
+        if (GameManager.Instance != null && GameManager.Instance.Vibrate)
+        {
+            World.Haptics.Light();
+        }
+    }
+
+    /// <summary>Completed levels per queen skin. A profile without the key (it reads 0) counts one level per skin
+    /// rather than dividing by zero and showing a picture filled with nonsense.</summary>
+    private int LevelsPerSkin() => Math.Max(1, World.Prefs.GetInt("MaxOpenSkinCounter"));
+
+    private static string Percent(float fill) => ((int)(fill * 100f)).ToString(CultureInfo.InvariantCulture) + PercentSuffix;
+
+    /// <summary>The picture of a skin; a profile that counts more skins than there are pictures shows the last one.</summary>
+    private static Sprite? SpriteAt(Sprite[] sprites, int index)
+        => sprites.Length == 0 ? null : sprites[Math.Clamp(index, 0, sprites.Length - 1)];
 }

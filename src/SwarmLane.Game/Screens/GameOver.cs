@@ -1,22 +1,128 @@
-using SwarmLane.Platform.Core;
+using System.Globalization;
+using System.Numerics;
 using SwarmLane.Game.Flow;
 using SwarmLane.Game.Services;
-using SwarmLane.Platform.UI;
+using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Game.Screens;
 
-/// <summary>The game-over panel: continue for an ad, or try again.</summary>
+/// <summary>
+/// The panel shown when the run is lost: continue (the queen is resurrected in place for a rewarded ad) or try
+/// again (one more failed attempt is counted and the same level is laid out anew).
+/// </summary>
 public sealed class GameOver : Component
 {
+    private static readonly Vector3 Up = new(0, 2000, 0);
+
+    internal GameObject _notReadyPanel = null!;
+    internal Transform _topGroupElements = null!;
+    internal Transform _continueText = null!;
+    internal Transform _continueButton = null!;
+    internal Transform _tryAgainButton = null!;
+
+    private Vector3 _topGroupPos;
+    private Vector3 _continueTextPos;
+    private Vector3 _continueButtonPos;
+    private Vector3 _tryAgainButtonPos;
+
+    private Action? _hideNotReady;
+
     public static GameOver Instance { get; private set; } = null!;
 
-    protected override void OnCreate() => Instance ??= this;
+    protected override void OnCreate()
+    {
+        // A panel left over from a scene that has gone is no panel: the new one takes its place.
+        if (Instance == null || Instance.IsDestroyed)
+        {
+            Instance = this;
+        }
 
-    public void Init() { }
+        _topGroupPos = _topGroupElements.LocalPosition;
+        _continueTextPos = _continueText.LocalPosition;
+        _continueButtonPos = _continueButton.LocalPosition;
+        _tryAgainButtonPos = _tryAgainButton.LocalPosition;
+        Hide();
+    }
 
-    public void ContinueButtonClick() { }
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
 
-    public void TryAgainButtonClick() { }
+    public void Init()
+    {
+        StartRoutine(LerpFunctions.LocalSmoothMovement(_topGroupElements, _topGroupPos, 1f));
+        StartRoutine(LerpFunctions.LocalSmoothMovement(_continueText, _continueTextPos, 1f));
+        StartRoutine(LerpFunctions.LocalSmoothMovement(_continueButton, _continueButtonPos, 1f));
+        StartRoutine(LerpFunctions.LocalSmoothMovementWithDelay(2f, _tryAgainButton, _tryAgainButtonPos, 1f));
 
-    public void Ressurect() { }
+        if (SDK.Instance != null)
+        {
+            // The lost level is reported with the same status as a completed one.
+            World.Analytics.ProgressionEvent("Complete", GameManager.Instance.Level.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    public void ContinueButtonClick()
+    {
+        if (World.Prefs.GetInt("Vibrate") == 1)
+        {
+            World.Haptics.Light();
+        }
+
+        var ads = ADS.Instance;
+        if (ads != null && !ads.IsDestroyed)
+        {
+            ads.TryToShowReward(ADS.AdsType.rewardResurrection);
+        }
+    }
+
+    public void TryAgainButtonClick()
+    {
+        if (GameManager.Instance != null && GameManager.Instance.Vibrate)
+        {
+            World.Haptics.Light();
+        }
+
+        var prefs = World.Prefs;
+        prefs.SetInt("TryCounter", prefs.GetInt("TryCounter") + 1);
+        World.LoadScene(World.ActiveSceneName);
+    }
+
+    public void Ressurect()
+    {
+        Hide();
+        GameObject.SetActive(false);
+    }
+
+    public void ShowNotReady()
+    {
+        if (_notReadyPanel.ActiveSelf)
+        {
+            return;
+        }
+
+        _notReadyPanel.Transform.LocalScale = Vector3.Zero;
+        _notReadyPanel.SetActive(true);
+        StartRoutine(LerpFunctions.scaleByTime(_notReadyPanel.Transform, Vector3.One, 0.5f, 0.01f));
+        Invoke(_hideNotReady ??= HideNotReady, 2f);
+    }
+
+    public void HideNotReady()
+    {
+        StartRoutine(LerpFunctions.scaleByTime(_notReadyPanel.Transform, Vector3.Zero, 0.5f, 0.01f));
+        StartRoutine(LerpFunctions.Deactivate(_notReadyPanel, 0.6f));
+    }
+
+    /// <summary>Every element at its hidden place: the title above the screen, the rest below it.</summary>
+    private void Hide()
+    {
+        _topGroupElements.LocalPosition = _topGroupPos + Up;
+        _continueText.LocalPosition = _continueTextPos - Up;
+        _continueButton.LocalPosition = _continueButtonPos - Up;
+        _tryAgainButton.LocalPosition = _tryAgainButtonPos - Up;
+    }
 }

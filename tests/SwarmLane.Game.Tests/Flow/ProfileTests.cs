@@ -158,6 +158,7 @@ public sealed class ProfileTests : IDisposable
     {
         var host = Host(new ManualClock(FirstLaunch.AddDays(3)));
         host.World.Prefs.SetInt("Level", 5);
+        host.World.Prefs.SetInt("FTUE", 1);
         host.World.Prefs.SetString("LastTime", lastTime);
         host.LoadScene(GameScenes.Game);
         host.RunFrame();

@@ -1,4 +1,5 @@
 using SwarmLane.Game.Obstacles;
+using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
 using Xunit;
 
@@ -14,13 +15,17 @@ public sealed class DeepObstacleTests
         var lab = new ObstacleLab();
         var gap = lab.Place<DeepObstacle>(ObstacleLab.DeepTemplate(6), 0f);
         lab.Host.RunFrame();
+        AntManager.Instance.SendSignalToDeepObstacle(gap);
         var handed = new List<Transform>();
         for (var i = 0; i < 6; i++)
         {
             Assert.True(gap.DoItNeedsMoreAnts());
             Assert.False(gap.IsBridged);
+            Assert.Equal(AntsState.DeepObstacle, AntManager.Instance.State);
             handed.Add(gap.GetStairPoint());
         }
+
+        Assert.Equal(AntsState.Bridge, AntManager.Instance.State);
 
         Assert.Equal(Enumerable.Range(0, 6).Select(i => "Point" + i), handed.Select(p => p.GameObject.Name));
         Assert.True(gap.IsBridged);
@@ -28,9 +33,11 @@ public sealed class DeepObstacleTests
         Assert.Equal(1, lab.World.Log.Count(BridgeDone));
 
         // Ants that come after the bridge is done pile onto its last point.
+        AntManager.Instance.SendSignalToDeepObstacle(gap);
         Assert.Same(handed[5], gap.GetStairPoint());
         Assert.Same(handed[5], gap.GetStairPoint());
         Assert.Equal(1, lab.World.Log.Count(BridgeDone));
+        Assert.Equal(AntsState.DeepObstacle, AntManager.Instance.State);
         Assert.Equal(6, gap.HandedOutPoints);
     }
 

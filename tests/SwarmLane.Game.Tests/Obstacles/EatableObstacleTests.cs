@@ -1,5 +1,8 @@
 using System.Numerics;
+using SwarmLane.Game.Flow;
 using SwarmLane.Game.Obstacles;
+using SwarmLane.Game.Swarm;
+using SwarmLane.Platform.Haptics;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Rendering;
 using Xunit;
@@ -37,20 +40,45 @@ public sealed class EatableObstacleTests
     }
 
     [Fact]
-    public void TheFinishHappensOnceAndSwitchesTheTriggerOff()
+    public void TheLastReservationLetsTheSwarmGoOnceAndSwitchesTheTriggerOff()
     {
         var (lab, food) = Food(2);
         var trigger = lab.World.FindByName("EatTrigger")!;
-        Assert.True(trigger.ActiveSelf);
+        AntManager.Instance.SendSignalToEatObstacle(food);
+        GameManager.Instance.Vibrate = true;
         food.GetPieces(1f);
         Assert.False(food.IsEaten);
+        Assert.Equal(AntsState.EatObstacle, AntManager.Instance.State);
         food.GetPieces(5f);
         Assert.True(food.IsEaten);
         Assert.False(trigger.ActiveSelf);
+        Assert.Equal(AntsState.Move, AntManager.Instance.State);
+        var pulses = lab.World.Haptics.Count(HapticPulse.Light);
+
+        // A second finish, from the food or from the swarm manager, changes nothing.
         trigger.SetActive(true);
+        AntManager.Instance.SendSignalToEatObstacle(food);
         food.FinishEatingObstacle();
         food.GetPieces(1f);
         Assert.True(trigger.ActiveSelf);
+        Assert.Equal(AntsState.EatObstacle, AntManager.Instance.State);
+        Assert.Equal(pulses, lab.World.Haptics.Count(HapticPulse.Light));
+    }
+
+    [Fact]
+    public void TheSwarmWaitingAtTheFoodIsFreedOnceTheRunHasMovedPastIt()
+    {
+        var (lab, food) = Food(6);
+        food.GetPieces(1f);
+        AntManager.Instance.SendSignalToEatObstacle(food);
+
+        // The run's current obstacle has moved on (here past every obstacle of the level) before the food is used up.
+        GameManager.Instance.CurrentObstacle = 1000;
+        GameManager.Instance.IsGame = true;
+        lab.Host.RunFrame();
+        Assert.True(food.IsEaten);
+        Assert.Equal(AntsState.Move, AntManager.Instance.State);
+        Assert.False(lab.World.FindByName("EatTrigger")!.ActiveSelf);
     }
 
     [Fact]
@@ -136,5 +164,11 @@ public sealed class EatableObstacleTests
 
         Assert.Equal(2, sides.Count);
         Assert.Equal(12, food.RunningAntCount);
+
+        // They leave the scene, pieces and all, three seconds after they took hold of them.
+        lab.Seconds(0.8f);
+        Assert.All(ants, a => Assert.True(a.Ant.ActiveSelf));
+        lab.Seconds(0.2f);
+        Assert.All(ants, a => Assert.False(a.Ant.ActiveSelf));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SwarmLane.Game.Obstacles;
+using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Navigation;
 using Xunit;
 
@@ -54,8 +55,8 @@ public sealed class MovingObstacleTests
         var lab = new ObstacleLab();
         var obstacle = lab.Place<MovingObstacle>(ObstacleLab.MovingTemplate(capacity: 2, maxSpeed: 3f, finishX: 10f), -2f);
         lab.Host.RunFrame();
-        lab.Push(obstacle, 1f);
-        lab.Push(obstacle, 1f);
+        AntManager.Instance.SendSignalToMoveObstacle(obstacle);
+        var ants = new[] { lab.Push(obstacle, 1f), lab.Push(obstacle, 1f) };
         var xAtRelease = float.NaN;
         for (var i = 0; i < 600 && !obstacle.IsReleased; i++)
         {
@@ -66,13 +67,22 @@ public sealed class MovingObstacleTests
                 Assert.True(MathF.Abs(before) <= 4.5f);
                 xAtRelease = obstacle.Transform.Position.X;
             }
+            else
+            {
+                Assert.Equal(AntsState.MovingToObstacle, AntManager.Instance.State);
+            }
         }
+
+        Assert.Equal(AntsState.Move, AntManager.Instance.State);
 
         Assert.True(xAtRelease < -4.5f);
         Assert.Equal(2, obstacle.AntCount);
 
         // The ants keep pushing after the release, up to the finish offset.
+        Assert.All(ants, a => Assert.True(a.ActiveSelf));
         Assert.True(lab.Host.RunUntil(() => obstacle.AntCount == 0, 600));
+        lab.Host.RunFrame();
+        Assert.All(ants, a => Assert.False(a.ActiveSelf));
         var stopX = obstacle.Transform.Position.X;
         Assert.True(stopX < -10f && stopX > -10.1f);
         Assert.Equal(0f, obstacle.CurrentMovementSpeed);
@@ -123,17 +133,26 @@ public sealed class MovingObstacleTests
     }
 
     [Fact]
-    public void TheFirstAntHalvesTheNavigationBoxOnce()
+    public void TheFirstAntLiftsTheLoadAndHalvesItsNavigationBoxOnce()
     {
         var lab = new ObstacleLab();
-        var obstacle = lab.Place<MovingObstacle>(ObstacleLab.MovingTemplate(), 1f);
+        var obstacle = lab.Place<MovingObstacle>(ObstacleLab.MovingTemplate(capacity: 4, maxSpeed: 0.0001f, targetHeight: 0.75f), 1f);
         lab.Host.RunFrame();
         var box = obstacle.Model.GetComponent<NavObstacle>()!;
-        lab.Push(obstacle, 1f);
+        var first = lab.Push(obstacle, 1f);
         Assert.Equal(new Vector3(2, 1, 2), box.Size);
-        lab.Push(obstacle, 1f);
-        lab.Push(obstacle, 1f);
+        lab.Seconds(0.5f);
+        var second = lab.Push(obstacle, 1f);
+        var third = lab.Push(obstacle, 1f);
         Assert.Equal(new Vector3(2, 1, 2), box.Size);
+        lab.Seconds(1f);
+        Assert.Equal(0.75f, obstacle.Model.LocalPosition.Y, 3);
+
+        // Every ant at work animates at (ants at work) / capacity.
+        foreach (var ant in new[] { first, second, third })
+        {
+            Assert.Equal(0.75f, ant.GetComponent<AntController>()!.Animator.Speed, 4);
+        }
     }
 
     [Fact]

@@ -69,6 +69,38 @@ public sealed class ObstacleContentTests
         }
     }
 
+    [Fact]
+    public void ACarriedLoadOffersTwentyPlacesRoundItsFootAndTheFirstAntsSpreadOverThem()
+    {
+        var lab = new ObstacleLab();
+        var obstacle = lab.Place<MovingObstacle>(CarriedObstacleContent.BuildMoveableTemplate(), 0f);
+        for (var i = 0; i < obstacle._modelsCollection.Length; i++)
+        {
+            var model = obstacle._modelsCollection[i];
+            var path = obstacle._splinesCollection[i];
+            path.GameObject.SetActive(true);
+            var box = model.GetComponent<NavObstacle>()!;
+            var places = Enumerable.Range(1, 20).Select(k => path.GetPoint(0.05f * k)).ToArray();
+            for (var a = 0; a < places.Length; a++)
+            {
+                // Outside the box the first ant halves, and close enough to the full box to touch the load.
+                var local = model.Transform.InverseTransformPoint(places[a]) - box.Center;
+                var outside = MathF.Max(MathF.Abs(local.X) - box.Size.X * 0.25f, MathF.Abs(local.Z) - box.Size.Z * 0.25f);
+                Assert.True(outside > 0f, $"{model.Name} place {a + 1} is inside the load");
+                var gap = new Vector2(MathF.Max(0, MathF.Abs(local.X) - box.Size.X * 0.5f), MathF.Max(0, MathF.Abs(local.Z) - box.Size.Z * 0.5f)).Length()
+                    * model.Transform.LossyScale.X;
+                Assert.True(gap < 1.5f, $"{model.Name} place {a + 1} is {gap} away from the load");
+                for (var b = 0; b < a; b++)
+                {
+                    var apart = Vector3.Distance(places[a], places[b]);
+                    Assert.True(apart > (a < 5 ? 1.5f : 0.3f), $"{model.Name} places {b + 1} and {a + 1} are {apart} apart");
+                }
+            }
+
+            Assert.True(places[0].Z < obstacle.Transform.Position.Z, "the first ant pushes from the swarm's side");
+        }
+    }
+
     [Theory]
     [InlineData(-2f)]
     [InlineData(2f)]

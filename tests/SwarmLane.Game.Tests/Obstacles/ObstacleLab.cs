@@ -40,11 +40,15 @@ internal sealed class ObstacleLab
         return clone.GetComponent<T>()!;
     }
 
-    /// <summary>An ant standing at a world point.</summary>
+    /// <summary>A normal ant from the pool standing at a world point, its navigation agent stopped as it is once
+    /// an ant has arrived at its job.</summary>
     public GameObject Ant(Vector3 at)
     {
-        var ant = new GameObject(World, "Ant") { Tag = "Ant" };
-        ant.AddComponent<AntController>();
+        var ant = World.Pool.Spawn(AntManager.Instance._antTemplate);
+        var controller = ant.GetComponent<AntController>()!;
+        controller.Type = AntType.Normal;
+        controller.NavigationAgent.IsStopped = true;
+        controller.NavigationAgent.Enabled = false;
         ant.Transform.Position = at;
         return ant;
     }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using SwarmLane.Game.Obstacles;
+using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
 using Xunit;
 
@@ -75,15 +77,22 @@ public sealed class RotateObstacleTests
         var lab = new ObstacleLab();
         var obstacle = lab.Place<RotateObstacle>(ObstacleLab.RotateTemplate(0f, 90f, capacity: 2, maxSpeed: 90f), 0f);
         lab.Host.RunFrame();
+        AntManager.Instance.SendSignalToRotateObstacle(obstacle);
         var first = lab.Turn(obstacle, 1f);
         var second = lab.Turn(obstacle, 1f);
         Assert.Same(obstacle.WhatToRotate, first.Transform.Parent);
         Assert.Same(obstacle.WhatToRotate, second.Transform.Parent);
+        Assert.Equal(1f, first.GetComponent<AntController>()!.Animator.Speed, 4);
+        var before = first.Transform.Position;
         Assert.True(lab.Host.RunUntil(obstacle.IsFinished, 120));
+        Assert.Equal(AntsState.Move, AntManager.Instance.State);
+        Assert.True(Vector3.Distance(before, first.Transform.Position) > 1f, "the ant turns with the part");
         lab.Seconds(2.9f);
         Assert.Equal(2, obstacle.AntCount);
+        Assert.True(first.ActiveSelf && second.ActiveSelf);
         lab.Seconds(0.2f);
         Assert.Equal(0, obstacle.AntCount);
+        Assert.False(first.ActiveSelf || second.ActiveSelf);
     }
 
     // Capacity 6: up to three ants, and none once 40 % of the 90-degree turn (36 degrees) is done.
@@ -104,7 +113,7 @@ public sealed class RotateObstacleTests
             lab.Turn(obstacle, 0.5f);
         }
 
-        obstacle.WhatToRotate.LocalEulerAngles = new System.Numerics.Vector3(0, turned, 0);
+        obstacle.WhatToRotate.LocalEulerAngles = new Vector3(0, turned, 0);
         Assert.Equal(expected, obstacle.DoItNeedsMoreAnts());
     }
 

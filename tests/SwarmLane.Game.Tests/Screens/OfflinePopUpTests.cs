@@ -1,3 +1,4 @@
+using SwarmLane.Game.Content.Sounds;
 using System.Numerics;
 using SwarmLane.Game.Content;
 using SwarmLane.Game.Content.Screens;
@@ -64,7 +65,7 @@ public sealed class OfflinePopUpTests
         Assert.Equal(850, f.Money);
         Assert.Equal("850", Ui._moneyText.Text);
         Assert.Equal(sounds + 1, f.Sounds);
-        Assert.Equal("Click", f.World.Audio.LastClipName);
+        Assert.Equal(GameSounds.Click.Name, f.World.Audio.LastClipName);
         Assert.Equal(pulses + 1, f.Pulses);
 
         // A second tap while it closes pays nothing.

@@ -29,8 +29,7 @@ internal sealed class ScreensFixture : IDisposable
             scenes.Register(GameScenes.Bootstrap, world =>
             {
                 BootstrapScene.Build(world);
-                var ads = new GameObject(world, "ADS").AddComponent<ADS>();
-                ads.EnableAds = enableAds;
+                world.FindComponent<ADS>()!.EnableAds = enableAds;
             });
             moreScenes?.Invoke(scenes);
         });

@@ -1,3 +1,4 @@
+using SwarmLane.Game.Content.Sounds;
 using System.Numerics;
 using SwarmLane.Game.Content.Screens;
 using SwarmLane.Game.Screens;
@@ -72,7 +73,7 @@ public sealed class SkinShopTests
         Assert.False(Shop._buyPanels[2].ActiveSelf);
         AssertSelected(2);
         Assert.True(Shop._choosePanels[0].ActiveSelf);
-        Assert.Equal("Buy", f.World.Audio.LastClipName);
+        Assert.Equal(GameSounds.Buy.Name, f.World.Audio.LastClipName);
         Assert.Equal(pulses + 1, f.Pulses);
 
         // Owned skins are chosen for free, with a click.
@@ -80,7 +81,7 @@ public sealed class SkinShopTests
         Assert.Equal(0, f.Prefs.GetInt("ActiveSkin"));
         AssertSelected(0);
         Assert.True(Shop._choosePanels[2].ActiveSelf);
-        Assert.Equal("Click", f.World.Audio.LastClipName);
+        Assert.Equal(GameSounds.Click.Name, f.World.Audio.LastClipName);
         Assert.Equal(0, f.Money);
     }
 
@@ -94,7 +95,7 @@ public sealed class SkinShopTests
         AssertSelected(0);
         Assert.Equal(0, f.Prefs.GetInt("ActiveSkin"));
         Assert.Equal(sounds + 1, f.Sounds);
-        Assert.Equal("Click", f.World.Audio.LastClipName);
+        Assert.Equal(GameSounds.Click.Name, f.World.Audio.LastClipName);
     }
 
     [Fact]
@@ -112,7 +113,7 @@ public sealed class SkinShopTests
         AssertSelected(0);
         Assert.True(Shop._buyPanels[4].ActiveSelf);
         Assert.Equal(sounds + 1, f.Sounds);
-        Assert.Equal("Buy", f.World.Audio.LastClipName);
+        Assert.Equal(GameSounds.Buy.Name, f.World.Audio.LastClipName);
         Assert.Equal(pulses + 1, f.Pulses);
     }
 

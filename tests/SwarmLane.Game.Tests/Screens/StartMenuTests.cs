@@ -1,3 +1,4 @@
+using SwarmLane.Game.Content.Sounds;
 using System.Numerics;
 using SwarmLane.Game.Content.Screens;
 using SwarmLane.Game.Flow;
@@ -108,7 +109,7 @@ public sealed class StartMenuTests
         Assert.True(Manager.IsGame);
         Assert.False(Ui._startPanel.ActiveSelf);
         Assert.Equal(sounds + 1, f.Sounds);
-        Assert.Equal("Click", f.World.Audio.LastClipName);
+        Assert.Equal(GameSounds.Click.Name, f.World.Audio.LastClipName);
         Assert.Equal(pulses + 1, f.Pulses);
 
         f.Seconds(0.7f);
@@ -237,7 +238,7 @@ public sealed class StartMenuTests
         Assert.Equal(expected, Ui.Keys);
         Assert.Equal(6, f.Prefs.GetInt("LastKeyLevel"));
         Assert.Equal(sounds + 1, f.Sounds);
-        Assert.Equal("Key", f.World.Audio.LastClipName);
+        Assert.Equal(GameSounds.Key.Name, f.World.Audio.LastClipName);
         for (var i = 0; i < 3; i++)
         {
             var grey = new Color4(0.4433f, 0.4433f, 0.4433f, 1f);

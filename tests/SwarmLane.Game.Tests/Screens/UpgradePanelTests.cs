@@ -1,3 +1,4 @@
+using SwarmLane.Game.Content.Sounds;
 using System.Numerics;
 using SwarmLane.Game.Content.Screens;
 using SwarmLane.Game.Screens;
@@ -117,7 +118,7 @@ public sealed class UpgradePanelTests
         Assert.Equal(["50$", "50$", "50$"], [Price(1), Price(2), Price(3)]);
         Assert.False(OffersAd(1));
         Assert.Equal(sounds + 1, f.Sounds);
-        Assert.Equal("Upgrade", f.World.Audio.LastClipName);
+        Assert.Equal(GameSounds.Upgrade.Name, f.World.Audio.LastClipName);
         Assert.Equal(pulses + 1, f.Pulses);
 
         // Once per showing: the second tap asks for an ad, even with money to spare.
@@ -189,7 +190,7 @@ public sealed class UpgradePanelTests
         Assert.Equal("360$/h.", LevelLabel(3));
     }
 
-    [Fact(Skip = "The queen's health comes with the swarm branch; AntQueen.SetHealth is still empty on main.")]
+    [Fact]
     public void APowerStepResetsTheQueensHealthAtOnce()
     {
         using var f = new ScreensFixture().BootReturning(money: 300);

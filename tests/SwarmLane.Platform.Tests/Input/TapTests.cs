@@ -36,7 +36,7 @@ public sealed class TapTests
         return (f, collider, counter);
     }
 
-    [Fact(Skip = "needs the physics ray cast, which lands with the physics service")]
+    [Fact]
     public void TapOnColliderReachesItsObjectWhenNoElementTakesThePress()
     {
         var (f, key, counter) = Build(withHoldPanel: false);

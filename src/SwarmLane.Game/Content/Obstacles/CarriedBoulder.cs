@@ -11,10 +11,14 @@ namespace SwarmLane.Game.Content.Obstacles;
 /// <summary>A mossy boulder with a few flowers on top, and the ring of places round its foot.</summary>
 internal static class CarriedBoulder
 {
+    /// <summary>Size of the model in the lane relative to its authored parts.</summary>
+    private const float Scale = 0.75f;
+
     public static (GameObject Model, BezierPath Places) Build(Transform root)
     {
         var model = Node(root, "Boulder", Vector3.Zero);
         var t = model.Transform;
+        t.LocalScale = new Vector3(Scale);
         Part(t, "Body", PrimitiveShape.Sphere, new Vector3(0, 2.4f, 0), new Vector3(6.4f, 5f, 6f), P.Rock, shadow: true);
         Part(t, "LumpRight", PrimitiveShape.Sphere, new Vector3(2.3f, 1.3f, -1.3f), new Vector3(3.2f, 2.6f, 3f), P.RockDark);
         Part(t, "LumpLeft", PrimitiveShape.Sphere, new Vector3(-2.4f, 1.1f, 1.2f), new Vector3(2.9f, 2.3f, 2.7f), P.RockDark);
@@ -28,7 +32,7 @@ internal static class CarriedBoulder
         var box = model.AddComponent<NavObstacle>();
         box.Center = new Vector3(0, 2f, 0);
         box.Size = new Vector3(6f, 4f, 5.6f);
-        var places = Path(root, "BoulderPlaces", Ring(3.7f, 3.5f, 0.08f));
+        var places = Path(root, "BoulderPlaces", StarRing(3.7f * Scale, 3.5f * Scale, 0.08f));
         return (model, places);
     }
 }

@@ -11,10 +11,14 @@ namespace SwarmLane.Game.Content.Obstacles;
 /// <summary>A big wooden crate with a small one on top, and the ring of places round it.</summary>
 internal static class CarriedCrate
 {
+    /// <summary>Size of the model in the lane relative to its authored parts.</summary>
+    private const float Scale = 0.75f;
+
     public static (GameObject Model, BezierPath Places) Build(Transform root)
     {
         var model = Node(root, "Crate", Vector3.Zero);
         var t = model.Transform;
+        t.LocalScale = new Vector3(Scale);
         const float s = 5f;
         const float h = 4.4f;
         Part(t, "Body", PrimitiveShape.Box, new Vector3(0, h * 0.5f, 0), new Vector3(s, h, s), P.Crate, shadow: true);
@@ -33,7 +37,7 @@ internal static class CarriedCrate
         var box = model.AddComponent<NavObstacle>();
         box.Center = new Vector3(0, h * 0.5f, 0);
         box.Size = new Vector3(s, h, s);
-        var places = Path(root, "CratePlaces", Ring(3.6f, 3.6f, 0.08f));
+        var places = Path(root, "CratePlaces", StarRing(3.6f * Scale, 3.6f * Scale, 0.08f));
         return (model, places);
     }
 }

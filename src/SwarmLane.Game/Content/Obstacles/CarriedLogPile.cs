@@ -11,6 +11,9 @@ namespace SwarmLane.Game.Content.Obstacles;
 /// <summary>Three logs lying along the lane, their cut ends toward the swarm, and the oval of places round them.</summary>
 internal static class CarriedLogPile
 {
+    /// <summary>Size of the model in the lane relative to its authored parts.</summary>
+    private const float Scale = 0.75f;
+
     private const float Length = 9f;
     private const float Diameter = 2.2f;
 
@@ -18,6 +21,7 @@ internal static class CarriedLogPile
     {
         var model = Node(root, "LogPile", Vector3.Zero);
         var t = model.Transform;
+        t.LocalScale = new Vector3(Scale);
         Log(t, "LogLeft", new Vector3(-1.15f, 1.1f, 0), true);
         Log(t, "LogRight", new Vector3(1.15f, 1.1f, 0.3f), false);
         Log(t, "LogTop", new Vector3(0, 3f, -0.2f), false);
@@ -28,7 +32,7 @@ internal static class CarriedLogPile
         var box = model.AddComponent<NavObstacle>();
         box.Center = new Vector3(0, 2f, 0);
         box.Size = new Vector3(4.4f, 4f, 8.6f);
-        var places = Path(root, "LogPilePlaces", Ring(2.9f, 5.1f, 0.08f));
+        var places = Path(root, "LogPilePlaces", StarRing(2.9f * Scale, 5.1f * Scale, 0.08f));
         return (model, places);
     }
 

@@ -24,7 +24,7 @@ public static class CarriedObstacleContent
             _maxCapacity = 8,
             _maxMovementSpeed = 3.2f,
             _finishX = 26f,
-            _targetHeight = 0.9f,
+            _targetHeight = 0.7f,
             _modelsCollection = new[] { boulder.Model, logs.Model, crate.Model },
             _splinesCollection = new BezierPath[] { boulder.Places, logs.Places, crate.Places },
         };

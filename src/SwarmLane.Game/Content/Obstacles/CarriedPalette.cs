@@ -51,7 +51,7 @@ internal static class CarriedPalette
 
     public static readonly Color4 Earth = Color4.FromHex("#8A5A36");
     public static readonly Color4 EarthDark = Color4.FromHex("#5C3A22");
-    public static readonly Color4 PitFloor = Color4.FromHex("#34231A");
+    public static readonly Color4 PitFloor = Color4.FromHex("#5B3F2C");
     public static readonly Color4 Water = Color4.FromHex("#3B9BF0");
     public static readonly Color4 WaterDeep = Color4.FromHex("#2C74C9");
     public static readonly Color4 Foam = Color4.FromHex("#CDEBFF");

@@ -52,32 +52,44 @@ internal static class CarriedPrimitives
     }
 
     /// <summary>A path object, left inactive: the obstacle switches on the one of the model it chose.</summary>
-    public static BezierPath Path(Transform parent, string name, List<Vector3> controlPoints)
+    public static BezierPath Path(Transform parent, string name, List<Vector3> controlPoints, Vector3? euler = null)
     {
-        var go = Node(parent, name, Vector3.Zero);
+        var go = Node(parent, name, Vector3.Zero, euler);
         var path = go.AddComponent<BezierPath>();
         path.ControlPoints = controlPoints;
         go.SetActive(false);
         return path;
     }
 
-    /// <summary>Control points of a closed ring (an ellipse of radii rx, rz at height y) that starts at the front,
-    /// the side facing the swarm, and runs round through +x.</summary>
-    public static List<Vector3> Ring(float rx, float rz, float y)
+    /// <summary>
+    /// Control points of a path round an ellipse (radii rx across, rz along the lane, at height y) on which the
+    /// fractions 0.05, 0.10 … 1.00 fall on 20 ant places, each 162 degrees further round than the one before: the
+    /// first ants spread all round the load instead of queueing on one side, and every place lies on the ellipse.
+    /// The first place faces the swarm (−z). Each 162-degree leg follows the ellipse in two Bezier arcs, so the
+    /// path winds nine times round and ends where it began.
+    /// </summary>
+    public static List<Vector3> StarRing(float rx, float rz, float y, Vector3 centre = default)
     {
-        const float k = 0.5523f;
-        var front = new Vector3(0, y, -rz);
-        var right = new Vector3(rx, y, 0);
-        var back = new Vector3(0, y, rz);
-        var left = new Vector3(-rx, y, 0);
-        return new List<Vector3>
+        const int places = 20;
+        const float leg = 162f;
+        const float half = leg * 0.5f * EulerMath.Deg2Rad;
+        var handle = 4f / 3f * MathF.Tan(half / 4f);
+        var points = new List<Vector3>(places * 6 + 1);
+        Vector3 On(float a) => centre + new Vector3(rx * MathF.Sin(a), y, -rz * MathF.Cos(a));
+        Vector3 Tangent(float a) => new(rx * MathF.Cos(a), 0, rz * MathF.Sin(a));
+
+        var angle = -leg * EulerMath.Deg2Rad;
+        points.Add(On(angle));
+        for (var i = 0; i < places * 2; i++)
         {
-            front, front + new Vector3(k * rx, 0, 0), right + new Vector3(0, 0, -k * rz),
-            right, right + new Vector3(0, 0, k * rz), back + new Vector3(k * rx, 0, 0),
-            back, back + new Vector3(-k * rx, 0, 0), left + new Vector3(0, 0, k * rz),
-            left, left + new Vector3(0, 0, -k * rz), front + new Vector3(-k * rx, 0, 0),
-            front,
-        };
+            var next = angle + half;
+            points.Add(On(angle) + Tangent(angle) * handle);
+            points.Add(On(next) - Tangent(next) * handle);
+            points.Add(On(next));
+            angle = next;
+        }
+
+        return points;
     }
 
     /// <summary>Control points of a straight path from a to b.</summary>

@@ -8,16 +8,18 @@ using P = SwarmLane.Game.Content.Obstacles.CarriedPalette;
 namespace SwarmLane.Game.Content.Obstacles;
 
 /// <summary>
-/// A striped turnstile bar across the lane on a drum at the left edge. The bar turns forward about the drum by
-/// 90 degrees (local yaw 180 down to 90) until it lies along the lane edge. Ants stand along the swarm's side of it.
+/// A striped turnstile bar across the lane on a drum left of the centre. The bar turns forward about the drum by
+/// 90 degrees (local yaw 180 down to 90) until it lies along the lane, clear of the swarm. Ants stand in front of
+/// it and turn with it.
 /// </summary>
 internal static class CarriedTurnstile
 {
     public const float ClosedAngle = 180f;
     public const float OpenAngle = 90f;
-    private const float HingeX = -15f;
-    private const float BarLength = 29f;
-    private const int Segments = 12;
+    private const float HingeX = -6.5f;
+    private const float BarLength = 13f;
+    private const int Segments = 6;
+    private const float BarY = 1.1f;
 
     public static (GameObject Model, Transform Turning, GameObject Lamp, BezierPath Places) Build(Transform root)
     {
@@ -29,19 +31,22 @@ internal static class CarriedTurnstile
 
         // At yaw 180 the arm's local −x points across the lane (+x) and local +z toward the swarm.
         var arm = Node(t, "TurnstileArm", new Vector3(HingeX, 0, 0), new Vector3(0, ClosedAngle, 0)).Transform;
-        Part(arm, "Drum", PrimitiveShape.Cylinder, new Vector3(0, 1.5f, 0), new Vector3(2.2f, 1.8f, 2.2f), P.StripeRed);
-        Part(arm, "DrumCap", PrimitiveShape.Cylinder, new Vector3(0, 2.5f, 0), new Vector3(2.5f, 0.3f, 2.5f), P.StripeWhite);
-        var segment = (BarLength - 1f) / Segments;
+        Part(arm, "Drum", PrimitiveShape.Cylinder, new Vector3(0, 1.2f, 0), new Vector3(2.4f, 2.4f, 2.4f), P.StripeRed);
+        Part(arm, "DrumCap", PrimitiveShape.Cylinder, new Vector3(0, 2.5f, 0), new Vector3(2.7f, 0.3f, 2.7f), P.StripeWhite);
+        var segment = (BarLength - 1.2f) / Segments;
         for (var i = 0; i < Segments; i++)
         {
-            var x = -1f - segment * (i + 0.5f);
+            var x = -1.2f - segment * (i + 0.5f);
             var color = i % 2 == 0 ? P.StripeWhite : P.StripeRed;
-            Part(arm, "Bar" + i, PrimitiveShape.Box, new Vector3(x, 1.5f, 0), new Vector3(segment, 0.9f, 0.9f), color);
+            Part(arm, "Bar" + i, PrimitiveShape.Box, new Vector3(x, BarY, 0), new Vector3(segment, 1.2f, 1.2f), color);
         }
 
-        Part(arm, "Knob", PrimitiveShape.Sphere, new Vector3(-BarLength, 1.5f, 0), new Vector3(1.3f, 1.3f, 1.3f), P.StripeRed);
-        Part(arm, "Counterweight", PrimitiveShape.Box, new Vector3(2.2f, 1.5f, 0), new Vector3(2.2f, 1.4f, 1.4f), P.Post);
-        var places = Path(arm, "TurnstilePlaces", Line(new Vector3(-BarLength + 1f, 0.08f, 1.1f), new Vector3(-3f, 0.08f, 1.1f)));
+        Part(arm, "Knob", PrimitiveShape.Sphere, new Vector3(-BarLength, BarY, 0), new Vector3(1.6f, 1.6f, 1.6f), P.StripeRed);
+        Part(arm, "Counterweight", PrimitiveShape.Box, new Vector3(2.1f, BarY, 0), new Vector3(1.8f, 1.5f, 1.5f), P.Post);
+
+        // Places in the lane's frame at the shut pose: along the swarm's side of the bar, from near the drum to the tip.
+        var places = Path(arm, "TurnstilePlaces", StarRing(5f, 0.3f, 0.08f, new Vector3(BarLength * 0.55f, 0, -1.25f)),
+            new Vector3(0, -ClosedAngle, 0));
         return (model, arm, lamp, places);
     }
 }

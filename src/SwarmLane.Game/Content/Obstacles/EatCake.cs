@@ -10,7 +10,7 @@ namespace SwarmLane.Game.Content.Obstacles;
 internal static class EatCake
 {
     private const int Slices = 8;
-    private const float Radius = 3.35f;
+    private const float Radius = 3.45f;
     private const float Height = 2.8f;
 
     public static GameObject Build(Transform parent)
@@ -22,7 +22,7 @@ internal static class EatCake
             // Slices go round from the one facing the swarm.
             var yaw = 90f + 360f / Slices * (i + 0.5f);
             var dir = new Vector3(MathF.Cos(yaw * EulerMath.Deg2Rad), 0, -MathF.Sin(yaw * EulerMath.Deg2Rad));
-            var slice = EatPieceFrame.Piece(model, "Slice" + i, dir * 1.7f, yaw);
+            var slice = EatPieceFrame.Piece(model, "Slice" + i, dir * 1.65f, yaw);
             Slice(slice, i);
         }
 
@@ -37,8 +37,8 @@ internal static class EatCake
     /// <summary>One slice in its own frame: local +x points out of the cake, y = 0 is the cake's middle height.</summary>
     private static void Slice(Transform slice, int index)
     {
-        const float length = 2.9f;
-        const float width = 1.9f;
+        const float length = 2.8f;
+        const float width = 1.7f;
         var bottom = -Height * 0.5f;
         Part(slice, "Sponge", PrimitiveShape.Box, new Vector3(0, bottom + 0.5f, 0), new Vector3(length, 1f, width), P.Sponge);
         Part(slice, "Jam", PrimitiveShape.Box, new Vector3(0, bottom + 1.125f, 0), new Vector3(length, 0.25f, width), P.Jam);

@@ -24,7 +24,7 @@ internal static class EatCheese
                 {
                     var centre = new Vector3((col - 1) * cell.X, (layer - 0.5f) * cell.Y, (row - 0.5f) * cell.Z);
                     var cube = EatPieceFrame.Piece(model, "Cube" + n, centre);
-                    Cube(cube, cell, layer == 1, row == 0, col, n);
+                    Cube(cube, cell, row == 0, col, n);
                     n++;
                 }
             }
@@ -33,15 +33,13 @@ internal static class EatCheese
         return model;
     }
 
-    private static void Cube(Transform cube, Vector3 cell, bool top, bool front, int col, int n)
+    private static void Cube(Transform cube, Vector3 cell, bool front, int col, int n)
     {
         Part(cube, "Cheese", PrimitiveShape.Box, Vector3.Zero, cell - new Vector3(0.1f), P.CheeseInner);
         var hole = new Vector3(0.8f + 0.15f * (n % 3), 0.8f, 0.8f + 0.15f * (n % 2));
         var jitter = (n % 3 - 1) * 0.35f;
-        if (top)
-        {
-            Part(cube, "HoleTop", PrimitiveShape.Sphere, new Vector3(jitter, cell.Y * 0.5f, -jitter), new Vector3(hole.X, 0.3f, hole.Z), P.CheeseHole);
-        }
+        // Bottom cubes carry holes on top too: they show once the layer above is gone.
+        Part(cube, "HoleTop", PrimitiveShape.Sphere, new Vector3(jitter, cell.Y * 0.5f, -jitter), new Vector3(hole.X, 0.3f, hole.Z), P.CheeseHole);
 
         if (front)
         {

@@ -8,12 +8,12 @@ namespace SwarmLane.Game.Content.Obstacles;
 
 /// <summary>
 /// A big watermelon slice standing on its rind, its red face toward the swarm; the lower half of the disc is sunk
-/// into the ground. Its pieces are eight chunks of flesh, each with its bit of rind and a couple of seeds.
+/// into the ground. The intact disc is the red face; the rinds of the pieces show round its edge. Its pieces are eight chunks of flesh, each with its bit of rind and a couple of seeds.
 /// </summary>
 internal static class EatWatermelon
 {
     private const int Chunks = 8;
-    private const float Radius = 5f;
+    private const float Radius = 3.75f;
     private const float Thickness = 1.6f;
 
     public static GameObject Build(Transform parent)
@@ -25,7 +25,7 @@ internal static class EatWatermelon
         {
             // From the left end of the arc over the top to the right end; a = 0 is +x, a = 90 is straight up.
             var a = 180f - 180f / Chunks * (i + 0.5f);
-            var r = 2.6f;
+            var r = 2.2f;
             var offset = new Vector3(MathF.Cos(a * EulerMath.Deg2Rad) * r, 0, -MathF.Sin(a * EulerMath.Deg2Rad) * r);
             var chunk = EatPieceFrame.Piece(model, "Chunk" + i, offset, a);
             Chunk(chunk, i);
@@ -37,11 +37,12 @@ internal static class EatWatermelon
     /// <summary>One chunk in its own frame: local +x points out to the rind, local −y is the face toward the swarm.</summary>
     private static void Chunk(Transform chunk, int index)
     {
-        Part(chunk, "Flesh", PrimitiveShape.Box, new Vector3(-0.05f, 0, 0), new Vector3(4.1f, 1.5f, 1.5f), P.Melon);
-        Part(chunk, "Pale", PrimitiveShape.Box, new Vector3(2.18f, 0, 0), new Vector3(0.36f, 1.55f, 1.9f), P.MelonPale);
-        Part(chunk, "Rind", PrimitiveShape.Box, new Vector3(2.55f, 0, 0), new Vector3(0.42f, 1.62f, 2.05f),
+        // Radii from the centre of the slice: flesh 0.4-3.5, pale rind 3.5-4.0, green rind 4.0-4.6.
+        Part(chunk, "Flesh", PrimitiveShape.Box, new Vector3(-0.25f, 0, 0), new Vector3(3.1f, 1.5f, 1.3f), P.Melon);
+        Part(chunk, "Pale", PrimitiveShape.Box, new Vector3(1.55f, 0, 0), new Vector3(0.5f, 1.55f, 1.65f), P.MelonPale);
+        Part(chunk, "Rind", PrimitiveShape.Box, new Vector3(2.1f, 0, 0), new Vector3(0.6f, 1.62f, 1.85f),
             index % 2 == 0 ? P.MelonRind : P.MelonRindDark);
-        Part(chunk, "SeedA", PrimitiveShape.Sphere, new Vector3(-0.5f, -0.76f, 0.22f), new Vector3(0.42f, 0.14f, 0.28f), P.Seed);
-        Part(chunk, "SeedB", PrimitiveShape.Sphere, new Vector3(0.85f, -0.76f, -0.2f), new Vector3(0.42f, 0.14f, 0.28f), P.Seed);
+        Part(chunk, "SeedA", PrimitiveShape.Sphere, new Vector3(-0.6f, -0.76f, 0.2f), new Vector3(0.4f, 0.14f, 0.26f), P.Seed);
+        Part(chunk, "SeedB", PrimitiveShape.Sphere, new Vector3(0.6f, -0.76f, -0.18f), new Vector3(0.4f, 0.14f, 0.26f), P.Seed);
     }
 }

@@ -18,8 +18,7 @@ internal static class OfflinePopupContent
         var popup = root.AddComponent<OfflinePopUp>();
 
         // Larger than the canvas so that it also darkens the letterbox bands of a wide window.
-        var dimmer = Image(world, root.Transform, "Dimmer", ScreenSprites.Dimmer, Vector2.Zero, new Vector2(3000, 3000));
-        dimmer.RaycastTarget = true;
+        var dimmer = Shielding(Image(world, root.Transform, "Dimmer", ScreenSprites.Dimmer, Vector2.Zero, new Vector2(3000, 3000)));
 
         var window = Group(world, root.Transform, "PopupWindow", WindowPos);
         Image(world, window.Transform, "Window", ScreenSprites.PopupWindow, Vector2.Zero, ScreenSprites.PopupWindowSize);

@@ -54,6 +54,14 @@ internal static class ScreenElements
         return image.GameObject.AddComponent<UIButton>();
     }
 
+    /// <summary>Makes an image take the presses on it, so that they do not reach what lies below.</summary>
+    public static UIImage Shielding(UIImage image)
+    {
+        image.RaycastTarget = true;
+        image.GameObject.AddComponent<Game.Screens.PointerShield>();
+        return image;
+    }
+
     /// <summary>A caption on a button face, nudged up a little to sit above the button's darker bottom edge.</summary>
     public static UIText Caption(World world, Transform button, string text, Vector2 buttonSize, float fontSize)
         => Text(world, button, "Caption", text, new Vector2(0, buttonSize.Y * 0.05f), buttonSize, fontSize, ScreenPalette.White);

@@ -23,8 +23,9 @@ internal static class ScreenSprites
     public static readonly Vector2 EnergyBarSize = new(756, 60);
     public static readonly Vector2 UpgradeCardSize = new(236, 310);
     public static readonly Vector2 PricePillSize = new(204, 72);
-    public static readonly Vector2 ShopWindowSize = new(980, 1040);
+    public static readonly Vector2 ShopWindowSize = new(1028, 1040);
     public static readonly Vector2 RibbonSize = new(640, 124);
+    public static readonly Vector2 WideRibbonSize = new(820, 128);
     public static readonly Vector2 SkinCardSize = new(280, 350);
     public static readonly Vector2 SkinFrameSize = new(300, 370);
     public static readonly Vector2 SkinPillSize = new(226, 78);
@@ -82,6 +83,7 @@ internal static class ScreenSprites
     public static readonly Sprite SkinCard = Card("SkinCard", SkinCardSize, Cream, CreamEdge, 36);
     public static readonly Sprite PopupWindow = Card("PopupWindow", PopupWindowSize, CreamDeep, CreamEdge, 56);
     public static readonly Sprite Ribbon = PillButton("Ribbon", RibbonSize, Gold, GoldDark);
+    public static readonly Sprite WideRibbon = PillButton("WideRibbon", WideRibbonSize, Gold, GoldDark);
     public static readonly Sprite SkinFrame = BuildFrame("SkinFrame", SkinFrameSize, Gold, GoldDark, 12, 44);
     public static readonly Sprite Dimmer = new SpritePainter("Dimmer", 100, 100).Rect(0, 0, 100, 100, 0, ScreenPalette.Dimmer).Build();
     public static readonly Sprite TitleBack = Pill("TitleBack", new Vector2(760, 150), HudBack, HudBackEdge);
@@ -89,7 +91,7 @@ internal static class ScreenSprites
     public static readonly IReadOnlyList<Sprite> AntPictures = BuildAntPictures();
 
     /// <summary>A horizontal button with a darker bottom edge and a soft highlight on its upper half.</summary>
-    private static Sprite PillButton(string name, Vector2 size, Color4 face, Color4 edge)
+    internal static Sprite PillButton(string name, Vector2 size, Color4 face, Color4 edge)
     {
         var (w, h) = (size.X, size.Y);
         var r = h * 0.5f;
@@ -101,7 +103,7 @@ internal static class ScreenSprites
     }
 
     /// <summary>A flat translucent pill (heads-up display backs, bar tracks).</summary>
-    private static Sprite Pill(string name, Vector2 size, Color4 face, Color4 edge)
+    internal static Sprite Pill(string name, Vector2 size, Color4 face, Color4 edge)
     {
         var (w, h) = (size.X, size.Y);
         return new SpritePainter(name, w, h)
@@ -122,7 +124,7 @@ internal static class ScreenSprites
     }
 
     /// <summary>A light card with a deeper bottom edge.</summary>
-    private static Sprite Card(string name, Vector2 size, Color4 face, Color4 edge, float radius)
+    internal static Sprite Card(string name, Vector2 size, Color4 face, Color4 edge, float radius)
     {
         var (w, h) = (size.X, size.Y);
         return new SpritePainter(name, w, h)

@@ -11,7 +11,7 @@ namespace SwarmLane.Game.Content.Screens;
 /// overlay (owned), a price overlay (not owned) and a frame with an "IN USE" tag (selected); and a back button.</summary>
 internal static class SkinShopContent
 {
-    public static readonly Vector2 ItemsPanelPos = new(0, 40);
+    public static readonly Vector2 ItemsPanelPos = new(0, 90);
     public static readonly Vector2 BackButtonPos = new(0, -650);
     private static readonly Vector2 OverlayPos = new(0, -118);
 
@@ -21,9 +21,10 @@ internal static class SkinShopContent
         var shop = shopObject.AddComponent<SkinShop>();
 
         var items = Group(world, shopObject.Transform, "ItemsPanel", ItemsPanelPos);
-        Image(world, items.Transform, "Window", ScreenSprites.ShopWindow, Vector2.Zero, ScreenSprites.ShopWindowSize);
-        var ribbon = Image(world, items.Transform, "Ribbon", ScreenSprites.Ribbon, new Vector2(0, 516), ScreenSprites.RibbonSize);
-        Caption(world, ribbon.Transform, "ANT SKINS", ScreenSprites.RibbonSize, 62);
+        Shielding(Image(world, items.Transform, "Window", ScreenSprites.ShopWindow, Vector2.Zero, ScreenSprites.ShopWindowSize));
+        // The ribbon is wide enough to cover the start menu's title behind the window.
+        var ribbon = Image(world, items.Transform, "Ribbon", ScreenSprites.WideRibbon, new Vector2(0, 516), ScreenSprites.WideRibbonSize);
+        Caption(world, ribbon.Transform, "ANT SKINS", ScreenSprites.WideRibbonSize, 64);
 
         var count = SkinShop.SkinCount;
         var buttons = new GameObject[count];

@@ -10,7 +10,7 @@ namespace SwarmLane.Game.Content.Screens;
 /// right and the start button above the upgrade row.</summary>
 internal static class StartMenuContent
 {
-    public static readonly Vector2 TitlePos = new(0, 600);
+    public static readonly Vector2 TitlePos = new(0, 622);
     public static readonly Vector2 SoundButtonPos = new(-440, 440);
     public static readonly Vector2 VibrateButtonPos = new(-440, 285);
     public static readonly Vector2 SkinShopButtonPos = new(436, 440);
@@ -20,7 +20,7 @@ internal static class StartMenuContent
     {
         var panel = Group(world, root, "StartPanel", Vector2.Zero);
         Text(world, panel.Transform, "Title", "SWARM LANE", TitlePos, new Vector2(900, 140), 112, Gold);
-        Text(world, panel.Transform, "Tagline", "Lead the queen to the top!", TitlePos + new Vector2(0, -96),
+        Text(world, panel.Transform, "Tagline", "Lead the queen to the top!", TitlePos + new Vector2(0, -92),
             new Vector2(900, 70), 44, White);
         ui._startPanel = panel;
     }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using SwarmLane.Game.Content;
+using SwarmLane.Game.Content.Obstacles;
+using SwarmLane.Game.Flow;
+using SwarmLane.Game.Obstacles;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Physics;
+
+namespace SwarmLane.Bench.Enemies;
+
+/// <summary>
+/// One second of a late level's enemy fight: a woken block of 78 warriors charging and 40 riflemen firing at the
+/// queen, with gates and traps on the lane. Reports time and allocations per simulated second (60 frames).
+/// </summary>
+[MemoryDiagnoser]
+public class EnemyBattleBench
+{
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost(new WorldOptions { Seed = 1, EchoLog = false }, GameScenes.Register);
+        _host.LoadScene(GameScenes.Game);
+        var world = _host.World;
+        GameManager.Instance.IsGame = false;
+        var queenZ = SwarmLane.Game.Swarm.AntQueen.Instance.Transform.Position.Z;
+        Spawn(EnemyContent.BuildEnemiesTemplate(), queenZ + 30f, 49, 6);
+        Spawn(EnemyContent.BuildMusketTemplate(), queenZ + 45f, 49, 6);
+        var gates = GameObject.Clone(LaneFurnitureContent.BuildGatesTemplate());
+        gates.Transform.LocalPosition = new Vector3(0f, 0f, queenZ + 15f);
+        var z = queenZ + 10f;
+        foreach (var trap in LaneFurnitureContent.BuildTrapTemplates())
+        {
+            var t = GameObject.Clone(trap);
+            var p = t.Transform.LocalPosition;
+            t.Transform.LocalPosition = new Vector3(p.X, p.Y, z += 6f);
+        }
+
+        // Wake both groups with one scout walking through their volumes.
+        var scout = new GameObject(world, "Scout") { Tag = "Ant" };
+        scout.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.4f });
+        scout.Transform.Position = new Vector3(0f, 0.5f, queenZ + 22f);
+        _host.RunFrame();
+        scout.Transform.Position = new Vector3(0f, 0.5f, queenZ + 37f);
+        _host.RunFrames(120);
+    }
+
+    private static void Spawn(GameObject template, float z, int level, int queue)
+    {
+        var go = GameObject.Clone(template);
+        go.Transform.LocalPosition = new Vector3(0f, 0f, z);
+        go.GetComponent<EnemiesGroup>()!.Init(level, queue);
+    }
+
+    [Benchmark]
+    public void OneSecondOfBattle() => _host.RunFrames(60);
+}

@@ -1,0 +1,276 @@
+using System.Numerics;
+using SwarmLane.Game.Screens;
+using SwarmLane.Game.Swarm;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.UI;
+
+namespace SwarmLane.Game.Flow.Autoplay;
+
+/// <summary>
+/// Plays like a sensible player, through the pointer only: presses the start button when the start menu is up,
+/// holds the finger over the ground a few units ahead of the queen (swaying a little so that the spawn area keeps
+/// clear) while energy lasts, lifts it to let the energy refill, optionally taps the key on the lane, and at the end
+/// of a run optionally presses the finish panel's next button or the game-over panel's try again. It reads what a
+/// player would see on the screen (the energy bar, where things are) and never calls the game's operations.
+/// </summary>
+public sealed class AutoplayDriver : Component
+{
+    private const int KeyTapAttempts = 3;
+
+    private bool _holding;
+    private int _framesSincePress;
+    private bool _clickInProgress;
+    private Vector2 _clickPoint;
+    private GameObject? _settlingTarget;
+    private Vector2 _settlingPoint;
+    private int _settledFrames;
+    private GameObject? _keyTried;
+    private int _keyTaps;
+    private float _nextKeyTapTime;
+
+    public AutoplayOptions Options { get; internal set; } = new();
+
+    /// <summary>Whether the bot's finger is down on the lane.</summary>
+    public bool IsHolding => _holding;
+
+    /// <summary>Buttons the bot has pressed (start, next, try again) and keys it has tapped.</summary>
+    public int Presses { get; private set; }
+
+    protected override void OnUpdate()
+    {
+        var input = World.Input;
+        if (_clickInProgress)
+        {
+            // A press and its release in two frames, as a finger would.
+            input.PointerUp(_clickPoint);
+            _clickInProgress = false;
+            return;
+        }
+
+        var gm = GameManager.Instance;
+        if (gm == null || gm.IsDestroyed)
+        {
+            Lift();
+            return;
+        }
+
+        if (gm.IsGame)
+        {
+            PlayTheLane(gm);
+            return;
+        }
+
+        Lift();
+        if (Options.PressStart && TryPress(StartButton()))
+        {
+            return;
+        }
+
+        if (Options.PressNextOnFinish && TryPress(NextButton()))
+        {
+            return;
+        }
+
+        if (Options.PressTryAgainOnGameOver)
+        {
+            TryPress(TryAgainButton());
+        }
+    }
+
+    private void PlayTheLane(GameManager gm)
+    {
+        var camera = World.Rendering.MainCamera;
+        var queen = AntQueen.Instance;
+        if (camera == null || queen == null || queen.IsDestroyed)
+        {
+            Lift();
+            return;
+        }
+
+        if (Options.TapKeys && TryTapKey(gm, camera, queen))
+        {
+            return;
+        }
+
+        var aim = AimPoint(camera, queen.Transform.Position);
+        var energy = gm.CurrentEnergy;
+        if (_holding)
+        {
+            _framesSincePress++;
+            var control = UIControlScript.Instance;
+            var releasedByGame = _framesSincePress > 2 && control != null && !control.IsDestroyed && !control.IsHold;
+            if (energy < Options.ReleaseBelowEnergy || releasedByGame || aim == null)
+            {
+                Lift();
+                return;
+            }
+
+            World.Input.PointerMove(aim.Value);
+            return;
+        }
+
+        if (energy > Options.PressAboveEnergy && aim != null)
+        {
+            World.Input.PointerDown(aim.Value);
+            _holding = true;
+            _framesSincePress = 0;
+        }
+    }
+
+    /// <summary>The screen point over the lane a few units ahead of the queen, swaying from side to side. It is kept
+    /// inside the middle of the screen and off every button, as a player's finger would be.</summary>
+    private Vector2? AimPoint(Platform.Rendering.Camera camera, Vector3 queen)
+    {
+        var t = GameTime;
+        var world = new Vector3(
+            Options.AimSwing * MathF.Sin(t * 1.7f),
+            0f,
+            queen.Z + Options.AimAhead + 1.2f * MathF.Sin(t * 2.9f));
+        var screen = camera.WorldToScreen(world);
+        var w = World.Screen.Width;
+        var h = World.Screen.Height;
+        var p = screen.Z > 0f && float.IsFinite(screen.X) && float.IsFinite(screen.Y)
+            ? new Vector2(screen.X, screen.Y)
+            : new Vector2(w * (0.5f + 0.3f * MathF.Sin(t * 1.7f)), h * 0.35f);
+        p = Vector2.Clamp(p, new Vector2(w * 0.12f, h * 0.14f), new Vector2(w * 0.88f, h * 0.75f));
+
+        // Step up the screen until the press would land on the lane rather than on a button or panel.
+        var hold = UIControlScript.Instance;
+        for (var i = 0; i < 6; i++)
+        {
+            var element = World.Input.ElementAt(p);
+            if (hold != null && element == hold.GameObject)
+            {
+                return p;
+            }
+
+            p.Y = MathF.Min(p.Y + h * 0.06f, h * 0.8f);
+        }
+
+        return null;
+    }
+
+    private bool TryTapKey(GameManager gm, Platform.Rendering.Camera camera, AntQueen queen)
+    {
+        var key = gm._keyObject;
+        if (key == null || key.IsDestroyed || !key.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        if (_keyTried != key)
+        {
+            _keyTried = key;
+            _keyTaps = 0;
+        }
+
+        var ahead = key.Transform.Position.Z - queen.Transform.Position.Z;
+        if (_keyTaps >= KeyTapAttempts || ahead < 4f || ahead > 30f || GameTime < _nextKeyTapTime)
+        {
+            return false;
+        }
+
+        var point = OnScreen(camera.WorldToScreen(key.Transform.Position));
+        if (point == null)
+        {
+            return false;
+        }
+
+        if (_holding)
+        {
+            Lift();
+            return true;
+        }
+
+        _keyTaps++;
+        _nextKeyTapTime = GameTime + 0.5f;
+        Click(point.Value);
+        return true;
+    }
+
+    /// <summary>Presses a button once it has stood still on screen for a few frames (its slide-in is over).</summary>
+    private bool TryPress(UIButton? button)
+    {
+        if (button == null || button.IsDestroyed || !button.IsActiveAndEnabled || !button.Interactable)
+        {
+            return false;
+        }
+
+        var point = World.Input.ScreenPointOf(button.GameObject);
+        if (!IsInsideScreen(point))
+        {
+            return false;
+        }
+
+        if (_settlingTarget != button.GameObject || Vector2.DistanceSquared(point, _settlingPoint) > 1f)
+        {
+            _settlingTarget = button.GameObject;
+            _settlingPoint = point;
+            _settledFrames = 0;
+            return true;
+        }
+
+        if (++_settledFrames < Options.SettleFrames)
+        {
+            return true;
+        }
+
+        _settlingTarget = null;
+        Click(point);
+        return true;
+    }
+
+    private void Click(Vector2 point)
+    {
+        World.Input.PointerDown(point);
+        _clickPoint = point;
+        _clickInProgress = true;
+        Presses++;
+    }
+
+    private void Lift()
+    {
+        if (!_holding)
+        {
+            return;
+        }
+
+        World.Input.PointerUp(World.Input.PointerPosition);
+        _holding = false;
+    }
+
+    private Vector2? OnScreen(Vector3 screen)
+    {
+        if (screen.Z <= 0f || float.IsNaN(screen.X))
+        {
+            return null;
+        }
+
+        var p = new Vector2(screen.X, screen.Y);
+        return IsInsideScreen(p) ? p : null;
+    }
+
+    private bool IsInsideScreen(Vector2 p)
+        => p.X >= 1f && p.Y >= 1f && p.X <= World.Screen.Width - 1 && p.Y <= World.Screen.Height - 1;
+
+    private static UIButton? StartButton()
+    {
+        var ui = UI.Instance;
+        return ui == null || ui.IsDestroyed ? null : ButtonOn(ui._startButton);
+    }
+
+    private static UIButton? NextButton()
+    {
+        var panel = FinishPanel.Instance;
+        return panel == null || panel.IsDestroyed ? null : ButtonOn(panel._nextButton?.GameObject);
+    }
+
+    private static UIButton? TryAgainButton()
+    {
+        var panel = GameOver.Instance;
+        return panel == null || panel.IsDestroyed ? null : ButtonOn(panel._tryAgainButton?.GameObject);
+    }
+
+    private static UIButton? ButtonOn(GameObject? go)
+        => go == null || go.IsDestroyed ? null : go.GetComponent<UIButton>() ?? go.GetComponentInChildren<UIButton>();
+}

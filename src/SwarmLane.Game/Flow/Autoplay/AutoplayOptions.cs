@@ -1,0 +1,32 @@
+namespace SwarmLane.Game.Flow.Autoplay;
+
+/// <summary>How the autoplay bot plays: what it presses besides the lane, and how it spends energy.</summary>
+public sealed class AutoplayOptions
+{
+    /// <summary>Press the start button when the start menu is up.</summary>
+    public bool PressStart { get; init; } = true;
+
+    /// <summary>Tap the key when one lies on the lane ahead.</summary>
+    public bool TapKeys { get; init; }
+
+    /// <summary>Press the finish panel's next button at the end of a won run.</summary>
+    public bool PressNextOnFinish { get; init; }
+
+    /// <summary>Press the game-over panel's try-again button at the end of a lost run.</summary>
+    public bool PressTryAgainOnGameOver { get; init; }
+
+    /// <summary>Lift the finger when the energy falls below this.</summary>
+    public float ReleaseBelowEnergy { get; init; } = 15f;
+
+    /// <summary>Press again once the energy has refilled above this.</summary>
+    public float PressAboveEnergy { get; init; } = 70f;
+
+    /// <summary>How far ahead of the queen, along the lane, the finger points.</summary>
+    public float AimAhead { get; init; } = 3.5f;
+
+    /// <summary>How far to either side of the lane's middle the finger sways, so that the spawn area keeps clear.</summary>
+    public float AimSwing { get; init; } = 4f;
+
+    /// <summary>Frames a button must stand still on screen (its slide-in done) before it is pressed.</summary>
+    public int SettleFrames { get; init; } = 20;
+}

@@ -1,0 +1,74 @@
+using SwarmLane.Game.Screens;
+using SwarmLane.Game.Services;
+using SwarmLane.Game.Swarm;
+
+namespace SwarmLane.Game.Flow;
+
+/// <summary>The finish: the remaining energy becomes ants for the stairs, the stage the queen reaches sets the score.</summary>
+public sealed partial class GameManager
+{
+    private Action? _spawnAntsOnFinish;
+
+    /// <summary>The queen has crossed the finish line.</summary>
+    public void StartFinish()
+    {
+        AntManager.Instance.StartFinishProccess();
+        IsGame = false;
+        if (Level > 1)
+        {
+            UI.Instance?.HideInGameButton(0);
+            UI.Instance?.HideInGameButton(1);
+            UI.Instance?.HideInGameButton(2);
+        }
+    }
+
+    /// <summary>One tick of the finish energy loop: drains at the holding rate, one finish ant per price paid, and
+    /// schedules itself for the next frame until the energy is used up.</summary>
+    public void SpawnAntsOnFinish()
+    {
+        if (CurrentEnergy <= 0f)
+        {
+            return;
+        }
+
+        var e = _energyLossSpeed * DeltaTime;
+        CurrentEnergy -= e;
+        _accumulatedEnergy += e;
+        if (_antEnergyPrice <= _accumulatedEnergy)
+        {
+            _accumulatedEnergy -= _antEnergyPrice;
+            AntManager.Instance.CreateFinishAnt();
+            if (Sound)
+            {
+                SoundController.Instance?.Plop(AntType.Normal);
+            }
+        }
+
+        UI.Instance?.UpdateSpawnFiller(CurrentEnergy * 0.01f);
+        Invoke(_spawnAntsOnFinish ??= SpawnAntsOnFinish, DeltaTime);
+    }
+
+    /// <summary>The queen stands at the top of her climb: the finish particle plays and the finish panel opens two
+    /// seconds later with the reward of stage index <paramref name="n"/>.</summary>
+    public void QueenStopOnFinish(int n)
+    {
+        _finishParticle?.Play();
+        var score = FinishScoreFor(n);
+        UI.Instance?.CallToShowFinishDelay(2f, score);
+        RunEndReporter.Report(new RunEndInfo(Level, RunResult.Finish, StageCountFromIndex(n), score, _antsPlaced, RunTime));
+    }
+
+    public void PlayStageParticle() => _stageParticle?.Play();
+
+    /// <summary>The reward of a stage index. A climb that passed too few stages to reach the first (an index below
+    /// 1) earns the first stage's reward; an index past the table earns its last entry.</summary>
+    internal int FinishScoreFor(int n)
+    {
+        var index = Math.Max(n, 1);
+        return index < _finishScore.Length ? _finishScore[index] : _finishScore[^1];
+    }
+
+    /// <summary>The number of "FinishStage" triggers the queen passed, recovered from her stage index (which skips
+    /// the two approach stages below 14 and counts them from 14 on).</summary>
+    internal static int StageCountFromIndex(int n) => n < 12 ? n + 2 : n;
+}

@@ -1,0 +1,8 @@
+namespace SwarmLane.Game.Flow;
+
+/// <summary>How a run ended.</summary>
+public enum RunResult
+{
+    Finish,
+    GameOver,
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using SwarmLane.Game.Content;
+using SwarmLane.Game.Content.Flow;
+using SwarmLane.Game.Flow;
+using SwarmLane.Game.Flow.Autoplay;
+using SwarmLane.Game.Obstacles;
+using SwarmLane.Game.Swarm;
+using SwarmLane.Platform.Animation;
+using SwarmLane.Platform.Core;
+using Xunit;
+
+namespace SwarmLane.Game.Tests.Flow;
+
+public sealed class AutoplayTests
+{
+    private const string NeedsTheWholeGame = "needs the swarm, the carried obstacles, the screens and the platform services on main";
+
+    [Fact]
+    public void TheBotHoldsOverTheLaneAheadOfTheQueenAndLetsTheEnergyRefill()
+    {
+        var scene = FlowScene.Load(level: 2, design: new List<ObstalceType> { ObstalceType.Moveable, ObstalceType.Moveable });
+        var bot = Autoplay.Attach(scene.World, new AutoplayOptions());
+        scene.StartRun();
+        var gm = scene.Gm;
+
+        scene.Host.RunFrames(3);
+        Assert.True(bot.IsHolding);
+        Assert.True(scene.World.Input.IsPointerDown);
+        Assert.True(UIControlScript.Instance.IsHold);
+        var ground = GroundUnderPointer(scene.World);
+        var queen = AntQueen.Instance.Transform.Position;
+        Assert.InRange(ground.Z - queen.Z, 1.5f, 6f);
+        Assert.InRange(ground.X, -5f, 5f);
+
+        Assert.True(scene.Host.RunUntil(() => !bot.IsHolding, 60 * 20));
+        Assert.InRange(gm.CurrentEnergy, 10f, 15f);
+        scene.Host.RunFrames(2);
+        Assert.False(UIControlScript.Instance.IsHold);
+
+        Assert.True(scene.Host.RunUntil(() => bot.IsHolding, 60 * 10));
+        Assert.InRange(gm.CurrentEnergy, 70f, 72f);
+
+        gm.IsGame = false;
+        scene.Host.RunFrames(2);
+        Assert.False(bot.IsHolding);
+        Assert.False(scene.World.Input.IsPointerDown);
+    }
+
+    [Fact]
+    public void ThePlayerBotClearsLevelOneFromTheStartButtonToTheFinishScore()
+    {
+        var host = new HeadlessHost(new WorldOptions { Seed = 2024, EchoLog = false });
+        GameScenes.Register(host.World.Scenes);
+        var world = host.World;
+        host.LoadScene(GameScenes.Bootstrap);
+        // Past the first play, so that the start menu shows and the bot has to press start.
+        world.Prefs.SetInt("FTUE", 1);
+        var bot = Autoplay.Attach(world, new AutoplayOptions { PressStart = true });
+        RunEndInfo? end = null;
+        void OnEnd(RunEndInfo info) => end ??= info;
+        RunEndReporter.RunEnded += OnEnd;
+        try
+        {
+            Assert.True(host.RunUntil(() => GameManager.Instance != null && world.ActiveSceneName == GameScenes.Game, 10));
+            var gm = GameManager.Instance;
+            Assert.Equal(1, gm.Level);
+            Assert.False(gm.IsGame);
+
+            var obstacles = gm._obstacles;
+            var startX = obstacles.Select(o => o.Transform.Position.X).ToArray();
+            var clearedAtFrame = new int?[obstacles.Length];
+            var typesFromTheFirstBar = new HashSet<AntType>();
+            var firstBarSpent = false;
+            var frame = 0;
+            var ok = host.RunUntil(() =>
+            {
+                frame++;
+                for (var i = 0; i < obstacles.Length; i++)
+                {
+                    if (clearedAtFrame[i] == null && MathF.Abs(obstacles[i].Transform.Position.X - startX[i]) > 3f)
+                    {
+                        clearedAtFrame[i] = frame;
+                    }
+                }
+
+                if (gm.IsGame && !firstBarSpent)
+                {
+                    foreach (var o in world.Objects)
+                    {
+                        var ant = o.ActiveInHierarchy && o.CompareTag("Ant") ? o.GetComponent<AntController>() : null;
+                        if (ant != null)
+                        {
+                            typesFromTheFirstBar.Add(ant.Type);
+                        }
+                    }
+
+                    firstBarSpent = gm.CurrentEnergy < 20f;
+                }
+
+                return end != null;
+            }, 60 * 180);
+
+            Assert.True(ok, "the run did not end within three minutes of game time");
+            Assert.True(bot.Presses >= 1, "the bot pressed the start button");
+            var info = end!.Value;
+            Assert.Equal(RunResult.Finish, info.Result);
+            Assert.Equal(1, info.Level);
+            Assert.True(info.AntsPlaced > 10);
+            Assert.InRange(info.Seconds, 20f, 90f);
+
+            // Every obstacle was pushed aside, one after the other.
+            Assert.All(clearedAtFrame, f => Assert.NotNull(f));
+            for (var i = 1; i < obstacles.Length; i++)
+            {
+                Assert.True(clearedAtFrame[i] > clearedAtFrame[i - 1], $"obstacle {i} moved before obstacle {i - 1}");
+            }
+
+            Assert.Equal(new[] { AntType.Normal, AntType.Strong, AntType.Super }, typesFromTheFirstBar.OrderBy(t => t));
+
+            // The score is that of the stage the queen reached, and that stage's band is lit.
+            var n = info.StageCount < 14 ? info.StageCount - 2 : info.StageCount;
+            Assert.Equal(gm.FinishScoreFor(n), info.Score);
+            Assert.InRange(n, 1, 19);
+            var lit = FinishStairs.Instance._stairsVfx.Distinct().Where(v => v.ActiveSelf).ToArray();
+            Assert.Equal("Step" + FinishLayout.StepOfStageIndex(n) + "Glow", Assert.Single(lit).Name);
+
+            host.RunSeconds(0.5f);
+            var queenAnimator = AntQueen.Instance.GetComponentInChildren<Animator>();
+            Assert.NotNull(queenAnimator);
+            Assert.StartsWith("QueenVictory", queenAnimator!.CurrentState);
+        }
+        finally
+        {
+            RunEndReporter.RunEnded -= OnEnd;
+        }
+    }
+
+    /// <summary>Where the ray from the main camera through the pointer meets the ground plane y = 0.</summary>
+    private static Vector3 GroundUnderPointer(World world)
+    {
+        var (origin, direction) = world.Rendering.MainCamera!.ScreenPointToRay(world.Input.PointerPosition);
+        var t = -origin.Y / direction.Y;
+        return origin + direction * t;
+    }
+}

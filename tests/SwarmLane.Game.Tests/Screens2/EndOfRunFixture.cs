@@ -1,0 +1,119 @@
+using SwarmLane.Game.Content;
+using SwarmLane.Game.Flow;
+using SwarmLane.Game.Screens;
+using SwarmLane.Game.Services;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Haptics;
+using SwarmLane.Platform.Storage;
+using SwarmLane.Platform.UI;
+using Xunit;
+
+namespace SwarmLane.Game.Tests.Screens2;
+
+/// <summary>
+/// The real game scenes for the end-of-run panels and the ad door. <see cref="Boot"/> goes through the bootstrap
+/// scene (profile seeded, analytics started, the ad door created), lets the test change the profile and loads
+/// "Game"; by default the player has finished the first level, so the start menu waits and no run is going on.
+/// <see cref="BootWithoutBootstrap"/> opens "Game" on its own, as a scene loaded without the bootstrap would be.
+/// </summary>
+internal sealed class EndOfRunFixture : IDisposable
+{
+    private readonly InvariantCulture _culture = new();
+
+    public EndOfRunFixture(bool simulatedAds = false)
+    {
+        Host = new HeadlessHost(new WorldOptions { Seed = 7, EchoLog = false }, GameScenes.Register);
+        if (simulatedAds)
+        {
+            Provider = SimulatedAdProvider.Attach(World);
+        }
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public PreferencesStore Prefs => World.Prefs;
+
+    public SimulatedAdProvider? Provider { get; }
+
+    public static FinishPanel Finish => FinishPanel.Instance;
+
+    public static ChestPanelScript Chests => ChestPanelScript.Instance;
+
+    public static GameOver Over => GameOver.Instance;
+
+    public static UI Hub => UI.Instance;
+
+    public static ADS Ads => ADS.Instance;
+
+    public int Money => Prefs.GetInt("Money");
+
+    public int Pulses => World.Haptics.Count(HapticPulse.Light);
+
+    public EndOfRunFixture Boot(Action<PreferencesStore>? profile = null)
+    {
+        Host.LoadScene(GameScenes.Bootstrap);
+        Prefs.SetInt("FTUE", 1);
+        profile?.Invoke(Prefs);
+        Host.RunFrame();
+        Assert.Equal(GameScenes.Game, World.ActiveSceneName);
+        return this;
+    }
+
+    /// <summary>"Game" without the bootstrap scene: no SDK, no ad door; the panels' keys are written by hand.</summary>
+    public EndOfRunFixture BootWithoutBootstrap(Action<PreferencesStore>? profile = null)
+    {
+        foreach (var (key, value) in new[]
+                 {
+                     ("Level", 1), ("FTUE", 1), ("Vibrate", 1), ("Sound", 1), ("SkinObjectsCount", 5), ("MaxOpenSkinCounter", 4),
+                     ("PowerLevel", 1), ("SpeedLevel", 1), ("EnergyLevel", 1), ("OfflineLevel", 1), ("LevelsCount", 50),
+                 })
+        {
+            Prefs.SetInt(key, value);
+        }
+
+        profile?.Invoke(Prefs);
+        Host.LoadScene(GameScenes.Game);
+        Host.RunFrame();
+        return this;
+    }
+
+    /// <summary>The finish as the finish sequence hands it over: the hub opens the panel (and the chest room with
+    /// three keys) after the delay.</summary>
+    public void ShowFinish(int reward)
+    {
+        Hub.CallToShowFinishDelay(0.5f, reward);
+        Seconds(0.6f);
+    }
+
+    /// <summary>The end of a lost run as the run controller hands it over: the panel opens one second later.</summary>
+    public void ShowGameOver()
+    {
+        Hub.CallToShowGameOver(1f);
+        Seconds(1.1f);
+    }
+
+    public void Seconds(float seconds) => Host.RunSeconds(seconds);
+
+    /// <summary>Presses and releases over the button, as the player would; it must be the element that takes the
+    /// press there (on screen and not covered).</summary>
+    public void Tap(GameObject button)
+    {
+        var b = button.GetComponent<UIButton>() ?? throw new InvalidOperationException($"'{button.Name}' is not a button.");
+        var before = b.ClickCount;
+        Host.Click(b);
+        Assert.True(b.ClickCount == before + 1, $"'{button.Name}' did not take the tap.");
+    }
+
+    public void Tap(Transform button) => Tap(button.GameObject);
+
+    public GameObject Named(string name) => World.FindByName(name) ?? throw new InvalidOperationException($"No object '{name}'.");
+
+    public IReadOnlyList<string> Events(string kind)
+        => World.Analytics.Events.Where(e => e.Contains("\"event\":\"" + kind + "\"", StringComparison.Ordinal)).ToList();
+
+    public int LogCount(string line) => World.Log.Count(line);
+
+    public void Dispose() => _culture.Dispose();
+}
