@@ -322,11 +322,7 @@ public sealed class AntQueen : Component
         GameManager.Instance.QueenStopOnFinish(n);
     }
 
-    /// <summary>The stage index from the stage count: count − 2 below 14, the count itself from 14 on; never below
-    /// the first stage (fewer than three stages passed still shows stage 1 and its score).</summary>
-    internal static int StageIndex(int stageCount)
-    {
-        var n = stageCount < 14 ? stageCount - 2 : stageCount;
-        return Math.Max(1, n);
-    }
+    /// <summary>The stage index from the stage count: count − 2 below 14, the count itself from 14 on. The stairs and
+    /// the score table hold an index outside their range to their first or last stage.</summary>
+    internal static int StageIndex(int stageCount) => stageCount < 14 ? stageCount - 2 : stageCount;
 }
