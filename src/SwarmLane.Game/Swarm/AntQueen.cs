@@ -81,6 +81,11 @@ public sealed class AntQueen : Component
         }
 
         _animator.Play("Queen Idle");
+
+        // The bar's shown size is its authored one. It stays hidden over the start menu until the run (or a
+        // power upgrade) sets the health; taken once here, it cannot be caught half grown by a second SetHealth.
+        _targetHealthbarScale = _healthbarPanel.LocalScale;
+        _healthbarPanel.LocalScale = Vector3.Zero;
     }
 
     // ------------------------------------------------------------------ health bar
@@ -88,7 +93,6 @@ public sealed class AntQueen : Component
     public void SetHealth()
     {
         Health = GameManager.Instance.PowerLevel * 10 + 90;
-        _targetHealthbarScale = _healthbarPanel.LocalScale;
         _healthbarPanel.LocalScale = Vector3.Zero;
         _healthbarPivot.LocalScale = Vector3.One;
         _healthText.Text = Health.ToString(System.Globalization.CultureInfo.InvariantCulture);
