@@ -20,8 +20,9 @@ internal static class CameraViews
         CameraStates.MoveCamera => new View(new Vector3(0f, 21f, -13f), new Vector3(0f, 0f, 8f), 0.08f),
         // A little closer over an obstacle the ants work on, six units ahead of the queen.
         CameraStates.ObstacleCamera => new View(new Vector3(0f, 18f, -10f), new Vector3(0f, 0f, 8f), 0.05f),
-        // From the side and high, to watch the bridge grow over the gap twelve units ahead.
-        CameraStates.BridgeCamera => new View(new Vector3(-9f, 18f, -6f), new Vector3(0f, 0f, 12f), 0.05f),
+        // From behind and a little to the side, to watch the bridge grow over the gap twelve units ahead with the
+        // queen waiting in view.
+        CameraStates.BridgeCamera => new View(new Vector3(-6f, 18f, -10f), new Vector3(0f, 0f, 9f), 0.05f),
         // Higher, to take in the enemy formation and what it fires.
         CameraStates.EnemyCamera => new View(new Vector3(0f, 23f, -12f), new Vector3(0f, 0f, 11f), 0.05f),
         // The finish line is two units ahead under its arch, the stairs rise from eleven to thirty: high enough
