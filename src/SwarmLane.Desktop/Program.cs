@@ -1,6 +1,7 @@
 using SwarmLane.Desktop.Bench;
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Hosting;
+using SwarmLane.Desktop.Soak;
 using SwarmLane.Game.Flow;
 
 namespace SwarmLane.Desktop;
@@ -22,6 +23,11 @@ public static class Program
 
         try
         {
+            if (options.Levels is { } range)
+            {
+                return SoakRunner.Run(options, range);
+            }
+
             return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
         }
         catch (LevelDataException e)

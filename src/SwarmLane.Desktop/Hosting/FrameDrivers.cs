@@ -23,7 +23,7 @@ internal static class FrameDrivers
             return null;
         }
 
-        var playOn = !(options.Headless && options.Frames == null);
+        var playOn = options.Levels != null || !(options.Headless && options.Frames == null);
         return AutoplayFactory(world, playOn);
     }
 }
