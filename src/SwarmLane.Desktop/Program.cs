@@ -1,6 +1,8 @@
 using SwarmLane.Desktop.Bench;
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Hosting;
+using SwarmLane.Desktop.Soak;
+using SwarmLane.Game.Flow;
 
 namespace SwarmLane.Desktop;
 
@@ -19,6 +21,20 @@ public static class Program
             return RenderBench.Run(options, count);
         }
 
-        return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        try
+        {
+            if (options.Levels is { } range)
+            {
+                return SoakRunner.Run(options, range);
+            }
+
+            return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        }
+        catch (LevelDataException e)
+        {
+            // A broken level file is named in one line, without a stack trace.
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
     }
 }

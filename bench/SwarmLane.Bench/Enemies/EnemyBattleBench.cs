@@ -10,16 +10,27 @@ using SwarmLane.Platform.Physics;
 namespace SwarmLane.Bench.Enemies;
 
 /// <summary>
-/// One second of a late level's enemy fight: a woken block of 78 warriors charging and 40 riflemen firing at the
-/// queen, with gates and traps on the lane. Reports time and allocations per simulated second (60 frames).
+/// A late level's enemy fight: a woken block of 78 warriors and 40 riflemen firing at the queen, with gates and
+/// traps on the lane. <see cref="OneSecondOfVolleys"/> is the steady state once the charge is over (the riflemen
+/// fire on and on); <see cref="FirstSecondOfTheCharge"/> is the second after the wake, every warrior running.
+/// Each operation is 60 frames of game time.
 /// </summary>
 [MemoryDiagnoser]
 public class EnemyBattleBench
 {
     private HeadlessHost _host = null!;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(OneSecondOfVolleys))]
+    public void SetupVolleys()
+    {
+        Build();
+        _host.RunFrames(600);
+    }
+
+    [IterationSetup(Target = nameof(FirstSecondOfTheCharge))]
+    public void SetupCharge() => Build();
+
+    private void Build()
     {
         _host = new HeadlessHost(new WorldOptions { Seed = 1, EchoLog = false }, GameScenes.Register);
         _host.LoadScene(GameScenes.Game);
@@ -44,7 +55,7 @@ public class EnemyBattleBench
         scout.Transform.Position = new Vector3(0f, 0.5f, queenZ + 22f);
         _host.RunFrame();
         scout.Transform.Position = new Vector3(0f, 0.5f, queenZ + 37f);
-        _host.RunFrames(120);
+        _host.RunFrames(2);
     }
 
     private static void Spawn(GameObject template, float z, int level, int queue)
@@ -55,5 +66,9 @@ public class EnemyBattleBench
     }
 
     [Benchmark]
-    public void OneSecondOfBattle() => _host.RunFrames(60);
+    public void OneSecondOfVolleys() => _host.RunFrames(60);
+
+    [Benchmark]
+    [InvocationCount(1)]
+    public void FirstSecondOfTheCharge() => _host.RunFrames(60);
 }

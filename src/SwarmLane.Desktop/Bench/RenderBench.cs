@@ -40,6 +40,8 @@ internal static class RenderBench
         using var fonts = new FontLibrary();
         using var renderer = new FrameRenderer(fonts);
         var times = new double[Measured];
+        var update = new double[Measured];
+        var submit = new double[Measured];
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         for (var frame = 0; frame < WarmUp + Measured && !Raylib.WindowShouldClose(); frame++)
@@ -47,12 +49,17 @@ internal static class RenderBench
             var start = clock.Elapsed.TotalSeconds;
             world.RunFrame((float)Math.Clamp(start - last, 0.0, 0.1));
             last = start;
+            var updated = clock.Elapsed.TotalSeconds;
             Raylib.BeginDrawing();
             renderer.Draw(world, width, height, System.Numerics.Vector2.Zero);
+            Rlgl.DrawRenderBatchActive();
+            var submitted = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
             if (frame >= WarmUp)
             {
                 times[frame - WarmUp] = (clock.Elapsed.TotalSeconds - start) * 1000.0;
+                update[frame - WarmUp] = (updated - start) * 1000.0;
+                submit[frame - WarmUp] = (submitted - updated) * 1000.0;
             }
         }
 
@@ -62,7 +69,10 @@ internal static class RenderBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render bench: n={count} median={median:0.00} p95={p95:0.00}"));
         if (options.Verbose)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render bench: {renderer.DrawnRenderers} renderers, {renderer.DrawCalls} draw calls"));
+            Array.Sort(update);
+            Array.Sort(submit);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"render bench: {renderer.DrawnRenderers} renderers, {renderer.DrawCalls} draw calls; median runtime frame {update[Measured / 2]:0.00} ms, drawing submitted {submit[Measured / 2]:0.00} ms, the rest is the GPU and the swap"));
         }
 
         return 0;

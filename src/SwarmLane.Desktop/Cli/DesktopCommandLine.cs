@@ -22,6 +22,7 @@ public static class DesktopCommandLine
         var level = new Option<int?>("--level") { Description = "Start at this level", HelpName = "N" };
         var verbose = new Option<bool>("--verbose") { Description = "Print more about what happens (renderer and audio set-up)" };
         var bench = new Option<int?>("--bench-render") { Description = "Measure drawing N animated characters and print the frame times", HelpName = "N" };
+        var levels = new Option<string?>("--levels") { Description = "Soak: with --headless --autoplay, play levels A to B in a row and print a summary", HelpName = "A-B" };
         var scene = new Option<string?>("--scene") { Description = "Load this scene instead of the bootstrap scene (development)", HelpName = "NAME" };
 
         window.Validators.Add(r =>
@@ -32,13 +33,21 @@ public static class DesktopCommandLine
                 r.AddError($"--window: '{text}' is not a size WxH with whole numbers from 1 to {WindowSize.Max} (for example 540x960)");
             }
         });
+        levels.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string?>();
+            if (!LevelRange.TryParse(text, out _))
+            {
+                r.AddError($"--levels: expected a range A-B of level numbers with 1 <= A <= B (for example 1-100), got '{text}'");
+            }
+        });
         AddAtLeast(frames, 1);
         AddAtLeast(level, 1);
         AddAtLeast(bench, 0);
 
         var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
         {
-            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, level, verbose, bench, scene,
+            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, level, levels, verbose, bench, scene,
         };
         root.Validators.Add(r =>
         {
@@ -51,6 +60,16 @@ public static class DesktopCommandLine
             if (isHeadless && r.GetValue(bench) != null)
             {
                 r.AddError("--bench-render draws, so it needs a window: leave out --headless");
+            }
+
+            if (r.GetValue(levels) != null && (!isHeadless || !r.GetValue(autoplay)))
+            {
+                r.AddError("--levels plays by itself: use it with --headless --autoplay");
+            }
+
+            if (r.GetValue(levels) != null && (r.GetValue(level) != null || r.GetValue(frames) != null))
+            {
+                r.AddError("--levels chooses the levels and ends by itself: leave out --level and --frames");
             }
 
             if (r.GetValue(screenshot) is { } path && string.IsNullOrWhiteSpace(path))
@@ -81,6 +100,7 @@ public static class DesktopCommandLine
         }
 
         WindowSize.TryParse(result.GetValue(window), out var size);
+        LevelRange? soak = LevelRange.TryParse(result.GetValue(levels), out var range) ? range : null;
         return ParseOutcome.Run(new DesktopOptions
         {
             DataDir = result.GetValue(dataDir),
@@ -92,6 +112,7 @@ public static class DesktopCommandLine
             Screenshot = result.GetValue(screenshot),
             Autoplay = result.GetValue(autoplay),
             Level = result.GetValue(level),
+            Levels = soak,
             Verbose = result.GetValue(verbose),
             BenchRender = result.GetValue(bench),
             Scene = result.GetValue(scene),

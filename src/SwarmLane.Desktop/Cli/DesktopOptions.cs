@@ -23,6 +23,9 @@ public sealed class DesktopOptions
     /// <summary>Level to start at, for the game to read (null: the profile's).</summary>
     public int? Level { get; init; }
 
+    /// <summary>Soak: the levels to play in a row (null: a normal session).</summary>
+    public LevelRange? Levels { get; init; }
+
     public bool Verbose { get; init; }
 
     /// <summary>Characters of the render benchmark (null: no benchmark).</summary>

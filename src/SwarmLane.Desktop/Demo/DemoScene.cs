@@ -56,6 +56,20 @@ internal static class DemoScene
             StandInCharacter.Build(world, new Vector3((float)(random.NextDouble() * 10 - 5), 0.2f, (float)(random.NextDouble() * 8 - 4)), Color4.FromHex("#3B2A20"), (float)random.NextDouble() * 6f, 30f);
         }
 
+        var fountain = new GameObject(world, "Sparks");
+        fountain.Transform.Position = new Vector3(4, 3.4f, 14);
+        fountain.AddComponent(new SwarmLane.Platform.Particles.ParticleSystem
+        {
+            Color = Color4.FromHex("#F9E79F"),
+            Color2 = Color4.FromHex("#F5B041"),
+            Rate = 60f,
+            Speed = 4f,
+            SpreadAngle = 35f,
+            Lifetime = 1.1f,
+            Size = 0.18f,
+            PlayOnEnable = true,
+        });
+
         var label = new GameObject(world, "Label3D");
         label.Transform.Position = new Vector3(0, 3.5f, 8f);
         label.AddComponent(new Text3D { Text = "+10 ×2", Size = 1.2f, Color = Color4.FromHex("#FFFFFF") });

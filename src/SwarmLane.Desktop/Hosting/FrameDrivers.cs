@@ -3,12 +3,12 @@ using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Desktop.Hosting;
 
-/// <summary>Chooses what plays besides the player. --autoplay hands the frames to the game's autoplay bot once it
-/// is part of the game; until then the option says so and the player plays.</summary>
+/// <summary>Chooses what plays besides the player: --autoplay hands the game to the game's autoplay bot. A single
+/// headless run (no --frames) ends at the first run end; otherwise the bot plays on from level to level.</summary>
 internal static class FrameDrivers
 {
     /// <summary>Set by whoever provides a bot: builds the driver for a world.</summary>
-    public static Func<World, IFrameDriver>? AutoplayFactory { get; set; }
+    public static Func<World, bool, IFrameDriver>? AutoplayFactory { get; set; } = static (world, playOn) => new AutoplayFrameDriver(world, playOn);
 
     public static IFrameDriver? Create(DesktopOptions options, World world)
     {
@@ -23,6 +23,7 @@ internal static class FrameDrivers
             return null;
         }
 
-        return AutoplayFactory(world);
+        var playOn = options.Levels != null || !(options.Headless && options.Frames == null);
+        return AutoplayFactory(world, playOn);
     }
 }

@@ -1,4 +1,5 @@
 using SwarmLane.Desktop.Cli;
+using SwarmLane.Game.Flow;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Desktop.Hosting;
@@ -19,9 +20,13 @@ internal static class HeadlessRunner
             stop = true;
         };
         Console.CancelKeyPress += onCancel;
+        // Under --autoplay without --frames the program plays one run and exits with its end.
+        var singleRun = options.Autoplay && options.Frames == null;
+        Action<RunEndInfo> onRunEnd = _ => stop |= singleRun;
+        RunEndReporter.RunEnded += onRunEnd;
         try
         {
-            world.LoadSceneNow(WorldFactory.FirstScene(options));
+            GameStart.Open(world, options);
             var driver = FrameDrivers.Create(options, world);
             var frames = 0;
             while (!stop && (options.Frames is not { } limit || frames < limit))
@@ -39,6 +44,7 @@ internal static class HeadlessRunner
         finally
         {
             Console.CancelKeyPress -= onCancel;
+            RunEndReporter.RunEnded -= onRunEnd;
             Shutdown.Run(world);
         }
 

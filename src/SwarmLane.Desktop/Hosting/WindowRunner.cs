@@ -51,7 +51,7 @@ internal static class WindowRunner
         var shotTaken = false;
         try
         {
-            world.LoadSceneNow(WorldFactory.FirstScene(options));
+            GameStart.Open(world, options);
             var driver = FrameDrivers.Create(options, world);
             while (!Raylib.WindowShouldClose())
             {
@@ -74,8 +74,15 @@ internal static class WindowRunner
                     world.Screen.Resize(width, height);
                 }
 
-                feeder.Feed(world, width, height);
-                driver?.BeforeFrame(world);
+                if (driver == null)
+                {
+                    // While the bot plays, the mouse stays out of its way.
+                    feeder.Feed(world, width, height);
+                }
+                else
+                {
+                    driver.BeforeFrame(world);
+                }
                 world.RunFrame(dt);
                 frames++;
                 var lastFrame = options.Frames is { } limit && frames >= limit;

@@ -13,6 +13,20 @@ internal static class PrimitiveMeshes
 {
     public const int Slices = 8;
 
+    /// <summary>Detail levels: 0 for parts seen large, 1 for small or distant ones.</summary>
+    public const int DetailLevels = 2;
+
+    public static MeshData Build(PrimitiveShape shape, int detail) => detail <= 0 ? Build(shape) : shape switch
+    {
+        PrimitiveShape.Box => CornerBox(),
+        PrimitiveShape.Sphere => Sphere(rings: 4, slices: 6),
+        PrimitiveShape.Cylinder => Cylinder(6),
+        PrimitiveShape.Capsule => Capsule(6, capRings: 2),
+        PrimitiveShape.Cone => Cone(6),
+        PrimitiveShape.Plane => Plane(),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive shape."),
+    };
+
     public static MeshData Build(PrimitiveShape shape) => shape switch
     {
         PrimitiveShape.Box => Box(),
@@ -38,6 +52,27 @@ internal static class PrimitiveMeshes
             var d = m.AddVertex(c + u * 0.5f + v * 0.5f, n);
             var e = m.AddVertex(c - u * 0.5f + v * 0.5f, n);
             AddFacing(m, a, b, d, e, n);
+        }
+
+        return m;
+    }
+
+    /// <summary>A box of eight shared corners with rounded normals: a third of the vertices, for thin parts.</summary>
+    public static MeshData CornerBox()
+    {
+        var m = new MeshData();
+        for (var i = 0; i < 8; i++)
+        {
+            var p = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+            m.AddVertex(p, p);
+        }
+
+        int[][] faces = { new[] { 0, 2, 6, 4 }, new[] { 1, 5, 7, 3 }, new[] { 0, 4, 5, 1 }, new[] { 2, 3, 7, 6 }, new[] { 0, 1, 3, 2 }, new[] { 4, 6, 7, 5 } };
+        foreach (var f in faces)
+        {
+            var centre = (m.Positions[f[0]] + m.Positions[f[2]]) * 0.5f;
+            m.AddTriangleFacing(f[0], f[1], f[2], centre);
+            m.AddTriangleFacing(f[0], f[2], f[3], centre);
         }
 
         return m;
@@ -104,11 +139,10 @@ internal static class PrimitiveMeshes
         return m;
     }
 
-    public static MeshData Capsule(int slices)
+    public static MeshData Capsule(int slices, int capRings = 3)
     {
         // A cylinder of half the height between two half-ellipsoid caps 0.25 tall.
         var m = new MeshData();
-        const int capRings = 3;
         var rows = new List<(float Y, float R, float Ny, float Nr)>();
         for (var i = 0; i <= capRings; i++)
         {

@@ -7,21 +7,28 @@ using PrimitiveShape = SwarmLane.Platform.Rendering.PrimitiveShape;
 namespace SwarmLane.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene from the main camera: every active renderer instanced per primitive with its world matrix,
-/// lit by one directional light with sky and ground ambient and fogged toward the horizon; then round blob
-/// shadows; then the see-through renderers.
+/// Draws the 3D scene from the main camera: every active renderer batched per primitive with its world matrix
+/// (see ShapeBatch), lit by one directional light with sky and ground ambient and fogged toward the horizon; then
+/// round blob shadows; then the see-through renderers.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
     private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+    private static readonly int BatchCount = ShapeCount * PrimitiveMeshes.DetailLevels;
 
-    private readonly GpuMesh[] _meshes;
-    private readonly GpuMesh _shadowDisc;
-    private readonly InstanceList[] _opaque;
-    private readonly InstanceList[] _transparent;
-    private readonly InstanceList _shadows = new();
+    /// <summary>Parts whose round size on screen is below this many pixels use the low detail mesh; boxes go by
+    /// their thinnest side.</summary>
+    private const float LowDetailPixels = 24f;
+    private const float LowDetailBoxPixels = 5f;
+    private float _pixelsPerUnitAtOne;
+    private Vector3 _eye;
+    private Vector3 _forward;
+
+    private readonly ShapeBatch[] _opaque;
+    private readonly ShapeBatch[] _transparent;
+    private readonly ShapeBatch _shadows;
     private Material _litMaterial;
     private Material _shadowMaterial;
     private readonly int _lightDirLoc, _lightColorLoc, _skyLoc, _groundLoc, _fogColorLoc, _fogRangeLoc;
@@ -29,17 +36,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _meshes = new GpuMesh[ShapeCount];
-        _opaque = new InstanceList[ShapeCount];
-        _transparent = new InstanceList[ShapeCount];
-        for (var i = 0; i < ShapeCount; i++)
+        _opaque = new ShapeBatch[BatchCount];
+        _transparent = new ShapeBatch[BatchCount];
+        for (var i = 0; i < BatchCount; i++)
         {
-            _meshes[i] = new GpuMesh(PrimitiveMeshes.Build((PrimitiveShape)i));
-            _opaque[i] = new InstanceList();
-            _transparent[i] = new InstanceList();
+            var shape = PrimitiveMeshes.Build((PrimitiveShape)(i / PrimitiveMeshes.DetailLevels), i % PrimitiveMeshes.DetailLevels);
+            _opaque[i] = new ShapeBatch(shape);
+            _transparent[i] = new ShapeBatch(shape);
         }
 
-        _shadowDisc = new GpuMesh(ShadowDisc.Build());
+        _shadows = new ShapeBatch(ShadowDisc.Build(), rawNormals: true);
         _litMaterial = CreateMaterial(SceneShaders.LitVertex);
         _shadowMaterial = CreateMaterial(SceneShaders.ShadowVertex);
         var lit = _litMaterial.Shader;
@@ -51,7 +57,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _fogRangeLoc = Raylib.GetShaderLocation(lit, "fogRange");
     }
 
-    /// <summary>Instanced draw calls of the last frame.</summary>
+    /// <summary>Draw calls of the last frame's scene.</summary>
     public int DrawCalls { get; private set; }
 
     /// <summary>Renderers drawn in the last frame (after culling).</summary>
@@ -76,7 +82,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         View = ViewMath.View(camera);
         Projection = ViewMath.WithPixelOffset(ViewMath.Projection(camera, width, height), shakePixels, width, height);
         _frustum.Set(View * Projection);
+        _eye = camera.Transform.Position;
+        _forward = camera.Transform.Forward;
+        _pixelsPerUnitAtOne = height / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f));
         Collect(world, settings);
+        CollectParticles(world);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -92,19 +102,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         SetLightUniforms(settings, camera);
-        for (var i = 0; i < ShapeCount; i++)
+        for (var i = 0; i < BatchCount; i++)
         {
-            DrawList(_meshes[i], _litMaterial, _opaque[i]);
+            DrawList(_litMaterial, _opaque[i]);
         }
 
         Rlgl.DisableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
-        DrawList(_shadowDisc, _shadowMaterial, _shadows);
+        DrawList(_shadowMaterial, _shadows);
         Rlgl.EnableBackfaceCulling();
-        for (var i = 0; i < ShapeCount; i++)
+        for (var i = 0; i < BatchCount; i++)
         {
-            DrawList(_meshes[i], _litMaterial, _transparent[i]);
+            DrawList(_litMaterial, _transparent[i]);
         }
 
         Rlgl.EnableDepthMask();
@@ -119,7 +129,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void Collect(World world, RenderSettings settings)
     {
-        for (var i = 0; i < ShapeCount; i++)
+        for (var i = 0; i < BatchCount; i++)
         {
             _opaque[i].Clear();
             _transparent[i].Clear();
@@ -156,9 +166,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
                         var s = new Matrix4x4(
                             d, 0, 0, 0,
                             0, 1, 0, 0,
-                            0, 0, d, alpha,
+                            0, 0, d, 0,
                             centre.X, groundY + 0.015f, centre.Z, 1);
-                        _shadows.Add(Matrix4x4.Transpose(s));
+                        _shadows.Add(s, new Color((byte)0, (byte)0, (byte)0, (byte)(Math.Clamp(alpha, 0f, 1f) * 255f)), 0f);
                     }
                 }
             }
@@ -169,38 +179,73 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             var c = r.Color;
-            m.M14 = ColorPacking.Pack(c);
-            m.M24 = ColorPacking.Pack(r.Emissive);
-            m.M34 = c.A;
             var shape = (int)r.Shape;
             if ((uint)shape >= (uint)ShapeCount)
             {
                 continue;
             }
 
+            var depth = MathF.Max(0.1f, Vector3.Dot(centre - _eye, _forward));
+            var pixelsPerUnit = _pixelsPerUnitAtOne / depth;
+            var thin = MathF.Sqrt(MathF.Min(sx, MathF.Min(sy, sz))) * 0.5f * pixelsPerUnit;
+            var low = r.Shape == PrimitiveShape.Box ? thin < LowDetailBoxPixels : radius * pixelsPerUnit < LowDetailPixels;
+            var batch = shape * PrimitiveMeshes.DetailLevels + (low ? 1 : 0);
+            var colour = ColorConvert.ToRaylib(c);
+            var emissive = r.Emissive.R + r.Emissive.G + r.Emissive.B > 0f ? ColorPacking.Pack(r.Emissive) : 0f;
             if (c.A >= 0.995f)
             {
-                _opaque[shape].Add(Matrix4x4.Transpose(m));
+                _opaque[batch].Add(m, colour, emissive);
             }
             else if (c.A > 0.003f)
             {
-                _transparent[shape].Add(Matrix4x4.Transpose(m));
+                _transparent[batch].Add(m, colour, emissive);
+            }
+            else
+            {
+                continue;
             }
 
             DrawnRenderers++;
         }
     }
 
-    private void DrawList(GpuMesh mesh, Material material, InstanceList list)
+    /// <summary>Live particles as small lit cubes (the cheap box), faded ones among the see-through parts.</summary>
+    private void CollectParticles(World world)
     {
-        if (list.Count == 0)
+        var particles = world.Particles.Live;
+        var batch = (int)PrimitiveShape.Box * PrimitiveMeshes.DetailLevels + 1;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (p.Size <= 0f || p.Color.A <= 0.003f || !_frustum.Intersects(p.Position, p.Size))
+            {
+                continue;
+            }
+
+            var m = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position);
+            var colour = ColorConvert.ToRaylib(p.Color);
+            // A little glow keeps specks readable against the ground.
+            var glow = ColorPacking.Pack(new Color4(p.Color.R * 0.25f, p.Color.G * 0.25f, p.Color.B * 0.25f));
+            if (p.Color.A >= 0.995f)
+            {
+                _opaque[batch].Add(m, colour, glow);
+            }
+            else
+            {
+                _transparent[batch].Add(m, colour, glow);
+            }
+        }
+    }
+
+    private void DrawList(Material material, ShapeBatch batch)
+    {
+        if (batch.Count == 0)
         {
             return;
         }
 
-        Raylib.DrawMeshInstanced(mesh.Mesh, material, list.Items, list.Count);
-        DrawCalls++;
-        VerticesDrawn += mesh.VertexCount * list.Count;
+        DrawCalls += batch.Draw(material);
+        VerticesDrawn += batch.VerticesPerCopy * batch.Count;
     }
 
     private void SetLightUniforms(RenderSettings settings, Camera camera)
@@ -224,7 +269,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static Material CreateMaterial(string vertexSource)
     {
         var shader = Raylib.LoadShaderFromMemory(vertexSource, SceneShaders.Fragment);
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         return material;
@@ -232,12 +276,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in _meshes)
+        for (var i = 0; i < BatchCount; i++)
         {
-            m.Dispose();
+            _opaque[i].Dispose();
+            _transparent[i].Dispose();
         }
 
-        _shadowDisc.Dispose();
+        _shadows.Dispose();
         Raylib.UnloadMaterial(_litMaterial);
         Raylib.UnloadMaterial(_shadowMaterial);
         _litMaterial = default;

@@ -1,9 +1,9 @@
 namespace SwarmLane.Desktop.Rendering;
 
 /// <summary>
-/// GLSL of the scene. Instances carry their colour in the matrix's spare bottom row: albedo and emissive as
-/// packed 24-bit integers, then alpha. Light and fog are worked out per vertex (the primitives are low-poly and
-/// the software GL is bound by vertices either way).
+/// GLSL of the scene. Vertices arrive in world space with their colour (alpha included) and the emissive colour
+/// packed as a 24-bit integer in the texture coordinate's x. Light and fog are worked out per vertex (the
+/// primitives are low-poly and the software GL is bound by vertices either way).
 /// </summary>
 internal static class SceneShaders
 {
@@ -11,7 +11,8 @@ internal static class SceneShaders
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -30,22 +31,13 @@ internal static class SceneShaders
 
         void main()
         {
-            mat4 m = instanceTransform;
-            vec3 albedo = unpack(m[0][3]);
-            vec3 emissive = unpack(m[1][3]);
-            float alpha = m[2][3];
-            m[0][3] = 0.0;
-            m[1][3] = 0.0;
-            m[2][3] = 0.0;
-            vec4 world = m * vec4(vertexPosition, 1.0);
-            vec3 s2 = max(vec3(dot(m[0].xyz, m[0].xyz), dot(m[1].xyz, m[1].xyz), dot(m[2].xyz, m[2].xyz)), vec3(1e-8));
-            vec3 n = normalize(mat3(m) * (vertexNormal / s2));
+            vec3 n = normalize(vertexNormal);
             float diffuse = max(dot(n, lightDir), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 colour = albedo * (ambient + lightColor * diffuse) + emissive;
-            gl_Position = mvp * world;
+            vec3 colour = vertexColor.rgb * (ambient + lightColor * diffuse) + unpack(vertexTexCoord.x);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
             float fog = clamp((gl_Position.w - fogRange.x) * fogRange.y, 0.0, 1.0);
-            fragColor = vec4(mix(colour, fogColor, fog * fog * (3.0 - 2.0 * fog)), alpha);
+            fragColor = vec4(mix(colour, fogColor, fog * fog * (3.0 - 2.0 * fog)), vertexColor.a);
         }
         """;
 
@@ -53,20 +45,15 @@ internal static class SceneShaders
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         out vec4 fragColor;
 
         void main()
         {
-            mat4 m = instanceTransform;
-            float alpha = m[2][3];
-            m[0][3] = 0.0;
-            m[1][3] = 0.0;
-            m[2][3] = 0.0;
-            gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
             // The disc's falloff rides in the normal's x.
-            fragColor = vec4(0.05, 0.04, 0.08, alpha * vertexNormal.x);
+            fragColor = vec4(0.05, 0.04, 0.08, vertexColor.a * vertexNormal.x);
         }
         """;
 

@@ -26,7 +26,8 @@ public sealed class HoldPanelInput : Component, IPointerHandler
         }
     }
 
-    /// <summary>Whether the first thing under the pointer, seen through the main camera, is the key on the lane.</summary>
+    /// <summary>Whether the first solid thing under the pointer, seen through the main camera, is the key on the lane
+    /// (taps pass through trigger volumes in the same way).</summary>
     private bool PointerOverKey()
     {
         var gm = GameManager.Instance;
@@ -38,7 +39,7 @@ public sealed class HoldPanelInput : Component, IPointerHandler
         }
 
         var (origin, direction) = camera.ScreenPointToRay(World.Input.PointerPosition);
-        if (!float.IsFinite(direction.X) || !World.Physics.Raycast(origin, direction, camera.FarClip, ~0, out var hit))
+        if (!float.IsFinite(direction.X) || !World.Physics.Raycast(origin, direction, camera.FarClip, ~0, out var hit, hitTriggers: false))
         {
             return false;
         }

@@ -232,7 +232,7 @@ public sealed class Enemy : Component
 
         if (template != null)
         {
-            var bullet = GameObject.Clone(template);
+            var bullet = World.Pool.Spawn(template);
             var muzzle = _shootPoint != null ? _shootPoint.Position : Transform.Position;
             bullet.Transform.Position = new Vector3(muzzle.X, BulletHeight, muzzle.Z);
         }

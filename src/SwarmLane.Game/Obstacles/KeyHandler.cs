@@ -5,7 +5,8 @@ using SwarmLane.Platform.Physics;
 
 namespace SwarmLane.Game.Obstacles;
 
-/// <summary>The key on the lane: the first tap sends it flying to the key panel and counts it.</summary>
+/// <summary>The key on the lane: the first tap sends it flying to the key panel and counts it (the lane's hold
+/// panel steps aside while the pointer is over the key, so the tap reaches its collider).</summary>
 public sealed class KeyHandler : Component
 {
     internal Transform _keyFinishPoint = null!;

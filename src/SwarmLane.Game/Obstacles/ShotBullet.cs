@@ -4,7 +4,7 @@ using SwarmLane.Platform.Core;
 namespace SwarmLane.Game.Obstacles;
 
 /// <summary>A homing bullet: every frame it turns to the queen's head and flies on. Whatever it hits (the queen,
-/// an ant) switches it off; a switched-off bullet clears itself away.</summary>
+/// an ant) switches it off; a switched-off bullet goes back to the object pool for the next shot.</summary>
 public sealed class ShotBullet : Component
 {
     /// <summary>World units per second.</summary>
@@ -12,12 +12,21 @@ public sealed class ShotBullet : Component
 
     internal Transform? target;
 
-    private Action? _removeSpent;
+    private Action? _returnSpent;
 
     protected override void OnCreate()
     {
-        _removeSpent = RemoveSpent;
+        _returnSpent = ReturnSpent;
+    }
+
+    protected override void OnEnable()
+    {
+        // Every shot, also a bullet handed out again, aims at the queen's head.
         target = AntQueen.Instance != null ? AntQueen.Instance.GetHead() : null;
+        if (_returnSpent != null)
+        {
+            CancelInvoke(_returnSpent);
+        }
     }
 
     protected override void OnUpdate()
@@ -27,40 +36,31 @@ public sealed class ShotBullet : Component
             return;
         }
 
-        var to = target.Position - Transform.Position;
-        var step = _bulletSpeed * DeltaTime;
-        var distance = to.Length();
+        var aim = target.Position;
+        var distance = (aim - Transform.Position).Length();
         if (distance < 1e-4f)
         {
             return;
         }
 
-        Transform.LookAt(target.Position);
+        Transform.LookAt(aim);
         // Never fly past the head: the last step lands on it.
-        Transform.Position += Transform.Forward * MathF.Min(step, distance);
+        Transform.Position += Transform.Forward * MathF.Min(_bulletSpeed * DeltaTime, distance);
     }
 
     protected override void OnDisable()
     {
-        if (_removeSpent != null && !IsDestroyed)
+        if (_returnSpent != null && !IsDestroyed)
         {
-            Invoke(_removeSpent, 0.5f);
+            Invoke(_returnSpent, 0f);
         }
     }
 
-    protected override void OnEnable()
-    {
-        if (_removeSpent != null)
-        {
-            CancelInvoke(_removeSpent);
-        }
-    }
-
-    private void RemoveSpent()
+    private void ReturnSpent()
     {
         if (!IsDestroyed && !GameObject.ActiveSelf)
         {
-            GameObject.Destroy(GameObject);
+            World.Pool.Despawn(GameObject);
         }
     }
 }

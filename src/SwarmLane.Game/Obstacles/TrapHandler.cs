@@ -17,6 +17,9 @@ public sealed class TrapHandler : Component
     internal Transform _base = null!;
     internal TrapState _state;
 
+    /// <summary>Ants this trap has caught so far.</summary>
+    internal int Caught { get; private set; }
+
     protected override void OnStart()
     {
         if (_base == null)
@@ -80,6 +83,7 @@ public sealed class TrapHandler : Component
             return;
         }
 
+        Caught++;
         var t = ant.Transform;
         switch (_state)
         {

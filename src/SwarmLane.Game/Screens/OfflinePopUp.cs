@@ -34,7 +34,8 @@ public sealed class OfflinePopUp : Component
 
     protected override void OnCreate()
     {
-        if (Instance == null)
+        // A reload of the game scene leaves the last scene's (destroyed) popup behind: that one counts as none.
+        if (Instance == null || Instance.IsDestroyed)
         {
             Instance = this;
         }

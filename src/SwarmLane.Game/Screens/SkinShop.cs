@@ -42,7 +42,11 @@ public sealed class SkinShop : Component
 
     protected override void OnCreate()
     {
-        Instance ??= this;
+        // A reload of the game scene leaves the last scene's (destroyed) component behind: that one counts as none.
+        if (Instance == null || Instance.IsDestroyed)
+        {
+            Instance = this;
+        }
         _itemsPanelPos = _itemsPanel.LocalPosition;
         _backButtonPos = _backButton.LocalPosition;
         _itemsPanel.LocalPosition += ItemsShift;

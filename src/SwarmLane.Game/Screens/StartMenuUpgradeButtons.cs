@@ -48,7 +48,11 @@ public sealed class StartMenuUpgradeButtons : Component
 
     protected override void OnCreate()
     {
-        Instance ??= this;
+        // A reload of the game scene leaves the last scene's (destroyed) component behind: that one counts as none.
+        if (Instance == null || Instance.IsDestroyed)
+        {
+            Instance = this;
+        }
         _panelPos = _upgradeButtonPanel.LocalPosition;
     }
 

@@ -250,7 +250,10 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         Version++;
-        if (_dirty && _children.Count == 0)
+
+        // A dirty transform's children are dirty already: a child's matrix is only ever computed through its
+        // parent's, which cleans the parent first. So a crowd riding on a moving obstacle is visited once a frame.
+        if (_dirty)
         {
             return;
         }

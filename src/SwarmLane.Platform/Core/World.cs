@@ -105,6 +105,9 @@ public sealed class World
 
     public bool IsSceneLoadPending => _pendingScene != null;
 
+    /// <summary>A scene load is destroying the objects of the old scene (systems skip reports into it).</summary>
+    internal bool IsUnloadingScene { get; private set; }
+
     public ScreenInfo Screen { get; }
 
     public PhysicsWorld Physics { get; }
@@ -173,13 +176,21 @@ public sealed class World
     {
         var builder = Scenes.Get(name);
         _pendingScene = null;
-        for (var i = _objects.Count - 1; i >= 0; i--)
+        IsUnloadingScene = true;
+        try
         {
-            var go = _objects[i];
-            if (!go.IsDestroyed && go.Transform.Parent == null && !go.SurvivesLoads)
+            for (var i = _objects.Count - 1; i >= 0; i--)
             {
-                Destroy(go);
+                var go = _objects[i];
+                if (!go.IsDestroyed && go.Transform.Parent == null && !go.SurvivesLoads)
+                {
+                    Destroy(go);
+                }
             }
+        }
+        finally
+        {
+            IsUnloadingScene = false;
         }
 
         Compact();
@@ -196,9 +207,12 @@ public sealed class World
             IsBuildingScene = false;
         }
 
-        // Creation steps of everything the build made, in creation order, then the scene-start steps.
-        foreach (var go in _objects)
+        // Creation steps of everything the build made, in creation order, then the scene-start steps. Objects that
+        // a creation step makes are created at once by that step, so the walk stops at what the build made.
+        var built = _objects.Count;
+        for (var i = 0; i < built; i++)
         {
+            var go = _objects[i];
             if (go.IsDestroyed || go.IsTemplate)
             {
                 continue;

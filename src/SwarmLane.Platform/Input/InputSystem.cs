@@ -260,6 +260,6 @@ public sealed class InputSystem
             return null;
         }
 
-        return _world.Physics.Raycast(origin, direction, camera.FarClip, ~0, out RaycastHit hit) ? hit.Collider?.GameObject : null;
+        return _world.Physics.Raycast(origin, direction, camera.FarClip, ~0, out RaycastHit hit, hitTriggers: false) ? hit.Collider?.GameObject : null;
     }
 }

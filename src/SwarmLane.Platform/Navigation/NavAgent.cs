@@ -15,6 +15,12 @@ public sealed class NavAgent : Component
     /// <summary>The velocity the agent steers with (on the ground plane), separation pushes left out.</summary>
     internal Vector2 SteerVelocity;
 
+    // The last plan: for which destination, the nearest reachable point to it, the point steered at (NaN: anew).
+    internal bool Planned;
+    internal Vector2 PlannedFor;
+    internal Vector2 ReachableGoal;
+    internal Vector2 SteerPoint = new(float.NaN);
+
     public float Speed { get; set; } = 3.5f;
 
     public float Acceleration { get; set; } = 8f;
@@ -51,6 +57,7 @@ public sealed class NavAgent : Component
     {
         Destination = destination;
         HasDestination = true;
+        Planned = false;
     }
 
     /// <summary>Forgets the destination; the agent stands.</summary>
@@ -67,6 +74,7 @@ public sealed class NavAgent : Component
         Transform.Position = position;
         Velocity = Vector3.Zero;
         SteerVelocity = Vector2.Zero;
+        Planned = false;
     }
 
     protected internal override void OnEnable() => World.Navigation.Add(this);
@@ -76,5 +84,6 @@ public sealed class NavAgent : Component
         World.Navigation.Remove(this);
         Velocity = Vector3.Zero;
         SteerVelocity = Vector2.Zero;
+        Planned = false;
     }
 }

@@ -19,12 +19,23 @@ public sealed class NavigationWorld
 {
     private const float CornerMargin = 0.1f;
 
+    /// <summary>Boxes further ahead than this are not steered round yet (seconds of walking, and a minimum).</summary>
+    private const float LookAheadSeconds = 1.5f;
+    private const float MinLookAhead = 3f;
+
+    /// <summary>Frames between two plans (reachable goal, way round boxes) of one agent.</summary>
+    private const int ReplanFrames = 3;
+
     private readonly World _world;
     private NavAgent[] _agents = new NavAgent[256];
     private int _agentCount;
     private readonly List<NavGround> _grounds = new(16);
     private readonly List<NavObstacle> _obstacles = new(32);
     private readonly AgentGrid _grid = new();
+    private int _frame;
+    private float _turnDegrees = float.NaN;
+    private float _turnSin;
+    private float _turnCos;
 
     private GroundRect[] _rects = new GroundRect[16];
     private int _rectCount;
@@ -32,10 +43,11 @@ public sealed class NavigationWorld
     private int _boxCount;
 
     private Vector2[] _pos = new Vector2[256];
+    private float[] _y = new float[256];
+    private float[] _radius = new float[256];
     private Vector2[] _dest = new Vector2[256];
     private bool[] _onSurface = new bool[256];
     private bool[] _walking = new bool[256];
-    private int[] _near = new int[256];
 
     internal NavigationWorld(World world) => _world = world;
 
@@ -137,17 +149,21 @@ public sealed class NavigationWorld
         }
 
         CollectShapes();
+        _frame++;
         var n = _agentCount;
         EnsureAgentCapacity(n);
         var maxRadius = 0.05f;
         for (var i = 0; i < n; i++)
         {
             var a = _agents[i];
-            var wp = a.Transform.Position;
+            var at = a.Transform;
+            var wp = at.Parent == null ? at.LocalPosition : at.Position;
             var p = new Vector2(wp.X, wp.Z);
+            _y[i] = wp.Y;
             _pos[i] = p;
             _onSurface[i] = PieceOf(p) >= 0;
             var r = MathF.Max(0f, a.Radius);
+            _radius[i] = r;
             maxRadius = MathF.Max(maxRadius, r);
             _walking[i] = false;
             if (!_onSurface[i] || !a.HasDestination || a.IsStopped)
@@ -155,7 +171,17 @@ public sealed class NavigationWorld
                 continue;
             }
 
-            _dest[i] = Reachable(new Vector2(a.Destination.X, a.Destination.Z), r);
+            var raw = new Vector2(a.Destination.X, a.Destination.Z);
+            if (raw != a.PlannedFor || (_frame + i) % ReplanFrames == 0 || !a.Planned)
+            {
+                // The reachable goal and the way round boxes change slowly: worked out every few frames.
+                a.PlannedFor = raw;
+                a.Planned = true;
+                a.ReachableGoal = Reachable(raw, r);
+                a.SteerPoint = Vector2.NaN;
+            }
+
+            _dest[i] = a.ReachableGoal;
             _walking[i] = Vector2.Distance(p, _dest[i]) - MathF.Max(0f, a.StoppingDistance) > 1e-4f;
         }
 
@@ -185,7 +211,14 @@ public sealed class NavigationWorld
         var accel = MathF.Max(1e-3f, a.Acceleration);
 
         // Steering: full speed, capped by the speed from which the agent can still brake to rest in time.
-        var target = SteerTarget(p, dest, r);
+        if (float.IsNaN(a.SteerPoint.X)
+            || (a.SteerPoint != dest && Vector2.DistanceSquared(p, a.SteerPoint) < CornerMargin * CornerMargin))
+        {
+            // A new plan, or at the corner steered at: look for the next one now.
+            a.SteerPoint = SteerTarget(p, dest, r, MathF.Max(MinLookAhead, speed * LookAheadSeconds));
+        }
+
+        var target = a.SteerPoint;
         var toTarget = target - p;
         var len = toTarget.Length();
         var dir = len > 1e-6f ? toTarget / len : Vector2.Zero;
@@ -230,8 +263,7 @@ public sealed class NavigationWorld
         }
 
         var t = a.Transform;
-        var y = t.Position.Y;
-        t.Position = new Vector3(next.X, y, next.Y);
+        t.Position = new Vector3(next.X, _y[i], next.Y);
         var moved = (next - p) / dt;
         a.Velocity = new Vector3(moved.X, 0f, moved.Y);
         a.SteerVelocity = v;
@@ -245,55 +277,75 @@ public sealed class NavigationWorld
     /// wall, a walking one takes half of the push itself.</summary>
     private Vector2 Separation(int i, Vector2 p, float r, float limit)
     {
-        var count = _grid.Near(p, _near);
+        Span<(int Start, int End)> runs = stackalloc (int, int)[3];
+        var rows = _grid.Near(p, runs);
+        var points = _grid.Points;
+        var indices = _grid.Indices;
         var push = Vector2.Zero;
-        for (var k = 0; k < count; k++)
+        for (var k = 0; k < rows; k++)
         {
-            var j = _near[k];
-            if (j == i)
+            var (start, end) = runs[k];
+            for (var e = start; e < end; e++)
             {
-                continue;
-            }
+                var d = p - points[e];
+                var j = indices[e];
+                var min = r + _radius[j];
+                var dist2 = d.LengthSquared();
+                if (dist2 >= min * min || j == i)
+                {
+                    continue;
+                }
 
-            var d = p - _pos[j];
-            var min = r + MathF.Max(0f, _agents[j].Radius);
-            var dist2 = d.LengthSquared();
-            if (dist2 >= min * min)
-            {
-                continue;
-            }
+                if (dist2 < 1e-10f)
+                {
+                    // Exactly on top of each other: part them along a direction fixed by their slots.
+                    var angle = (i * 2.399963f) - (j * 1.234567f);
+                    push += new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (min * 0.5f);
+                    continue;
+                }
 
-            var dist = MathF.Sqrt(dist2);
-            if (dist < 1e-5f)
-            {
-                // Exactly on top of each other: part them along a direction fixed by their slots.
-                var angle = (i * 2.399963f) - (j * 1.234567f);
-                push += new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (min * 0.5f);
-                continue;
+                var dist = MathF.Sqrt(dist2);
+                var share = _walking[j] ? 0.5f : 1f;
+                push += d * ((min - dist) * share / dist);
             }
-
-            var share = _walking[j] ? 0.5f : 1f;
-            push += d / dist * ((min - dist) * share);
         }
 
-        var pushLen = push.Length();
+        var pushLen2 = push.LengthSquared();
         var cap = MathF.Max(limit, 0.02f);
-        return pushLen > cap ? push * (cap / pushLen) : push;
+        return pushLen2 > cap * cap ? push * (cap / MathF.Sqrt(pushLen2)) : push;
     }
 
-    private static void Turn(Transform t, Vector2 v, float maxDegrees)
+    /// <summary>Turns toward the walking direction by at most <paramref name="maxDegrees"/>, about world up only.</summary>
+    private void Turn(Transform t, Vector2 v, float maxDegrees)
     {
-        var forward = t.Forward;
-        var current = MathF.Atan2(forward.X, forward.Z) * EulerMath.Rad2Deg;
-        var wanted = MathF.Atan2(v.X, v.Y) * EulerMath.Rad2Deg;
-        var delta = EulerMath.DeltaAngle(current, wanted);
-        if (MathF.Abs(delta) < 1e-3f)
+        var q = t.Parent == null ? t.LocalRotation : t.Rotation;
+        var f = new Vector2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y)); // forward on the ground
+        var fLen = f.Length();
+        f = fLen > 1e-6f ? f / fLen : Vector2.UnitY;
+        var d = Vector2.Normalize(v);
+        var dot = Vector2.Dot(f, d);
+        if (dot > 0.99985f && MathF.Abs(q.X) + MathF.Abs(q.Z) < 1e-4f)
         {
-            return;
+            return; // within a degree of the right way, and upright
         }
 
-        var yaw = current + Math.Clamp(delta, -maxDegrees, maxDegrees);
-        t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * EulerMath.Deg2Rad);
+        if (maxDegrees != _turnDegrees)
+        {
+            _turnDegrees = maxDegrees;
+            (_turnSin, _turnCos) = MathF.SinCos(Math.Clamp(maxDegrees, 0f, 180f) * EulerMath.Deg2Rad);
+        }
+
+        if (dot < _turnCos)
+        {
+            // Further round than one step may turn: turn by the step, toward d (clockwise from above is +yaw).
+            var sin = f.Y * d.X - f.X * d.Y >= 0f ? _turnSin : -_turnSin;
+            d = new Vector2(f.X * _turnCos + f.Y * sin, f.Y * _turnCos - f.X * sin);
+        }
+
+        // A yaw whose forward is d (x in X, z in Y): cos(yaw) = d.Y, sin(yaw) = d.X, from the half angle.
+        var c = MathF.Sqrt(MathF.Max(0f, (1f + d.Y) * 0.5f));
+        var s = MathF.Sqrt(MathF.Max(0f, (1f - d.Y) * 0.5f));
+        t.Rotation = new Quaternion(0f, d.X < 0f ? -s : s, 0f, c);
     }
 
     // ---------------------------------------------------------------- the surface and the obstacles
@@ -375,22 +427,30 @@ public sealed class NavigationWorld
     }
 
     /// <summary>The point to head for now: the goal, or the first corner of the shorter way round the first box
-    /// that stands between (repeated for a box that stands before that corner).</summary>
-    private Vector2 SteerTarget(Vector2 p, Vector2 goal, float r)
+    /// that stands between within the look-ahead (repeated for a box that stands before that corner).</summary>
+    private Vector2 SteerTarget(Vector2 p, Vector2 goal, float r, float lookAhead)
     {
         var target = goal;
         for (var iteration = 0; iteration < 3; iteration++)
         {
+            var probe = target;
+            var toTarget = target - p;
+            var distance = toTarget.Length();
+            if (distance > lookAhead)
+            {
+                probe = p + toTarget * (lookAhead / distance);
+            }
+
             var hit = -1;
             var nearest = float.PositiveInfinity;
             for (var k = 0; k < _boxCount; k++)
             {
-                if (!_boxes[k].NearBounds(p, target, r))
+                if (!_boxes[k].NearBounds(p, probe, r))
                 {
                     continue;
                 }
 
-                var t = _boxes[k].Enter(p, target, r);
+                var t = _boxes[k].Enter(p, probe, r);
                 if (t < nearest)
                 {
                     nearest = t;
@@ -480,9 +540,10 @@ public sealed class NavigationWorld
 
         var size = Math.Max(n, _pos.Length * 2);
         _pos = new Vector2[size];
+        _y = new float[size];
+        _radius = new float[size];
         _dest = new Vector2[size];
         _onSurface = new bool[size];
         _walking = new bool[size];
-        _near = new int[size];
     }
 }

@@ -10,4 +10,5 @@ internal struct ParticleMotion
     public float Age;
     public float Lifetime;
     public float StartSize;
+    public float StartAlpha;
 }

@@ -6,7 +6,7 @@ namespace SwarmLane.Platform.Particles;
 /// <summary>
 /// Simulates the live particles of every particle system in world space; the desktop draws <see cref="Live"/>.
 /// Each particle leaves in a cone around its system's up axis at about the system's speed, falls with its gravity,
-/// keeps its size for the first part of its life and then shrinks away. At most <see cref="Capacity"/> particles
+/// keeps its size for the first part of its life and then shrinks away, fading out over its last quarter. At most <see cref="Capacity"/> particles
 /// live at once; emissions beyond that are dropped. The particles draw on a random stream of their own, so effects
 /// never change the game's random draws.
 /// </summary>
@@ -73,8 +73,9 @@ public sealed class ParticleWorld
             ref var p = ref _live[i];
             m.Velocity.Y -= m.Gravity * deltaTime;
             p.Position += m.Velocity * deltaTime;
-            var life = m.Age / m.Lifetime;
-            p.Size = m.StartSize * Math.Clamp((1f - life) / 0.6f, 0f, 1f);
+            var left = 1f - m.Age / m.Lifetime;
+            p.Size = m.StartSize * Math.Clamp(left / 0.6f, 0f, 1f);
+            p.Color = p.Color.WithAlpha(m.StartAlpha * Math.Clamp(left / 0.25f, 0f, 1f));
         }
     }
 
@@ -120,18 +121,15 @@ public sealed class ParticleWorld
             var phi = Next() * MathF.Tau;
             var dir = up * cosTheta + (tangent * MathF.Cos(phi) + bitangent * MathF.Sin(phi)) * sinTheta;
             var size = s.Size * (0.8f + 0.4f * Next());
-            _live[_count] = new Particle
-            {
-                Position = origin,
-                Color = Color4.Lerp(s.Color, s.Color2, Next()),
-                Size = size,
-            };
+            var color = Color4.Lerp(s.Color, s.Color2, Next());
+            _live[_count] = new Particle { Position = origin, Color = color, Size = size };
             _motion[_count] = new ParticleMotion
             {
                 Velocity = dir * (s.Speed * (0.75f + 0.5f * Next())),
                 Gravity = s.Gravity,
                 Lifetime = MathF.Max(0.01f, s.Lifetime * (0.8f + 0.4f * Next())),
                 StartSize = size,
+                StartAlpha = color.A,
             };
             _count++;
         }

@@ -1,36 +1,28 @@
-using System.Numerics;
-
 namespace SwarmLane.Platform.Physics;
 
 /// <summary>
 /// Uniform grid on the xz plane that finds the pairs of boxes whose bounds overlap, without testing all pairs.
-/// Each box goes into every cell it covers (cells are hashed into buckets and counting-sorted each step); a pair
-/// sharing several cells is reported from the first of them only. Boxes covering many cells (the ground, long
-/// walls) are kept apart and tested against every box, which stays linear while there are few of them.
+/// The grid covers the bounding rectangle of the small boxes densely; each box goes into every cell it covers
+/// (counting-sorted each step), and a pair sharing several cells is reported from the first of them only. Boxes
+/// covering many cells (the ground, long walls) are kept apart and tested against every box, which stays linear
+/// while there are few of them. When the boxes are spread so far that the grid would be huge, its cells grow.
 /// Only pairs in which at least one box is flagged are reported. All buffers are reused.
 /// </summary>
 internal sealed class BroadPhaseGrid
 {
-    private struct Entry
-    {
-        public int Cx;
-        public int Cz;
-        public int Box;
-        public int Bucket;
-    }
-
-    private Entry[] _entries = new Entry[1024];
-    private Entry[] _sorted = new Entry[1024];
-    private int[] _bucketStart = new int[1025];
-    private int[] _cellX0 = new int[256];
-    private int[] _cellZ0 = new int[256];
-    private bool[] _isLarge = new bool[256];
+    private int[] _x0 = new int[256];
+    private int[] _x1 = new int[256];
+    private int[] _z0 = new int[256];
+    private int[] _z1 = new int[256];
+    private byte[] _kind = new byte[256]; // 0 small, 1 large, 2 left out
     private int[] _large = new int[16];
+    private int[] _cellStart = new int[1025];
+    private int[] _entries = new int[1024];
     private (int A, int B)[] _pairs = new (int, int)[1024];
     private int _pairCount;
 
-    /// <summary>Edge of a grid cell in world units.</summary>
-    public float CellSize { get; set; } = 2f;
+    /// <summary>Edge of the grid cells of the last step: about one and a half times the typical box.</summary>
+    public float CellSize { get; private set; } = 2f;
 
     /// <summary>A box covering more cells than this is tested against every box instead.</summary>
     public int MaxCellsPerBox { get; set; } = 64;
@@ -39,36 +31,50 @@ internal sealed class BroadPhaseGrid
 
     public ReadOnlySpan<(int A, int B)> Pairs => _pairs.AsSpan(0, _pairCount);
 
-    /// <summary>Finds every overlapping pair (A &lt; B not guaranteed) among the boxes, at least one of them flagged.
-    /// Boxes with a non-finite bound take no part.</summary>
-    public void FindPairs(ReadOnlySpan<WorldShape> shapes, ReadOnlySpan<bool> flagged)
+    /// <summary>Finds every overlapping pair among the boxes, at least one of them flagged. Boxes with a
+    /// non-finite bound take no part.</summary>
+    public void FindPairs(ReadOnlySpan<Bounds> boxes, ReadOnlySpan<bool> flagged)
     {
-        var n = shapes.Length;
+        var n = boxes.Length;
         _pairCount = 0;
         EnsureBoxCapacity(n);
-        var inv = 1f / MathF.Max(1e-3f, CellSize);
-        var entryCount = 0;
-        var largeCount = 0;
+
+        // Cells of about one and a half typical boxes keep crowds of small colliders cheap.
+        var sum = 0f;
+        var finite = 0;
         for (var i = 0; i < n; i++)
         {
-            ref readonly var s = ref shapes[i];
-            _isLarge[i] = false;
-            if (!IsFinite(s.Min) || !IsFinite(s.Max))
+            ref readonly var b = ref boxes[i];
+            if (!b.IsFinite)
             {
-                _cellX0[i] = int.MinValue;
+                _kind[i] = 2;
                 continue;
             }
 
-            var x0 = Cell(s.Min.X * inv);
-            var x1 = Cell(s.Max.X * inv);
-            var z0 = Cell(s.Min.Z * inv);
-            var z1 = Cell(s.Max.Z * inv);
-            _cellX0[i] = x0;
-            _cellZ0[i] = z0;
-            var cells = ((long)x1 - x0 + 1) * ((long)z1 - z0 + 1);
+            _kind[i] = 0;
+            sum += MathF.Min(8f, MathF.Max(b.Max.X - b.Min.X, b.Max.Z - b.Min.Z));
+            finite++;
+        }
+
+        var cell = finite == 0 ? 2f : Math.Clamp(1.5f * sum / finite, 0.5f, 8f);
+        var inv = 1f / cell;
+        var largeCount = 0;
+        var smallCount = 0;
+        float minX = float.PositiveInfinity, minZ = float.PositiveInfinity;
+        float maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
+        var covered = 0f;
+        for (var i = 0; i < n; i++)
+        {
+            if (_kind[i] == 2)
+            {
+                continue;
+            }
+
+            ref readonly var b = ref boxes[i];
+            var cells = ((b.Max.X - b.Min.X) * inv + 1f) * ((b.Max.Z - b.Min.Z) * inv + 1f);
             if (cells > MaxCellsPerBox)
             {
-                _isLarge[i] = true;
+                _kind[i] = 1;
                 if (largeCount == _large.Length)
                 {
                     Array.Resize(ref _large, _large.Length * 2);
@@ -78,126 +84,176 @@ internal sealed class BroadPhaseGrid
                 continue;
             }
 
-            var needed = entryCount + (int)cells;
-            if (needed > _entries.Length)
+            smallCount++;
+            covered += cells;
+            minX = MathF.Min(minX, b.Min.X);
+            minZ = MathF.Min(minZ, b.Min.Z);
+            maxX = MathF.Max(maxX, b.Max.X);
+            maxZ = MathF.Max(maxZ, b.Max.Z);
+        }
+
+        if (smallCount > 1)
+        {
+            // Keep the dense grid within a few cells per box.
+            var area = ((maxX - minX) * inv + 1f) * ((maxZ - minZ) * inv + 1f);
+            var limit = 4f * covered + 1024f;
+            if (area > limit)
             {
-                var size = Math.Max(needed, _entries.Length * 2);
-                Array.Resize(ref _entries, size);
-                _sorted = new Entry[size];
+                cell *= MathF.Sqrt(area / limit) * 1.01f;
+                inv = 1f / cell;
             }
 
-            for (var cx = x0; cx <= x1; cx++)
+            CellSize = cell;
+            ScanCells(boxes, flagged, minX, minZ, maxX, maxZ, inv);
+        }
+
+        ScanLarge(boxes, flagged, largeCount);
+    }
+
+    private void ScanCells(ReadOnlySpan<Bounds> boxes, ReadOnlySpan<bool> flagged, float minX, float minZ, float maxX, float maxZ, float inv)
+    {
+        var n = boxes.Length;
+        var width = (int)((maxX - minX) * inv) + 1;
+        var height = (int)((maxZ - minZ) * inv) + 1;
+        var total = width * height;
+        if (_cellStart.Length < total + 1)
+        {
+            _cellStart = new int[Math.Max(total + 1, _cellStart.Length * 2)];
+        }
+
+        // Locals for the hot loops: the JIT keeps them in registers and drops most range checks.
+        var cellStart = _cellStart.AsSpan(0, total + 1);
+        var kind = _kind.AsSpan(0, n);
+        var x0s = _x0.AsSpan(0, n);
+        var x1s = _x1.AsSpan(0, n);
+        var z0s = _z0.AsSpan(0, n);
+        var z1s = _z1.AsSpan(0, n);
+        cellStart.Clear();
+        var entryCount = 0;
+        var wMax = width - 1;
+        var hMax = height - 1;
+        for (var i = 0; i < n; i++)
+        {
+            if (kind[i] != 0)
             {
-                for (var cz = z0; cz <= z1; cz++)
+                continue;
+            }
+
+            ref readonly var b = ref boxes[i];
+            var x0 = Math.Min((int)((b.Min.X - minX) * inv), wMax);
+            var x1 = Math.Min((int)((b.Max.X - minX) * inv), wMax);
+            var z0 = Math.Min((int)((b.Min.Z - minZ) * inv), hMax);
+            var z1 = Math.Min((int)((b.Max.Z - minZ) * inv), hMax);
+            x0s[i] = x0;
+            x1s[i] = x1;
+            z0s[i] = z0;
+            z1s[i] = z1;
+            for (var z = z0; z <= z1; z++)
+            {
+                var row = z * width + 1;
+                for (var x = x0; x <= x1; x++)
                 {
-                    _entries[entryCount++] = new Entry { Cx = cx, Cz = cz, Box = i };
+                    cellStart[row + x]++;
+                }
+            }
+
+            entryCount += (x1 - x0 + 1) * (z1 - z0 + 1);
+        }
+
+        for (var c = 0; c < total; c++)
+        {
+            cellStart[c + 1] += cellStart[c];
+        }
+
+        if (_entries.Length < entryCount)
+        {
+            _entries = new int[Math.Max(entryCount, _entries.Length * 2)];
+        }
+
+        var entries = _entries.AsSpan(0, entryCount);
+        for (var i = 0; i < n; i++)
+        {
+            if (kind[i] != 0)
+            {
+                continue;
+            }
+
+            var x0 = x0s[i];
+            var x1 = x1s[i];
+            for (var z = z0s[i]; z <= z1s[i]; z++)
+            {
+                var row = z * width;
+                for (var x = x0; x <= x1; x++)
+                {
+                    entries[cellStart[row + x]++] = i;
                 }
             }
         }
 
-        SortIntoBuckets(entryCount);
-        ScanBuckets(shapes, flagged);
-        ScanLarge(shapes, flagged, largeCount);
-    }
-
-    private void SortIntoBuckets(int entryCount)
-    {
-        var buckets = 16;
-        while (buckets < entryCount * 2)
+        for (var c = total; c > 0; c--)
         {
-            buckets <<= 1;
+            cellStart[c] = cellStart[c - 1];
         }
 
-        if (_bucketStart.Length < buckets + 1)
+        cellStart[0] = 0;
+        var cx = 0;
+        var cz = 0;
+        for (var c = 0; c < total; c++, cx++)
         {
-            _bucketStart = new int[buckets + 1];
-        }
+            if (cx == width)
+            {
+                cx = 0;
+                cz++;
+            }
 
-        var mask = buckets - 1;
-        Array.Clear(_bucketStart, 0, buckets + 1);
-        for (var i = 0; i < entryCount; i++)
-        {
-            ref var e = ref _entries[i];
-            e.Bucket = Hash(e.Cx, e.Cz) & mask;
-            _bucketStart[e.Bucket + 1]++;
-        }
+            var start = cellStart[c];
+            var end = cellStart[c + 1];
+            if (end - start < 2)
+            {
+                continue;
+            }
 
-        for (var b = 0; b < buckets; b++)
-        {
-            _bucketStart[b + 1] += _bucketStart[b];
-        }
-
-        // Scatter with a moving cursor per bucket (the start array is restored afterwards).
-        for (var i = 0; i < entryCount; i++)
-        {
-            ref var e = ref _entries[i];
-            _sorted[_bucketStart[e.Bucket]++] = e;
-        }
-
-        for (var b = buckets; b > 0; b--)
-        {
-            _bucketStart[b] = _bucketStart[b - 1];
-        }
-
-        _bucketStart[0] = 0;
-        _bucketCount = buckets;
-    }
-
-    private int _bucketCount;
-
-    private void ScanBuckets(ReadOnlySpan<WorldShape> shapes, ReadOnlySpan<bool> flagged)
-    {
-        for (var b = 0; b < _bucketCount; b++)
-        {
-            var start = _bucketStart[b];
-            var end = _bucketStart[b + 1];
             for (var i = start; i < end; i++)
             {
-                ref readonly var ei = ref _sorted[i];
-                var a = ei.Box;
+                var a = entries[i];
+                var fa = flagged[a];
+                var ax = x0s[a];
+                var az = z0s[a];
+                ref readonly var ba = ref boxes[a];
                 for (var j = i + 1; j < end; j++)
                 {
-                    ref readonly var ej = ref _sorted[j];
-                    if (ej.Cx != ei.Cx || ej.Cz != ei.Cz)
-                    {
-                        continue; // another cell hashed into the same bucket
-                    }
-
-                    var c = ej.Box;
-                    if (!flagged[a] && !flagged[c])
-                    {
-                        continue;
-                    }
-
+                    var b = entries[j];
                     // Report the pair only from the first cell the two boxes share.
-                    if (ei.Cx != Math.Max(_cellX0[a], _cellX0[c]) || ei.Cz != Math.Max(_cellZ0[a], _cellZ0[c]))
+                    if ((!fa && !flagged[b]) || cx != Math.Max(ax, x0s[b]) || cz != Math.Max(az, z0s[b]))
                     {
                         continue;
                     }
 
-                    if (shapes[a].BoundsOverlap(shapes[c]))
+                    if (ba.Overlaps(boxes[b]))
                     {
-                        AddPair(a, c);
+                        AddPair(a, b);
                     }
                 }
             }
         }
     }
 
-    private void ScanLarge(ReadOnlySpan<WorldShape> shapes, ReadOnlySpan<bool> flagged, int largeCount)
+    private void ScanLarge(ReadOnlySpan<Bounds> boxes, ReadOnlySpan<bool> flagged, int largeCount)
     {
         for (var k = 0; k < largeCount; k++)
         {
             var a = _large[k];
-            ref readonly var sa = ref shapes[a];
-            for (var c = 0; c < shapes.Length; c++)
+            ref readonly var ba = ref boxes[a];
+            var fa = flagged[a];
+            for (var c = 0; c < boxes.Length; c++)
             {
-                if (c == a || (_isLarge[c] && c < a) || _cellX0[c] == int.MinValue)
+                var kind = _kind[c];
+                if (c == a || kind == 2 || (kind == 1 && c < a) || (!fa && !flagged[c]))
                 {
                     continue;
                 }
 
-                if ((flagged[a] || flagged[c]) && sa.BoundsOverlap(shapes[c]))
+                if (ba.Overlaps(boxes[c]))
                 {
                     AddPair(a, c);
                 }
@@ -217,20 +273,16 @@ internal sealed class BroadPhaseGrid
 
     private void EnsureBoxCapacity(int n)
     {
-        if (_cellX0.Length >= n)
+        if (_x0.Length >= n)
         {
             return;
         }
 
-        var size = Math.Max(n, _cellX0.Length * 2);
-        _cellX0 = new int[size];
-        _cellZ0 = new int[size];
-        _isLarge = new bool[size];
+        var size = Math.Max(n, _x0.Length * 2);
+        _x0 = new int[size];
+        _x1 = new int[size];
+        _z0 = new int[size];
+        _z1 = new int[size];
+        _kind = new byte[size];
     }
-
-    private static int Cell(float v) => (int)Math.Clamp(MathF.Floor(v), -1_000_000f, 1_000_000f);
-
-    private static int Hash(int x, int z) => (x * 73856093) ^ (z * 19349663);
-
-    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -9,8 +9,11 @@ public abstract class Collider : Component
     /// <summary>Slot in the physics world's collider list (-1: not registered).</summary>
     internal int PhysicsIndex = -1;
 
+    /// <summary>Id of the collider's object, kept while registered (colliders of one object never pair).</summary>
+    internal int OwnerId;
+
     /// <summary>Slots of the overlap pairs this collider is part of.</summary>
-    internal List<int> PairSlots = new(4);
+    internal List<int> PairSlots = new(8);
 
     /// <summary>A trigger reports enter and leave instead of blocking.</summary>
     public bool IsTrigger { get; set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Physics;
@@ -26,7 +27,9 @@ public sealed class PhysicsWorld
     private Collider[] _colliders = new Collider[256];
     private int _colliderCount;
     private WorldShape[] _shapes = new WorldShape[256];
+    private Bounds[] _bounds = new Bounds[256];
     private bool[] _triggers = new bool[256];
+    private int[] _owners = new int[256];
 
     private Pair[] _pairs = new Pair[256];
     private int _pairHighWater;
@@ -58,12 +61,8 @@ public sealed class PhysicsWorld
     /// <summary>Pairs currently reported as overlapping.</summary>
     public int OverlapPairCount => _livePairs;
 
-    /// <summary>Edge of a broad-phase grid cell in world units (about twice the size of a small collider).</summary>
-    public float GridCellSize
-    {
-        get => _grid.CellSize;
-        set => _grid.CellSize = value;
-    }
+    /// <summary>Edge of the broad-phase grid cells in the last step, in world units.</summary>
+    public float GridCellSize => _grid.CellSize;
 
     /// <summary>Whether the two colliders are reported as overlapping (entered and not yet left).</summary>
     public bool AreOverlapping(Collider a, Collider b) => a != b && FindPair(a, b) >= 0;
@@ -81,7 +80,7 @@ public sealed class PhysicsWorld
         if (c.PairSlots.Count > 0)
         {
             // A clone copied the pair list of a live original; it starts with no pairs of its own.
-            c.PairSlots = new List<int>(4);
+            c.PairSlots = new List<int>(8);
         }
 
         if (_colliderCount == _colliders.Length)
@@ -90,6 +89,7 @@ public sealed class PhysicsWorld
         }
 
         c.PhysicsIndex = _colliderCount;
+        c.OwnerId = c.GameObject.Id;
         _colliders[_colliderCount++] = c;
     }
 
@@ -129,23 +129,26 @@ public sealed class PhysicsWorld
         for (var i = 0; i < n; i++)
         {
             var c = _colliders[i];
-            _shapes[i] = c.ComputeShape();
+            ref var shape = ref _shapes[i];
+            shape = c.ComputeShape();
+            _bounds[i] = new Bounds(shape.Min, shape.Max);
             _triggers[i] = c.IsTrigger;
+            _owners[i] = c.OwnerId;
         }
 
-        _grid.FindPairs(_shapes.AsSpan(0, n), _triggers.AsSpan(0, n));
+        _grid.FindPairs(_bounds.AsSpan(0, n), _triggers.AsSpan(0, n));
         _enteringCount = 0;
         var candidates = _grid.Pairs;
         for (var k = 0; k < candidates.Length; k++)
         {
             var (ia, ib) = candidates[k];
-            var a = _colliders[ia];
-            var b = _colliders[ib];
-            if (a.GameObject == b.GameObject || !ShapeOverlap.Test(_shapes[ia], _shapes[ib]))
+            if (_owners[ia] == _owners[ib] || !ShapeOverlap.Test(_shapes[ia], _shapes[ib]))
             {
                 continue;
             }
 
+            var a = _colliders[ia];
+            var b = _colliders[ib];
             var slot = FindPair(a, b);
             if (slot >= 0)
             {
@@ -208,6 +211,11 @@ public sealed class PhysicsWorld
     /// <summary>Nearest hit along a ray against colliders whose layer is in the mask (bit n: layer n), triggers
     /// included. A collider that contains the origin is not hit.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+        => Raycast(origin, direction, maxDistance, layerMask, out hit, hitTriggers: true);
+
+    /// <summary>As the ray cast above; without <paramref name="hitTriggers"/> the ray passes through trigger volumes
+    /// (taps reach the solid things behind a gate's or a group's invisible volume).</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit, bool hitTriggers)
     {
         hit = default;
         var len = direction.Length();
@@ -222,7 +230,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _colliderCount; i++)
         {
             var c = _colliders[i];
-            if ((layerMask & (1 << (c.Layer & 31))) == 0)
+            if ((layerMask & (1 << (c.Layer & 31))) == 0 || (!hitTriggers && c.IsTrigger))
             {
                 continue;
             }
@@ -244,13 +252,14 @@ public sealed class PhysicsWorld
     private int FindPair(Collider a, Collider b)
     {
         var (self, other) = a.PairSlots.Count <= b.PairSlots.Count ? (a, b) : (b, a);
-        var slots = self.PairSlots;
-        for (var i = 0; i < slots.Count; i++)
+        var slots = CollectionsMarshal.AsSpan(self.PairSlots);
+        var pairs = _pairs;
+        foreach (var slot in slots)
         {
-            ref readonly var p = ref _pairs[slots[i]];
+            ref readonly var p = ref pairs[slot];
             if (p.A == other || p.B == other)
             {
-                return slots[i];
+                return slot;
             }
         }
 
@@ -331,6 +340,11 @@ public sealed class PhysicsWorld
 
     private void Deliver(Collider self, Collider other, bool enter)
     {
+        if (_world.IsUnloadingScene && !SurvivesLoad(self.GameObject))
+        {
+            return; // the old scene is going away as a whole: nobody in it needs to hear of it
+        }
+
         var comps = self.GameObject.Components;
         var start = _componentTop;
         for (var i = 0; i < comps.Count; i++)
@@ -366,6 +380,17 @@ public sealed class PhysicsWorld
         _componentTop = start;
     }
 
+    private static bool SurvivesLoad(GameObject go)
+    {
+        var t = go.Transform;
+        while (t.Parent != null)
+        {
+            t = t.Parent;
+        }
+
+        return t.GameObject.SurvivesLoads;
+    }
+
     private void EnsureShapeCapacity(int n)
     {
         if (_shapes.Length >= n)
@@ -375,6 +400,8 @@ public sealed class PhysicsWorld
 
         var size = Math.Max(n, _shapes.Length * 2);
         _shapes = new WorldShape[size];
+        _bounds = new Bounds[size];
         _triggers = new bool[size];
+        _owners = new int[size];
     }
 }

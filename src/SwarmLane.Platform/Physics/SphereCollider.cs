@@ -10,8 +10,10 @@ public sealed class SphereCollider : Collider
     internal override WorldShape ComputeShape()
     {
         var m = Transform.LocalToWorldMatrix;
-        var s = AxisScales(m);
-        var r = MathF.Abs(Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
-        return WorldShape.Sphere(Vector3.Transform(Center, m), r);
+        var largest = MathF.Max(
+            new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared()));
+        var center = Center == Vector3.Zero ? m.Translation : Vector3.Transform(Center, m);
+        return WorldShape.Sphere(center, MathF.Abs(Radius) * MathF.Sqrt(largest));
     }
 }

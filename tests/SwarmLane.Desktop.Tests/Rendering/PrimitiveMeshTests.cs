@@ -21,6 +21,21 @@ public sealed class PrimitiveMeshTests
         Assert.Equal(sx, max.X - min.X, 3);
         Assert.Equal(sy, max.Y - min.Y, 3);
         Assert.Equal(sz, max.Z - min.Z, 3);
+        CheckIndices(mesh, maxVertices);
+
+        // The low detail mesh fills (nearly) the same unit bounds with fewer vertices (or as few, when already minimal).
+        var low = PrimitiveMeshes.Build(shape, 1);
+        var (lmin, lmax) = low.Bounds();
+        Assert.InRange(lmax.X - lmin.X, sx * 0.85f, sx + 1e-3f);
+        Assert.Equal(sy, lmax.Y - lmin.Y, 3);
+        Assert.InRange(lmax.Z - lmin.Z, sz * 0.85f, sz + 1e-3f);
+        Assert.True(low.VertexCount < mesh.VertexCount || mesh.VertexCount <= 4);
+        CheckIndices(low, maxVertices);
+    }
+
+    private static void CheckIndices(MeshData mesh, int maxVertices)
+    {
+        var (min, max) = mesh.Bounds();
         Assert.True(Vector3.Distance(Vector3.Zero, (min + max) * 0.5f) < 1e-3f);
         Assert.InRange(mesh.VertexCount, 4, maxVertices);
         foreach (var i in mesh.Indices)
@@ -37,8 +52,15 @@ public sealed class PrimitiveMeshTests
     [InlineData(PrimitiveShape.Cone)]
     public void TrianglesFaceOutwardAndNormalsAgree(PrimitiveShape shape)
     {
+        for (var detail = 0; detail < PrimitiveMeshes.DetailLevels; detail++)
+        {
+            AssertFacingOutward(shape, PrimitiveMeshes.Build(shape, detail));
+        }
+    }
+
+    private static void AssertFacingOutward(PrimitiveShape shape, MeshData mesh)
+    {
         // Every shape is convex around its origin: a face seen from outside winds counter-clockwise.
-        var mesh = PrimitiveMeshes.Build(shape);
         for (var t = 0; t < mesh.TriangleCount; t++)
         {
             var a = mesh.Indices[t * 3];

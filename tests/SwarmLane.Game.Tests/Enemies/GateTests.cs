@@ -62,34 +62,13 @@ public sealed class GateTests
         Assert.InRange(swapped, 1, pairs.Count - 1);
     }
 
-    private static Gate FirstOf(EnemiesFixture f, GateStatus wanted)
-    {
-        for (var i = 0; i < 60; i++)
-        {
-            var pair = f.Gates(new Vector3(0f, 0f, 500f + i * 40f));
-            f.Host.RunFrame();
-            var (negative, positive) = GatesOf(pair);
-            if (negative.GetGateStatus() == wanted)
-            {
-                return negative;
-            }
-
-            if (positive.GetGateStatus() == wanted)
-            {
-                return positive;
-            }
-        }
-
-        throw new InvalidOperationException("No gate of the wanted kind came up.");
-    }
-
     [Theory]
     [InlineData(GateStatus.Plus, "+")]
     [InlineData(GateStatus.Minus, "-")]
     public void CountingGatesServeTheirNumberThenSinkWithThePair(GateStatus status, string sign)
     {
         var f = new EnemiesFixture(seed: 3);
-        var gate = FirstOf(f, status);
+        var gate = f.FirstGate(status);
         var pair = gate.Transform.Parent!;
         var startY = pair.LocalPosition.Y;
         var n = gate.GetGateMultiplier();
@@ -116,7 +95,7 @@ public sealed class GateTests
     public void MultiplyGateServesEveryAntAndNeverRunsOut()
     {
         var f = new EnemiesFixture(seed: 5);
-        var gate = FirstOf(f, GateStatus.Multi);
+        var gate = f.FirstGate(GateStatus.Multi);
         var rate = gate.GetGateMultiplier();
         var text = gate._powerRateText!.Text;
         var y = gate.Transform.Parent!.LocalPosition.Y;

@@ -8,9 +8,9 @@ public sealed class TrapPlacementTests
     // Authored side of each template, how far its x may wander, and whether a mirrored trap is turned round.
     [Theory]
     [InlineData(TrapState.Spikes, 6f, 1f, false)]
-    [InlineData(TrapState.Box, 11f, 0f, true)]
+    [InlineData(TrapState.Box, 7f, 0f, true)]
     [InlineData(TrapState.Cross, 5f, 1f, true)]
-    [InlineData(TrapState.TugOfWar, 7f, 0f, true)]
+    [InlineData(TrapState.TugOfWar, 6f, 0f, true)]
     [InlineData(TrapState.Springboard, 4f, 0.5f, false)]
     public void TrapsTakeASideWhenTheyStart(TrapState state, float authoredX, float wander, bool turnedWhenMirrored)
     {

@@ -135,6 +135,60 @@ public sealed class AutoplayTests
         }
     }
 
+    [Fact]
+    public void AskedToPlayOnTheBotPressesNextAfterAWonRunAndTryAgainAfterALostOne()
+    {
+        var host = new HeadlessHost(new WorldOptions { Seed = 77, EchoLog = false });
+        GameScenes.Register(host.World.Scenes);
+        var world = host.World;
+        host.LoadScene(GameScenes.Bootstrap);
+        var bot = Autoplay.Attach(world, new AutoplayOptions { PressNextOnFinish = true, PressTryAgainOnGameOver = true });
+        var ends = new List<RunEndInfo>();
+        void OnEnd(RunEndInfo info) => ends.Add(info);
+        RunEndReporter.RunEnded += OnEnd;
+        try
+        {
+            Assert.True(host.RunUntil(() => ends.Count == 1, 60 * 180));
+            Assert.Equal(RunResult.Finish, ends[0].Result);
+
+            // The finish panel's next button: level 2 loads and its start menu is pressed too.
+            Assert.True(host.RunUntil(() => world.Prefs.GetInt("Level") == 2 && GameManager.Instance.IsGame, 60 * 20));
+            Assert.Equal(2, GameManager.Instance.Level);
+
+            // A lost run: the try-again button reloads the same level with one more try counted.
+            host.RunSeconds(1f);
+            AntQueen.Instance.GetDamage(10_000);
+            Assert.True(host.RunUntil(() => world.Prefs.GetInt("TryCounter") == 1, 60 * 10));
+            Assert.True(host.RunUntil(() => GameManager.Instance.IsGame, 60 * 10));
+            Assert.Equal(2, GameManager.Instance.Level);
+            Assert.Equal(RunResult.GameOver, ends[^1].Result);
+            Assert.True(bot.Presses >= 3);
+        }
+        finally
+        {
+            RunEndReporter.RunEnded -= OnEnd;
+        }
+    }
+
+    [Fact]
+    public void AskedToTheBotTapsTheKeyOnTheLane()
+    {
+        var host = new HeadlessHost(new WorldOptions { Seed = 4, EchoLog = false });
+        GameScenes.Register(host.World.Scenes);
+        var world = host.World;
+        host.LoadScene(GameScenes.Bootstrap);
+        LevelOverride.Apply(world, 2);
+        host.RunFrame();
+        Autoplay.Attach(world, new AutoplayOptions { TapKeys = true });
+        var key = GameManager.Instance._keyObject;
+        Assert.True(key.ActiveSelf);
+
+        Assert.True(host.RunUntil(() => world.Prefs.GetInt("Keys") == 1, 60 * 60));
+        Assert.Equal(2, world.Prefs.GetInt("LastKeyLevel"));
+        host.RunSeconds(1f);
+        Assert.False(key.ActiveSelf);
+    }
+
     /// <summary>Where the ray from the main camera through the pointer meets the ground plane y = 0.</summary>
     private static Vector3 GroundUnderPointer(World world)
     {

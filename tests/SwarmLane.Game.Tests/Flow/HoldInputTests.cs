@@ -100,6 +100,16 @@ public sealed class HoldInputTests
     }
 
     [Fact]
+    public void FromLevelTwoOnTheHintStaysHiddenThoughTheRunStartAsksForIt()
+    {
+        var scene = FlowScene.Load(level: 2, design: OneObstacle);
+        scene.StartRun();
+        var panel = Tutorial.Instance._swipingPanel!;
+        Assert.True(panel.ActiveSelf);
+        Assert.False(panel.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheHintPanelTakesNoPressesAwayFromTheHoldPanel()
     {
         _ = FlowScene.Load(level: 1, design: OneObstacle);

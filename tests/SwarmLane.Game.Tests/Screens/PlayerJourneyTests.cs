@@ -1,72 +1,112 @@
-using System.Numerics;
+using SwarmLane.Game.Content;
+using SwarmLane.Game.Flow;
+using SwarmLane.Game.Flow.Autoplay;
 using SwarmLane.Game.Screens;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.UI;
 using Xunit;
-using static SwarmLane.Game.Tests.Screens.ScreensFixture;
 
 namespace SwarmLane.Game.Tests.Screens;
 
-/// <summary>A new player's first visits, through the real buttons: the first level, the start menu at level 2, an
-/// upgrade, the skin shop, and the money earned while the game was closed.</summary>
-public sealed class PlayerJourneyTests
+/// <summary>A new player's first visits, through the real buttons and a profile kept on disk: the first level,
+/// the start menu at level 2, an upgrade, a skin, and the money earned while the game was closed.</summary>
+public sealed class PlayerJourneyTests : IDisposable
 {
-    private const string Waiting = "Needs the run, the autoplay bot and the finish panel on main.";
+    private static readonly DateTime FirstLaunch = new(2024, 5, 1, 18, 0, 0);
 
-    private static UIButton ButtonOf(Transform t) => t.GetComponent<UIButton>()!;
+    private readonly InvariantCulture _culture = new();
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "swarmlane-journey-" + Guid.NewGuid().ToString("N"));
 
-    [Fact(Skip = Waiting)]
+    public void Dispose()
+    {
+        _culture.Dispose();
+        if (Directory.Exists(_dataDir))
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+    }
+
+    private HeadlessHost Launch(ManualClock clock)
+    {
+        var host = new HeadlessHost(new WorldOptions { Seed = 2024, EchoLog = false, Clock = clock, DataDirectory = _dataDir }, GameScenes.Register);
+        host.LoadScene(GameScenes.Bootstrap);
+        Assert.True(host.RunUntil(() => host.World.ActiveSceneName == GameScenes.Game, 10));
+        return host;
+    }
+
+    private static void Tap(HeadlessHost host, Transform t) => Tap(host, t.GameObject);
+
+    private static void Tap(HeadlessHost host, GameObject go)
+    {
+        var button = go.GetComponent<UIButton>()!;
+        var clicks = button.ClickCount;
+        host.Click(button);
+        Assert.True(button.ClickCount == clicks + 1, $"'{go.Name}' did not take the tap");
+    }
+
+    [Fact]
     public void FromAFreshProfileThroughTheFirstLevelTheMenuTheShopAndTheOfflineMoney()
     {
-        using var f = new ScreensFixture().Boot();
-        Assert.True(Manager.IsGame);
+        var clock = new ManualClock(FirstLaunch);
+        var host = Launch(clock);
+        var prefs = host.World.Prefs;
 
-        // Level 1: hold in the middle of the lane, let go to refill, until the finish panel opens.
-        var lane = new Vector2(f.World.Screen.Width * 0.5f, f.World.Screen.Height * 0.35f);
-        var finished = false;
-        for (var round = 0; round < 120 && !finished; round++)
-        {
-            f.Host.Hold(lane, 45);
-            finished = f.Host.RunUntil(() => FinishPanel.Instance.GameObject.ActiveInHierarchy, 45);
-        }
+        // The first play starts at once; the bot plays it and presses the finish panel's next button.
+        Assert.True(GameManager.Instance.IsGame);
+        Autoplay.Attach(host.World, new AutoplayOptions { PressStart = false, PressNextOnFinish = true });
+        Assert.True(host.RunUntil(() => prefs.GetInt("Level") == 2 && UI.Instance?.GameObject.ActiveInHierarchy == true
+            && GameManager.Instance.Level == 2, 60 * 240), "level 1 was not finished");
 
-        Assert.True(finished, "level 1 was not finished");
-        FinishPanel.Instance.NextButtonClick();
-        f.Host.RunFrames(2);
+        // The start menu at level 2, with the reward of the first level.
+        host.RunSeconds(0.7f);
+        var ui = UI.Instance;
+        Assert.False(GameManager.Instance.IsGame);
+        Assert.Equal(1, prefs.GetInt("FTUE"));
+        Assert.Equal("Level 2", ui._levelText.Text);
+        Assert.True(ui._startButton.ActiveInHierarchy);
+        var reward = prefs.GetInt("Money");
+        Assert.True(reward > 0);
+        Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), ui._moneyText.Text);
 
-        // The start menu at level 2.
-        Assert.Equal(2, f.Prefs.GetInt("Level"));
-        Assert.Equal("Level 2", Ui._levelText.Text);
-        Assert.False(Manager.IsGame);
-        f.Seconds(0.6f);
-
-        // An upgrade with the money of the first level.
-        var money = f.Money;
-        Assert.True(money >= 50);
-        f.Host.Click(ButtonOf(Upgrades._upgradeButtons[1]));
-        Assert.Equal(money - 50, f.Money);
-        Assert.Equal(2, f.Prefs.GetInt("SpeedLevel"));
+        // An upgrade: bought with that money when it reaches the price, else offered for an ad.
+        var upgrades = StartMenuUpgradeButtons.Instance;
+        Tap(host, upgrades._upgradeButtons[1]);
+        var bought = reward >= 50;
+        Assert.Equal(bought ? reward - 50 : reward, prefs.GetInt("Money"));
+        Assert.Equal(bought ? 2 : 1, prefs.GetInt("SpeedLevel"));
+        Assert.Equal("FREE", upgrades._upgradeButtonsPrices[1].Text);
 
         // The skin shop, with enough money for a skin.
-        f.Prefs.SetInt("Money", 6000);
-        f.Host.Click(ButtonOf(Ui._skinShopButton));
-        f.Seconds(0.6f);
-        f.Host.Click(Shop._buttons[3].GetComponent<UIButton>()!);
-        Assert.Equal(1000, f.Money);
-        Assert.Equal(3, f.Prefs.GetInt("ActiveSkin"));
-        f.Host.Click(ButtonOf(Shop._backButton));
-        f.Seconds(0.7f);
+        prefs.SetInt("Money", 5200);
+        Tap(host, ui._skinShopButton);
+        host.RunSeconds(0.6f);
+        var shop = SkinShop.Instance;
+        Tap(host, shop._buttons[4]);
+        Assert.Equal(200, prefs.GetInt("Money"));
+        Assert.Equal(1, prefs.GetInt("BuySkin5"));
+        Assert.Equal(4, prefs.GetInt("ActiveSkin"));
+        Tap(host, shop._backButton);
+        host.RunSeconds(0.7f);
+        Assert.False(shop.GameObject.ActiveSelf);
+        Assert.True(ui._startButton.ActiveInHierarchy);
 
-        // Close the game for two hours and come back.
-        f.Host.LoadScene("Bootstrap");
-        f.Clock.Advance(TimeSpan.FromHours(2));
-        f.Host.RunFrames(2);
-        Assert.True(OfflinePopUp.Instance.GameObject.ActiveSelf);
-        Assert.Equal("600$", OfflinePopUp.Instance.offlineRewardText.Text);
-        f.Seconds(0.8f);
-        f.Host.Click(ButtonOf(OfflinePopUp.Instance.popupWindow.Find("ClaimButton")!));
-        Assert.Equal(1600, f.Money);
-        f.Seconds(0.7f);
-        Assert.False(OfflinePopUp.Instance.GameObject.ActiveSelf);
+        // The game is closed (the scene goes away and stamps the time) and started again 90 minutes later.
+        host.World.LoadSceneNow(GameScenes.Bootstrap);
+        host.World.Prefs.Save();
+        clock.Advance(TimeSpan.FromMinutes(90));
+        var again = Launch(clock);
+        Assert.Equal(200, again.World.Prefs.GetInt("Money"));
+        var popup = OfflinePopUp.Instance;
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Equal("While you were out of the game 01:30:00 (max 8 hours) you earned:", popup.offlineDescriptionText.Text);
+        Assert.Equal("450$", popup.offlineRewardText.Text);
+
+        again.RunSeconds(0.8f);
+        Tap(again, popup.popupWindow.Find("ClaimButton")!);
+        Assert.Equal(650, again.World.Prefs.GetInt("Money"));
+        Assert.Equal("650", UI.Instance._moneyText.Text);
+        again.RunSeconds(0.7f);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Equal(4, again.World.Prefs.GetInt("ActiveSkin"));
     }
 }

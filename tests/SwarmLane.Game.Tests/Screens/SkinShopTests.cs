@@ -1,7 +1,9 @@
 using SwarmLane.Game.Content.Sounds;
 using System.Numerics;
 using SwarmLane.Game.Content.Screens;
+using SwarmLane.Game.Content.Swarm;
 using SwarmLane.Game.Screens;
+using SwarmLane.Platform.UI;
 using Xunit;
 using static SwarmLane.Game.Tests.Screens.ScreensFixture;
 
@@ -56,6 +58,20 @@ public sealed class SkinShopTests
         // The upgrade row and the shop button make room.
         Assert.False(Upgrades.GameObject.ActiveSelf);
         Assert.Equal(StartMenuContent.SkinShopButtonPos + new Vector2(200, 0), Pos(Ui._skinShopButton));
+    }
+
+    [Fact]
+    public void EachItemShowsTheAntSkinItSells()
+    {
+        using var f = new ScreensFixture().BootReturning();
+        Assert.Equal(SkinShop.SkinCount, AntSkins.All.Length);
+        for (var i = 0; i < SkinShop.SkinCount; i++)
+        {
+            var card = Shop._buttons[i].Transform;
+            Assert.Equal(AntSkins.All[i].Name.ToUpperInvariant(), card.Find("Name")!.GetComponent<UIText>()!.Text);
+            Assert.Same(ScreenSprites.AntPictures[i], card.Find("Ant")!.GetComponent<UIImage>()!.Sprite);
+            Assert.Contains(AntSkins.All[i].Abdomen, ScreenSprites.AntPictures[i].Shapes.Select(s => s.Color));
+        }
     }
 
     [Fact]

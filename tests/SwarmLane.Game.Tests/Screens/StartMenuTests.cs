@@ -54,6 +54,18 @@ public sealed class StartMenuTests
     }
 
     [Fact]
+    public void AfterAReloadTheScreensAreReachedThroughTheNewScene()
+    {
+        using var f = new ScreensFixture().BootReturning();
+        f.World.ReloadScene();
+        f.Host.RunFrame();
+
+        Component[] singletons = [UI.Instance, StartMenuUpgradeButtons.Instance, SkinShop.Instance, OfflinePopUp.Instance, SoundController.Instance];
+        Assert.All(singletons, c => Assert.False(c.IsDestroyed, c + " is the last scene's"));
+        Assert.False(f.World.Log.Contains("Warning: multiple OfflinePopUp (OfflinePopUp) in scene!"));
+    }
+
+    [Fact]
     public void StartMenuKeepsTheRunElementsHiddenAndShowsTheProfile()
     {
         using var f = new ScreensFixture().BootReturning(level: 7, money: 1234, more: p => p.SetInt("Sound", 0));
@@ -86,6 +98,8 @@ public sealed class StartMenuTests
         Assert.False(Ui._soundButton.ActiveSelf);
         Assert.False(Ui._vibrateButton.ActiveSelf);
         Assert.True(f.World.Log.Contains("Current skin 0"));
+        Assert.True(Tutorial.Instance._swipingPanel!.ActiveInHierarchy);
+        Assert.Equal("Spawn some ants", Tutorial.Instance._swipingText!.Text);
 
         f.Seconds(1f);
         Assert.True(Ui._skinShopButton.LocalPosition.X >= StartMenuContent.SkinShopButtonPos.X + 200f - 0.5f);

@@ -68,6 +68,25 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void GrandchildrenFollowEveryMoveOfTheRootWhetherOrNotTheyWereReadBetween()
+    {
+        _ = new HeadlessHost();
+        var root = new GameObject("root");
+        var mid = new GameObject("mid", root.Transform);
+        var leaf = new GameObject("leaf", mid.Transform);
+        leaf.Transform.LocalPosition = new Vector3(0, 1, 0);
+        root.Transform.Position = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 1, 0), leaf.Transform.Position);
+        root.Transform.Position = new Vector3(2, 0, 0);
+        _ = mid.Transform.Position; // the middle is clean again, the leaf is still dirty
+        root.Transform.Position = new Vector3(3, 0, 0);
+        root.Transform.Position = new Vector3(4, 0, 0);
+        Near(new Vector3(4, 1, 0), leaf.Transform.Position);
+        mid.Transform.LocalPosition = new Vector3(0, 0, 5);
+        Near(new Vector3(4, 1, 5), leaf.Transform.Position);
+    }
+
+    [Fact]
     public void LookAtPointsForwardAtTheTarget()
     {
         _ = new HeadlessHost();

@@ -30,13 +30,13 @@ public sealed class TapTests
         cam.AddComponent<Camera>();
         var key = new GameObject(f.World, "Key");
         key.Transform.Position = new Vector3(3, 1, 6);
-        var collider = key.AddComponent(new BoxCollider { Size = new Vector3(2, 2, 2), IsTrigger = true });
+        var collider = key.AddComponent(new BoxCollider { Size = new Vector3(2, 2, 2) });
         var counter = key.AddComponent<TapCounter>();
         f.Host.RunFrame();
         return (f, collider, counter);
     }
 
-    [Fact(Skip = "needs the physics ray cast, which lands with the physics service")]
+    [Fact]
     public void TapOnColliderReachesItsObjectWhenNoElementTakesThePress()
     {
         var (f, key, counter) = Build(withHoldPanel: false);
@@ -50,6 +50,20 @@ public sealed class TapTests
         f.Host.Release(new Vector2(10, 10));
         f.Host.RunFrame();
         Assert.Equal(1, counter.Taps);
+    }
+
+    [Fact]
+    public void TriggerVolumesBetweenTheCameraAndTheColliderDoNotCatchTheTap()
+    {
+        var (f, key, counter) = Build(withHoldPanel: false);
+        var volume = new GameObject(f.World, "GateVolume");
+        volume.Transform.Position = new Vector3(0, 1, 2);
+        volume.AddComponent(new BoxCollider { Size = new Vector3(40, 6, 2), IsTrigger = true });
+        var volumeTaps = volume.AddComponent<TapCounter>();
+        f.Host.RunFrame();
+        f.Host.Tap(key);
+        Assert.Equal(1, counter.Taps);
+        Assert.Equal(0, volumeTaps.Taps);
     }
 
     [Fact]

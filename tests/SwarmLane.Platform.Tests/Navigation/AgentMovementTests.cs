@@ -122,4 +122,35 @@ public sealed class AgentMovementTests
         Assert.True(closest > 0.5f, $"two agents only {closest} apart");
         Assert.All(agents, a => Assert.True(a.Transform.Position.Z > 14f, $"separation held an agent back at {a.Transform.Position}"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TurningToFaceTheWayIsLimitedByTheAngularSpeedAndCanBeSwitchedOff(bool turns)
+    {
+        var agent = _lane.Agent(new Vector3(0, 0, 20));
+        agent.AngularSpeed = 180f;
+        agent.UpdateRotation = turns;
+        agent.SetDestination(new Vector3(0, 0, 5)); // straight behind it
+        var yaws = new List<float>();
+        for (var i = 0; i < 90; i++)
+        {
+            _lane.Host.RunFrame();
+            var f = agent.Transform.Forward;
+            yaws.Add(MathF.Atan2(f.X, f.Z) * EulerMath.Rad2Deg);
+        }
+
+        if (!turns)
+        {
+            Assert.All(yaws, y => Assert.Equal(0f, y, 3));
+            return;
+        }
+
+        for (var i = 1; i < yaws.Count; i++)
+        {
+            Assert.True(MathF.Abs(EulerMath.DeltaAngle(yaws[i - 1], yaws[i])) <= 3f + 1e-2f, "turned faster than 180 degrees a second");
+        }
+
+        Assert.Equal(180f, MathF.Abs(yaws[^1]), 1);
+    }
 }

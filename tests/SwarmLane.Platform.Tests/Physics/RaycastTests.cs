@@ -42,6 +42,15 @@ public sealed class RaycastTests
         }
     }
 
+    [Fact]
+    public void WithoutTriggersTheRayPassesThroughTriggerVolumes()
+    {
+        var hit = _host.World.Physics.Raycast(new Vector3(0, 6, 10), -Vector3.UnitY, 100, -1, out var h, hitTriggers: false);
+        Assert.True(hit);
+        Assert.Equal("ground", h.Collider?.Name);
+        Assert.Equal(6f, h.Distance, 3);
+    }
+
     [Theory]
     [InlineData(5.9f, false)]
     [InlineData(6.0f, true)]

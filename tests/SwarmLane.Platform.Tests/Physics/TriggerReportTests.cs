@@ -124,6 +124,23 @@ public sealed class TriggerReportTests
     }
 
     [Fact]
+    public void ASceneLoadTearsTheOldSceneDownWithoutReportsIntoIt()
+    {
+        _host.World.Scenes.Register("Next", _ => { });
+        var (area, _) = Make<BoxCollider>("area", Vector3.Zero, trigger: true);
+        var (keeper, _) = Make<SphereCollider>("keeper", Vector3.Zero, trigger: false);
+        keeper.SurvivesLoads = true;
+        Make<SphereCollider>("ant", Vector3.Zero, trigger: false);
+        _host.RunFrame();
+        _journal.Clear();
+
+        _host.LoadScene("Next");
+        Assert.Equal(new[] { "exit keeper-area" }, _journal); // only the object that stays hears the area go
+        Assert.True(area.IsDestroyed);
+        Assert.Equal(1, _host.World.Physics.ColliderCount);
+    }
+
+    [Fact]
     public void CollidersOfOneObjectDoNotReportEachOther()
     {
         var (go, _) = Make<SphereCollider>("one", Vector3.Zero, trigger: true);

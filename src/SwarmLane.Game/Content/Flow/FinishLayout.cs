@@ -11,10 +11,17 @@ internal static class FinishLayout
     public const int PointsPerStep = 2;
     public const float StepDepth = 1.1f;
     public const float StepRise = 0.55f;
-    public const float StairsWidth = 11f;
+    public const float StairsWidth = 9f;
     public const float StairsStartZ = 9f;
     public const float EnterPointZ = 8f;
-    public const float PointSpacingX = 3.2f;
+    public const float PointSpacingX = 2.8f;
+
+    /// <summary>Where the reward of each step is written: on the step, left of the ants (the finish views are
+    /// narrow, so beside the stairs it would be off the screen).</summary>
+    public const float RewardLabelX = -3.4f;
+
+    /// <summary>The arch over the lane and its chequered line, before the finish trigger.</summary>
+    public const float ArchZ = -12f;
 
     /// <summary>How far beyond a step's middle its "FinishStage" trigger stands. The queen stops half a unit short
     /// of her stair point and her trigger volume reaches 1.3 units ahead of her: placed here, the trigger of the step

@@ -27,8 +27,11 @@ internal static class FinishStairsContent
         root.Transform.LocalPosition = new Vector3(0f, 0f, AuthoredZ);
         var t = root.Transform;
 
-        BuildLine(t);
-        BuildArch(t);
+        // The arch and its chequered line stand a little before the finish trigger: the swarm runs under them and
+        // comes to a halt further on, so that the arch never stands in front of the finish views.
+        var gateway = FlowParts.Empty(t, "Gateway", new Vector3(0f, 0f, FinishLayout.ArchZ));
+        BuildLine(gateway);
+        BuildArch(gateway);
         Trigger(t, "FinishTrigger", "Finish", new Vector3(0f, 3f, 0f), new Vector3(40f, 6f, 1f));
         for (var i = 0; i < FinishLayout.ApproachStageZ.Length; i++)
         {
@@ -81,15 +84,15 @@ internal static class FinishStairsContent
         }
 
         var label = new GameObject(stairs.World, name + "Reward", stairs);
-        label.Transform.LocalPosition = new Vector3(w * 0.5f + 1.4f, top + 0.5f, z);
+        label.Transform.LocalPosition = new Vector3(FinishLayout.RewardLabelX, top + 0.45f, z);
         var text = label.AddComponent<Text3D>();
         text.Text = GameManager.FinishScoreTable[FinishLayout.StageIndexOfStep(step)].ToString(CultureInfo.InvariantCulture);
-        text.Size = 0.85f;
+        text.Size = 0.6f;
         text.Color = Color4.Lerp(Color4.White, FlowPalette.Gold, step / (float)FinishLayout.StepCount);
 
         var glow = new GameObject(stairs.World, name + "Glow", stairs);
         glow.Transform.LocalPosition = new Vector3(0f, top, z);
-        FlowParts.Glow(glow.Transform, "Band", PrimitiveShape.Box, new Vector3(0f, 0.05f, 0f), new Vector3(w + 0.3f, 0.12f, FinishLayout.StepDepth * 0.92f), Color4.Lerp(colour, Color4.White, 0.45f), 1f);
+        FlowParts.Glow(glow.Transform, "Band", PrimitiveShape.Box, new Vector3(0f, 0.05f, 0f), new Vector3(w + 0.3f, 0.12f, FinishLayout.StepDepth * 0.92f), Color4.Lerp(FlowPalette.Gold, Color4.White, 0.35f), 1.2f);
         FlowParts.Glow(glow.Transform, "LeftLamp", PrimitiveShape.Box, new Vector3(-w * 0.5f - 0.35f, 0.45f, 0f), new Vector3(0.3f, 0.9f, 0.3f), FlowPalette.Gold, 1f);
         FlowParts.Glow(glow.Transform, "RightLamp", PrimitiveShape.Box, new Vector3(w * 0.5f + 0.35f, 0.45f, 0f), new Vector3(0.3f, 0.9f, 0.3f), FlowPalette.Gold, 1f);
         var sparkle = glow.AddComponent<ParticleSystem>();

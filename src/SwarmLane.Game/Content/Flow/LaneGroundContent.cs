@@ -27,8 +27,8 @@ internal static class LaneGroundContent
 
         var t = ground.Transform;
         FlowParts.Part(t, "Grass", PrimitiveShape.Plane, new Vector3(0f, -0.2f, 0f), Vector3.One, FlowPalette.Grass);
-        FlowParts.Part(t, "PathEdge", PrimitiveShape.Plane, new Vector3(0f, -0.185f, 0f), new Vector3(0.46f, 1f, 1f), FlowPalette.PathEdge);
-        FlowParts.Part(t, "Path", PrimitiveShape.Plane, new Vector3(0f, -0.18f, 0f), new Vector3(0.4f, 1f, 1f), FlowPalette.Path);
+        FlowParts.Part(t, "PathEdge", PrimitiveShape.Plane, new Vector3(0f, -0.185f, 0f), new Vector3(0.34f, 1f, 1f), FlowPalette.PathEdge);
+        FlowParts.Part(t, "Path", PrimitiveShape.Plane, new Vector3(0f, -0.18f, 0f), new Vector3(0.3f, 1f, 1f), FlowPalette.Path);
         return ground;
     }
 }

@@ -31,8 +31,8 @@ internal static class RunEffectsContent
         var go = new GameObject(container.World, "CleanStageSweep", container);
         go.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
         var t = go.Transform;
-        FlowParts.Glow(t, "Wall", PrimitiveShape.Box, new Vector3(0f, 1.6f, 0f), new Vector3(38f, 3.2f, 0.25f), FlowPalette.Sweep, 1f);
-        FlowParts.Glow(t, "Crest", PrimitiveShape.Box, new Vector3(0f, 3.3f, 0f), new Vector3(38f, 0.25f, 0.5f), Color4.White, 1f);
+        FlowParts.Glow(t, "Wall", PrimitiveShape.Box, new Vector3(0f, 1.1f, 0f), new Vector3(38f, 2.2f, 0.2f), FlowPalette.Sweep, 1f);
+        FlowParts.Glow(t, "Crest", PrimitiveShape.Box, new Vector3(0f, 2.3f, 0f), new Vector3(38f, 0.2f, 0.4f), Color4.White, 1f);
         var p = go.AddComponent<ParticleSystem>();
         p.Color = FlowPalette.Sweep;
         p.Color2 = Color4.White;

@@ -8,7 +8,7 @@ using P = SwarmLane.Game.Content.Obstacles.CarriedPalette;
 namespace SwarmLane.Game.Content.Obstacles;
 
 /// <summary>
-/// A slatted farm gate across the lane, hinged on a post right of the centre. It swings forward by 90 degrees
+/// A slatted farm gate across the lane, hinged on a post right of the path. It swings forward by 90 degrees
 /// (local yaw 90 up to 180) until it lies along the lane, clear of the swarm. Ants stand in front of it and swing
 /// with it.
 /// </summary>
@@ -16,9 +16,9 @@ internal static class CarriedSwingGate
 {
     public const float ClosedAngle = 90f;
     public const float OpenAngle = 180f;
-    private const float HingeX = 6.5f;
-    private const float LeafLength = 13f;
-    private const int Slats = 6;
+    private const float HingeX = 8.5f;
+    private const float LeafLength = 17f;
+    private const int Slats = 8;
 
     public static (GameObject Model, Transform Turning, GameObject Lamp, BezierPath Places) Build(Transform root)
     {
@@ -35,7 +35,7 @@ internal static class CarriedSwingGate
         Part(leaf, "TopRail", PrimitiveShape.Box, new Vector3(0, 2.9f, mid), new Vector3(0.6f, 0.6f, LeafLength), P.GateTeal);
         Part(leaf, "BottomRail", PrimitiveShape.Box, new Vector3(0, 0.8f, mid), new Vector3(0.6f, 0.6f, LeafLength), P.GateTeal);
         Part(leaf, "Diagonal", PrimitiveShape.Box, new Vector3(0, 1.85f, mid), new Vector3(0.45f, 0.45f, LeafLength * 1.01f), P.GateTeal,
-            new Vector3(-8.5f, 0, 0));
+            new Vector3(-7f, 0, 0));
         Part(leaf, "HingeStile", PrimitiveShape.Box, new Vector3(0, 1.85f, -0.3f), new Vector3(0.65f, 2.9f, 0.65f), P.GateTeal);
         Part(leaf, "EndStile", PrimitiveShape.Box, new Vector3(0, 1.85f, -LeafLength + 0.3f), new Vector3(0.65f, 2.9f, 0.65f), P.GateTeal);
         var step = (LeafLength - 1.2f) / Slats;
@@ -49,7 +49,7 @@ internal static class CarriedSwingGate
         Part(leaf, "SignBar", PrimitiveShape.Box, new Vector3(0.6f, 1.85f, mid), new Vector3(0.08f, 0.45f, 1.6f), P.StripeWhite);
 
         // Places in the lane's frame at the shut pose: along the swarm's side of the gate, from near the post to the end.
-        var places = Path(leaf, "GatePlaces", StarRing(5f, 0.3f, 0.08f, new Vector3(-LeafLength * 0.55f, 0, -1.05f)),
+        var places = Path(leaf, "GatePlaces", StarRing(5f, 0.3f, 0.08f, new Vector3(-LeafLength * 0.5f, 0, -1.05f)),
             new Vector3(0, -ClosedAngle, 0));
         return (model, leaf, lamp, places);
     }

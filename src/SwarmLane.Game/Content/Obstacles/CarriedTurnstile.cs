@@ -8,7 +8,7 @@ using P = SwarmLane.Game.Content.Obstacles.CarriedPalette;
 namespace SwarmLane.Game.Content.Obstacles;
 
 /// <summary>
-/// A striped turnstile bar across the lane on a drum left of the centre. The bar turns forward about the drum by
+/// A striped turnstile bar across the lane on a drum left of the path. The bar turns forward about the drum by
 /// 90 degrees (local yaw 180 down to 90) until it lies along the lane, clear of the swarm. Ants stand in front of
 /// it and turn with it.
 /// </summary>
@@ -16,9 +16,9 @@ internal static class CarriedTurnstile
 {
     public const float ClosedAngle = 180f;
     public const float OpenAngle = 90f;
-    private const float HingeX = -6.5f;
-    private const float BarLength = 13f;
-    private const int Segments = 6;
+    private const float HingeX = -8.5f;
+    private const float BarLength = 17f;
+    private const int Segments = 7;
     private const float BarY = 1.1f;
 
     public static (GameObject Model, Transform Turning, GameObject Lamp, BezierPath Places) Build(Transform root)
@@ -45,7 +45,7 @@ internal static class CarriedTurnstile
         Part(arm, "Counterweight", PrimitiveShape.Box, new Vector3(2.1f, BarY, 0), new Vector3(1.8f, 1.5f, 1.5f), P.Post);
 
         // Places in the lane's frame at the shut pose: along the swarm's side of the bar, from near the drum to the tip.
-        var places = Path(arm, "TurnstilePlaces", StarRing(5f, 0.3f, 0.08f, new Vector3(BarLength * 0.55f, 0, -1.25f)),
+        var places = Path(arm, "TurnstilePlaces", StarRing(5f, 0.3f, 0.08f, new Vector3(BarLength * 0.5f, 0, -1.25f)),
             new Vector3(0, -ClosedAngle, 0));
         return (model, arm, lamp, places);
     }

@@ -8,7 +8,7 @@ namespace SwarmLane.Game.Content.Obstacles;
 
 /// <summary>
 /// A big watermelon slice standing on its rind, its red face toward the swarm; the lower half of the disc is sunk
-/// into the ground. The intact disc is the red face; the rinds of the pieces show round its edge. Its pieces are eight chunks of flesh, each with its bit of rind and a couple of seeds.
+/// into the ground. The intact disc is the red face; the rinds of the pieces show round its edge. Its pieces are eight chunks of flesh, each with its bit of rind and a couple of seeds, and the heart.
 /// </summary>
 internal static class EatWatermelon
 {
@@ -31,6 +31,10 @@ internal static class EatWatermelon
             Chunk(chunk, i);
         }
 
+        // The heart of the slice, where the chunks meet at the ground; eaten last.
+        var core = EatPieceFrame.Piece(model, "Core", Vector3.Zero);
+        Part(core, "Flesh", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.9f, 1.5f, 1.9f), P.Melon);
+        Part(core, "Seed", PrimitiveShape.Sphere, new Vector3(0.25f, -0.76f, -0.45f), new Vector3(0.4f, 0.14f, 0.26f), P.Seed);
         return model;
     }
 

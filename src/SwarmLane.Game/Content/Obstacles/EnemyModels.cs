@@ -36,6 +36,9 @@ internal static class EnemyModels
     private static readonly Color4 IceDeep = Color4.FromHex("#2A63C9");
     private static readonly Color4 IcePale = Color4.FromHex("#DDF4FF");
 
+    // Shooters stand taller than the ants so that their ranks read from the high camera.
+    private const float ShooterScale = 1.2f;
+
     public sealed record Shared(GameObject MusketBullet, GameObject FreezeBullet);
 
     // ------------------------------------------------------------------ melee warrior
@@ -44,7 +47,7 @@ internal static class EnemyModels
     {
         var root = NewTemplate(world, "BeetleWarrior");
         var body = Pivot(root.Transform, "Body", new Vector3(0f, 0.62f, 0f));
-        Part(body, "Shell", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.3f, 0.78f, 1.6f), WarriorShell, shadow: true, shadowRadius: 0.9f);
+        Part(body, "Shell", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(1.2f, 0.74f, 1.5f), WarriorShell, shadow: true, shadowRadius: 0.85f);
         Part(body, "WingSplit", PrimitiveShape.Box, new Vector3(0f, 0.37f, -0.05f), new Vector3(0.07f, 0.06f, 1.3f), WarriorDark);
         var head = Pivot(body, "Head", new Vector3(0f, 0.05f, 0.78f));
         Part(head, "Skull", PrimitiveShape.Sphere, new Vector3(0f, 0f, 0.12f), new Vector3(0.72f, 0.58f, 0.56f), WarriorDark);
@@ -151,6 +154,7 @@ internal static class EnemyModels
     {
         var root = NewTemplate(world, "Rifleman");
         var body = Pivot(root.Transform, "Body", Vector3.Zero);
+        body.LocalScale = new Vector3(ShooterScale);
         Part(body, "Legs", PrimitiveShape.Box, new Vector3(0f, 0.42f, 0f), new Vector3(0.62f, 0.84f, 0.42f), OliveDark, shadow: true, shadowRadius: 0.6f);
         Part(body, "Coat", PrimitiveShape.Capsule, new Vector3(0f, 1.25f, 0f), new Vector3(0.9f, 1.25f, 0.7f), Olive);
         Part(body, "Sash", PrimitiveShape.Box, new Vector3(0f, 1.3f, 0.02f), new Vector3(0.92f, 0.16f, 0.74f), WarriorShell, euler: new Vector3(0f, 0f, 30f));
@@ -209,6 +213,7 @@ internal static class EnemyModels
     {
         var root = NewTemplate(world, "FrostCaster");
         var body = Pivot(root.Transform, "Body", Vector3.Zero);
+        body.LocalScale = new Vector3(ShooterScale);
         Part(body, "Robe", PrimitiveShape.Cone, new Vector3(0f, 0.95f, 0f), new Vector3(1.15f, 1.9f, 1.15f), Ice, shadow: true, shadowRadius: 0.7f);
         Part(body, "Mantle", PrimitiveShape.Sphere, new Vector3(0f, 1.6f, 0f), new Vector3(0.95f, 0.45f, 0.85f), IceDeep);
         var head = Pivot(body, "Head", new Vector3(0f, 2.05f, 0f));

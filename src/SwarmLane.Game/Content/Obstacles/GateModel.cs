@@ -16,8 +16,8 @@ namespace SwarmLane.Game.Content.Obstacles;
 /// </summary>
 internal static class GateModel
 {
-    private const float GateOffsetX = 10f;
-    private const float HalfOpening = 8.7f;
+    private const float GateOffsetX = 6.6f;
+    private const float HalfOpening = 6.1f;
     private const float Height = 6.2f;
 
     private static readonly Color4 Frame = Color4.FromHex("#F4F6FA");
@@ -65,7 +65,7 @@ internal static class GateModel
 
         var text = new GameObject(pair.World, "PowerText", t);
         text.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
-        var label = text.AddComponent(new Text3D { Text = "", Size = 3.2f, Color = Color4.White, OutlineColor = new Color4(0.05f, 0.05f, 0.1f, 0.9f) });
+        var label = text.AddComponent(new Text3D { Text = "", Size = 2.8f, Color = Color4.White, OutlineColor = new Color4(0.05f, 0.05f, 0.1f, 0.9f) });
 
         gate.AddComponent(new BoxCollider { IsTrigger = true, Center = new Vector3(0f, 2.2f, 0f), Size = new Vector3(HalfOpening * 2f - 0.8f, 4.4f, 1f) });
         gate.AddComponent(new Gate
@@ -90,6 +90,9 @@ internal static class GateModel
         Part(s, "Banner", PrimitiveShape.Box, new Vector3(0f, Height + 1.05f, 0f), new Vector3(6.5f, 1.4f, 0.35f), color, emissive: glow);
         Part(s, "StripeL", PrimitiveShape.Box, new Vector3(-HalfOpening, Height * 0.5f, 0f), new Vector3(0.86f, 0.5f, 0.86f), color, emissive: glow);
         Part(s, "StripeR", PrimitiveShape.Box, new Vector3(HalfOpening, Height * 0.5f, 0f), new Vector3(0.86f, 0.5f, 0.86f), color, emissive: glow);
+        // A see-through pane of the sign's colour filling the frame: the ants visibly run through it.
+        Part(s, "Pane", PrimitiveShape.Box, new Vector3(0f, Height * 0.5f, 0f), new Vector3(HalfOpening * 2f - 0.8f, Height - 0.4f, 0.06f),
+            color.WithAlpha(0.22f), emissive: Shade(color, 0.12f));
         Part(s, "Floor", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(HalfOpening * 2f - 0.8f, 0.06f, 1.8f), color, emissive: glow);
         var sparkles = new GameObject(gate.World, "Sparkles", s);
         sparkles.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);

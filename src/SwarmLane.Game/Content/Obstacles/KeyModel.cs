@@ -9,7 +9,7 @@ using static SwarmLane.Game.Content.Obstacles.EnemyParts;
 
 namespace SwarmLane.Game.Content.Obstacles;
 
-/// <summary>The golden key hovering over the lane: it turns slowly in a cloud of sparkles over a glowing spot.</summary>
+/// <summary>The golden key hovering over the lane inside a soft golden glow, sparkling over a bright spot.</summary>
 internal static class KeyModel
 {
     private static readonly Color4 Gold = Color4.FromHex("#FFC83A");
@@ -23,10 +23,13 @@ internal static class KeyModel
         {
             lock (Gate)
             {
-                return _spin ??= new AnimatorController("Key", "KeyModel").AddState("Spin", new AnimationClip("Spin", 3f, true, static (t, _, p) =>
+                // Bobbing and swaying, its face always turned to the camera behind the swarm.
+                return _spin ??= new AnimatorController("Key", "KeyModel").AddState("Hover", new AnimationClip("Hover", 2.4f, true, static (t, _, p) =>
                 {
-                    p[0].Euler.Y += t / 3f * 360f;
-                    p[0].Position.Y += 0.25f * MathF.Sin(t / 3f * MathF.PI * 4f);
+                    var w = t / 2.4f * MathF.PI * 2f;
+                    p[0].Position.Y += 0.3f * MathF.Sin(w);
+                    p[0].Euler.Y += 28f * MathF.Sin(w * 0.5f);
+                    p[0].Euler.Z += 8f * MathF.Sin(w);
                 }));
             }
         }
@@ -36,7 +39,9 @@ internal static class KeyModel
     {
         var key = new GameObject(world, "Key");
         key.Transform.LocalPosition = new Vector3(4f, 0f, 0f);
-        var model = Pivot(key.Transform, "KeyModel", new Vector3(0f, 1.6f, 0f));
+        // Leaning back so that its face looks up at the camera over the swarm.
+        var model = Pivot(key.Transform, "KeyModel", new Vector3(0f, 1.7f, 0f), new Vector3(40f, 0f, 0f));
+        model.LocalScale = new Vector3(1.3f);
         var glow = Shade(Gold, 0.4f);
         Part(model, "Bow", PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(1.1f, 0.24f, 1.1f), Gold, euler: new Vector3(90f, 0f, 0f), emissive: glow);
         Part(model, "BowHole", PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.5f, 0.28f, 0.5f), GoldDark, euler: new Vector3(90f, 0f, 0f));
@@ -48,6 +53,8 @@ internal static class KeyModel
 
         var sphere = new GameObject(world, "GlowSphere", key.Transform);
         sphere.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        Part(sphere.Transform, "Glow", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(3f), Color4.FromHex("#FFE27A").WithAlpha(0.22f),
+            emissive: Shade(Gold, 0.35f));
         sphere.AddComponent(new ParticleSystem
         {
             Color = Color4.FromHex("#FFF2A8"),
@@ -61,9 +68,11 @@ internal static class KeyModel
             SpreadAngle = 180f,
             PlayOnEnable = true,
         });
-        Part(sphere.Transform, "Halo", PrimitiveShape.Cylinder, new Vector3(0f, -1.56f, 0f), new Vector3(2.6f, 0.03f, 2.6f), Color4.FromHex("#FFE27A"), emissive: Shade(Gold, 0.6f));
+        Part(sphere.Transform, "Halo", PrimitiveShape.Cylinder, new Vector3(0f, -1.56f, 0f), new Vector3(2.8f, 0.03f, 2.8f), Color4.FromHex("#FFE27A").WithAlpha(0.6f),
+            emissive: Shade(Gold, 0.5f));
 
         key.AddComponent(new Animator { Controller = Spin });
+        // Round the key and most of its glow: that is what a finger aims at.
         key.AddComponent(new SphereCollider { Center = new Vector3(0f, 1.6f, 0f), Radius = 1.4f });
         key.AddComponent(new KeyHandler { _keyFinishPoint = keyFinishPoint, _particleSphere = sphere });
         return key;

@@ -126,13 +126,15 @@ internal static class TrapAnimations
         {
             var s = MathF.Sin(t / period * MathF.PI * 2f);
             var jerk = MathF.Sin(t / period * MathF.PI * 8f);
-            p[0].Position.Z += 2.6f * s;
-            p[0].Position.X += 0.7f * jerk;
-            p[0].Euler.Y += 9f * s;
-            p[1].Euler.Z += 18f * jerk;
-            p[1].Position.Z += 2.6f * s;
-            p[2].Euler.Z += 18f * jerk;
-            p[2].Position.Z += 2.6f * s;
+            // Rope and winches move together, so the rope's ends stay in the winches.
+            for (var i = 0; i < 3; i++)
+            {
+                p[i].Position.Z += 2.6f * s;
+                p[i].Position.X += 0.7f * jerk;
+            }
+
+            p[1].Euler.Z += 14f * jerk;
+            p[2].Euler.Z += 14f * jerk;
         }));
         return c;
     }

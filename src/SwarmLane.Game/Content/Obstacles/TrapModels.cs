@@ -74,7 +74,7 @@ internal static class TrapModels
     /// <summary>A crate at the lane's side; a red fist on a spring punches out across the lane.</summary>
     private static GameObject BuildBox(World world)
     {
-        var (root, hazard) = NewTrap(world, "TrapBox", 11f, TrapState.Box, TrapAnimations.Box,
+        var (root, hazard) = NewTrap(world, "TrapBox", 7f, TrapState.Box, TrapAnimations.Box,
             new Vector3(-1.9f, 1.4f, 0f), new Vector3(-0.3f, 0f, 0f), new Vector3(1.8f, 2.6f, 2.9f));
         var r = root.Transform;
         Part(r, "Crate", PrimitiveShape.Box, new Vector3(0f, 1.4f, 0f), new Vector3(2.4f, 2.8f, 3.2f), Crate, shadow: true, shadowRadius: 1.8f);
@@ -109,10 +109,16 @@ internal static class TrapModels
     /// <summary>A taut rope between two sliding winches, heaved to and fro along the lane at ant height.</summary>
     private static GameObject BuildTugOfWar(World world)
     {
-        var (root, hazard) = NewTrap(world, "TrapTugOfWar", 7f, TrapState.TugOfWar, TrapAnimations.Rope,
+        var (root, hazard) = NewTrap(world, "TrapTugOfWar", 6f, TrapState.TugOfWar, TrapAnimations.Rope,
             new Vector3(0f, 0.7f, 0f), Vector3.Zero, new Vector3(14.4f, 1.3f, 0.8f));
         var r = root.Transform;
-        Part(hazard, "Rope", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.24f, 14.4f, 0.24f), Hemp, euler: new Vector3(0f, 0f, 90f));
+        Part(hazard, "Rope", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.36f, 14.4f, 0.36f), Hemp, euler: new Vector3(0f, 0f, 90f));
+        for (var i = 0; i < 6; i++)
+        {
+            var x = -6f + i * 2.4f;
+            Part(hazard, "Band" + i, PrimitiveShape.Cylinder, new Vector3(x, 0f, 0f), new Vector3(0.4f, 0.5f, 0.4f), DangerRed, euler: new Vector3(0f, 0f, 90f));
+        }
+
         Part(hazard, "Flag", PrimitiveShape.Box, new Vector3(0f, -0.35f, 0f), new Vector3(0.12f, 0.7f, 0.7f), DangerRed, emissive: Shade(DangerRed, 0.2f));
         Part(hazard, "KnotL", PrimitiveShape.Sphere, new Vector3(-3f, 0f, 0f), new Vector3(0.4f), CrateDark);
         Part(hazard, "KnotR", PrimitiveShape.Sphere, new Vector3(3f, 0f, 0f), new Vector3(0.4f), CrateDark);

@@ -88,7 +88,7 @@ internal static class ScreenSprites
     public static readonly Sprite Dimmer = new SpritePainter("Dimmer", 100, 100).Rect(0, 0, 100, 100, 0, ScreenPalette.Dimmer).Build();
     public static readonly Sprite TitleBack = Pill("TitleBack", new Vector2(760, 150), HudBack, HudBackEdge);
 
-    public static readonly IReadOnlyList<Sprite> AntPictures = BuildAntPictures();
+    public static readonly IReadOnlyList<Sprite> AntPictures = AntPicture.BuildAll(AntPictureSize);
 
     /// <summary>A horizontal button with a darker bottom edge and a soft highlight on its upper half.</summary>
     internal static Sprite PillButton(string name, Vector2 size, Color4 face, Color4 edge)
@@ -225,15 +225,4 @@ internal static class ScreenSprites
 
     private static void CornerArc(SpritePainter p, float cx, float cy, float radius, float from, float to, float width, Color4 color, float inset)
         => p.Arc(cx, cy, radius - width * 0.5f - inset, from, to, width, color, 8);
-
-    private static IReadOnlyList<Sprite> BuildAntPictures()
-    {
-        var pictures = new Sprite[AntSkinPalette.Skins.Count];
-        for (var i = 0; i < pictures.Length; i++)
-        {
-            pictures[i] = AntPicture.Build("Ant" + AntSkinPalette.Skins[i].Name, AntPictureSize, AntSkinPalette.Skins[i]);
-        }
-
-        return pictures;
-    }
 }

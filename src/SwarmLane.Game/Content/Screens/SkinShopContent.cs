@@ -39,8 +39,7 @@ internal static class SkinShopContent
             var index = i;
             card.Clicked += () => shop.BuyButtonClick(index);
             var t = card.Transform;
-            var skin = AntSkinPalette.Skins[i];
-            Text(world, t, "Name", skin.Name.ToUpperInvariant(), new Vector2(0, 136), new Vector2(260, 48), 34, InkSoft, shadow: false);
+            Text(world, t, "Name", AntPicture.NameOf(i).ToUpperInvariant(), new Vector2(0, 136), new Vector2(260, 48), 34, InkSoft, shadow: false);
             Image(world, t, "Ant", ScreenSprites.AntPictures[i], new Vector2(0, 28), ScreenSprites.AntPictureSize);
 
             var select = Image(world, t, "Choose", ScreenSprites.SelectPill, OverlayPos, ScreenSprites.SkinPillSize);

@@ -89,21 +89,21 @@ public static class GameSounds
                 .Tone(0, 0.11f, 820 * p, 260 * p, 1f, Waveform.Sine, 0.002f, 22f)
                 .Tone(0, 0.05f, 1640 * p, 700 * p, 0.18f, Waveform.Sine, 0.001f, 60f)
                 .Noise(0, 0.012f, 0.15f, 0.5f, 0.0005f, 150f)
-                .ToClip($"plop-normal-{v}", 0.62f);
+                .ToClip($"PlopNormal{v}", 0.62f);
 
             // Strong: lower and fuller, with a soft thump under it.
             clips[1, v] = new SynthBuffer(0.16f, seed + 1)
                 .Tone(0, 0.16f, 520 * p, 150 * p, 1f, Waveform.Sine, 0.002f, 16f)
                 .Tone(0, 0.12f, 260 * p, 80 * p, 0.55f, Waveform.Triangle, 0.003f, 18f)
                 .Noise(0, 0.02f, 0.2f, 0.25f, 0.001f, 90f)
-                .ToClip($"plop-strong-{v}", 0.68f);
+                .ToClip($"PlopStrong{v}", 0.68f);
 
             // Super: a bright pop with a little bell sparkle after it.
             clips[2, v] = new SynthBuffer(0.3f, seed + 2)
                 .Tone(0, 0.1f, 1100 * p, 420 * p, 0.9f, Waveform.Sine, 0.002f, 24f)
                 .Tone(0.035f, 0.26f, 1760 * p, 1760 * p, 0.35f, Waveform.Bell, 0.003f, 11f)
                 .Tone(0.07f, 0.22f, 2637 * p, 2637 * p, 0.22f, Waveform.Bell, 0.003f, 13f)
-                .ToClip($"plop-super-{v}", 0.62f);
+                .ToClip($"PlopSuper{v}", 0.62f);
         }
 
         return clips;
@@ -113,19 +113,19 @@ public static class GameSounds
         // A soft squish: filtered noise over a tone sinking low.
         .Noise(0, 0.18f, 0.7f, 0.12f, 0.004f, 14f)
         .Tone(0, 0.28f, 420, 70, 0.8f, Waveform.Triangle, 0.004f, 9f)
-        .ToClip("death", 0.6f);
+        .ToClip("Death", 0.6f);
 
     private static AudioClip BuildClick() => new SynthBuffer(0.05f, 5)
         .Tone(0, 0.04f, 1900, 1500, 0.8f, Waveform.Sine, 0.0008f, 90f)
         .Noise(0, 0.01f, 0.25f, 0.6f, 0.0003f, 300f)
-        .ToClip("click", 0.55f);
+        .ToClip("Click", 0.55f);
 
     private static AudioClip BuildBuy() => new SynthBuffer(0.32f, 9)
         // Two bright coin notes, B5 then E6.
         .Tone(0, 0.09f, 988, 988, 0.6f, Waveform.SoftSquare, 0.002f, 14f)
         .Tone(0.075f, 0.24f, 1319, 1319, 0.6f, Waveform.SoftSquare, 0.002f, 9f)
         .Tone(0.075f, 0.24f, 2638, 2638, 0.15f, Waveform.Sine, 0.002f, 12f)
-        .ToClip("buy", 0.6f);
+        .ToClip("Buy", 0.6f);
 
     private static AudioClip BuildChest()
     {
@@ -139,7 +139,7 @@ public static class GameSounds
             b.Tone(0.18f + i * 0.08f, 0.5f, notes[i], notes[i], 0.45f, Waveform.Bell, 0.003f, 6f);
         }
 
-        return b.ToClip("chest", 0.62f);
+        return b.ToClip("Chest", 0.62f);
     }
 
     private static AudioClip BuildKey()
@@ -152,7 +152,7 @@ public static class GameSounds
             b.Tone(i * 0.045f, 0.38f, notes[i], notes[i], 0.5f, Waveform.Bell, 0.002f, 9f);
         }
 
-        return b.Noise(0, 0.015f, 0.12f, 0.9f, 0.0005f, 200f).ToClip("key", 0.6f);
+        return b.Noise(0, 0.015f, 0.12f, 0.9f, 0.0005f, 200f).ToClip("Key", 0.6f);
     }
 
     private static AudioClip BuildUpgrade()
@@ -167,6 +167,6 @@ public static class GameSounds
             b.Tone(i * 0.065f, last ? 0.35f : 0.12f, notes[i] * 2, notes[i] * 2, 0.12f, Waveform.Sine, 0.003f, last ? 7f : 16f);
         }
 
-        return b.ToClip("upgrade", 0.6f);
+        return b.ToClip("Upgrade", 0.6f);
     }
 }

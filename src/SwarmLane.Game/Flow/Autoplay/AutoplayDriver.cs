@@ -2,6 +2,7 @@ using System.Numerics;
 using SwarmLane.Game.Screens;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Physics;
 using SwarmLane.Platform.UI;
 
 namespace SwarmLane.Game.Flow.Autoplay;
@@ -170,10 +171,10 @@ public sealed class AutoplayDriver : Component
             return false;
         }
 
-        // Aim at the middle of what can be touched: the key stands above its base point, and a ray through the
-        // base passes in front of it to the ground.
-        var aim = key.GetComponent<Platform.Physics.Collider>() is { } touch ? touch.Transform.TransformPoint(touch.Center) : key.Transform.Position;
-        var point = OnScreen(camera.WorldToScreen(aim));
+        // Aim at the middle of what can be tapped, as a finger would at the middle of what it sees.
+        var collider = key.GetComponentInChildren<Collider>();
+        var middle = collider != null ? collider.Transform.TransformPoint(collider.Center) : key.Transform.Position;
+        var point = OnScreen(camera.WorldToScreen(middle));
         if (point == null)
         {
             return false;

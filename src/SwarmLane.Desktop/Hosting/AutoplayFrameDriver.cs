@@ -1,0 +1,23 @@
+using SwarmLane.Game.Flow.Autoplay;
+using SwarmLane.Platform.Core;
+
+namespace SwarmLane.Desktop.Hosting;
+
+/// <summary>Hands the game to the autoplay bot: it lives in the world as an object that survives loads and plays
+/// through the pointer, so nothing is left to do before each frame.</summary>
+internal sealed class AutoplayFrameDriver : IFrameDriver
+{
+    public AutoplayFrameDriver(World world, bool playOn)
+    {
+        Autoplay.Attach(world, new AutoplayOptions
+        {
+            TapKeys = true,
+            PressNextOnFinish = playOn,
+            PressTryAgainOnGameOver = playOn,
+        });
+    }
+
+    public void BeforeFrame(World world)
+    {
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace SwarmLane.Desktop.Rendering;
+
+/// <summary>
+/// Many copies of one primitive drawn with few draw calls: each copy's vertices are moved into world space on the
+/// CPU and written into big dynamic meshes (at most 65535 vertices each, their index buffers built once), which
+/// are drawn with one call per chunk. The software GL pays a fixed price per draw and per instance that is far
+/// above the price of its vertices, so this beats GPU instancing there by a wide margin.
+/// </summary>
+internal sealed unsafe class ShapeBatch : IDisposable
+{
+    private readonly Vector3[] _positions;
+    private readonly Vector3[] _normals;
+    private readonly ushort[] _indices;
+    private readonly int _perChunk;
+    private readonly bool _rawNormals;
+    private readonly List<Mesh> _chunks = new();
+    private int _count;
+
+    public ShapeBatch(MeshData shape, bool rawNormals = false)
+    {
+        _positions = shape.Positions.ToArray();
+        _normals = shape.Normals.ToArray();
+        _indices = shape.Indices.ToArray();
+        _perChunk = Math.Max(1, ushort.MaxValue / Math.Max(1, _positions.Length));
+        _rawNormals = rawNormals;
+    }
+
+    public int VerticesPerCopy => _positions.Length;
+
+    public int Count => _count;
+
+    public void Clear() => _count = 0;
+
+    /// <summary>Adds a copy with a world matrix, a colour (with alpha) and a packed emissive colour.</summary>
+    public void Add(in Matrix4x4 world, Color colour, float emissivePacked)
+    {
+        var chunk = _count / _perChunk;
+        if (chunk == _chunks.Count)
+        {
+            _chunks.Add(CreateChunk());
+        }
+
+        var mesh = _chunks[chunk];
+        var first = (_count % _perChunk) * _positions.Length;
+        var pos = (Vector3*)mesh.Vertices + first;
+        var nrm = (Vector3*)mesh.Normals + first;
+        var col = (Color*)mesh.Colors + first;
+        var uv = (Vector2*)mesh.TexCoords + first;
+        // Normals go through the inverse scale so they stay right on stretched parts.
+        var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        var inv = new Vector3(1f / MathF.Max(sx, 1e-12f), 1f / MathF.Max(sy, 1e-12f), 1f / MathF.Max(sz, 1e-12f));
+        var extra = new Vector2(emissivePacked, 0);
+        for (var i = 0; i < _positions.Length; i++)
+        {
+            pos[i] = Vector3.Transform(_positions[i], world);
+            nrm[i] = _rawNormals ? _normals[i] : Vector3.TransformNormal(_normals[i] * inv, world);
+            col[i] = colour;
+            uv[i] = extra;
+        }
+
+        _count++;
+    }
+
+    /// <summary>Uploads this frame's copies and draws them; returns the draw calls made.</summary>
+    public int Draw(Material material)
+    {
+        var calls = 0;
+        var remaining = _count;
+        for (var c = 0; c < _chunks.Count && remaining > 0; c++)
+        {
+            var copies = Math.Min(remaining, _perChunk);
+            remaining -= copies;
+            var mesh = _chunks[c];
+            var vertices = copies * _positions.Length;
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, mesh.Vertices, vertices * sizeof(Vector3), 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, mesh.Normals, vertices * sizeof(Vector3), 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, mesh.Colors, vertices * 4, 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, mesh.TexCoords, vertices * sizeof(Vector2), 0);
+            var part = mesh;
+            part.VertexCount = vertices;
+            part.TriangleCount = copies * (_indices.Length / 3);
+            Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+            calls++;
+        }
+
+        return calls;
+    }
+
+    private Mesh CreateChunk()
+    {
+        var mesh = new Mesh(_perChunk * _positions.Length, _perChunk * (_indices.Length / 3));
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        var idx = mesh.IndicesAs<ushort>();
+        for (var k = 0; k < _perChunk; k++)
+        {
+            var baseVertex = k * _positions.Length;
+            for (var j = 0; j < _indices.Length; j++)
+            {
+                idx[k * _indices.Length + j] = (ushort)(baseVertex + _indices[j]);
+            }
+        }
+
+        Raylib.UploadMesh(ref mesh, true);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _chunks)
+        {
+            Raylib.UnloadMesh(m);
+        }
+
+        _chunks.Clear();
+    }
+}

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using SwarmLane.Desktop.Cli;
+using SwarmLane.Desktop.Hosting;
+using SwarmLane.Game.Flow;
+
+namespace SwarmLane.Desktop.Soak;
+
+/// <summary>--headless --autoplay --levels A-B: the soak. Prints every run's end line and a summary; exits 0 when
+/// no run got stuck.</summary>
+internal static class SoakRunner
+{
+    public static int Run(DesktopOptions options, LevelRange range)
+    {
+        var world = WorldFactory.Create(options, options.Window.Width, options.Window.Height);
+        var session = new SoakSession(world, range, Console.Out);
+        var clock = Stopwatch.StartNew();
+        var printLine = RunEndReporter.PrintLine;
+        RunEndReporter.PrintLine = false;
+        Action<RunEndInfo> onRunEnd = session.OnRunEnd;
+        RunEndReporter.RunEnded += onRunEnd;
+        try
+        {
+            GameStart.Open(world, options);
+            session.Begin();
+            var driver = FrameDrivers.Create(options, world);
+            while (!session.Done)
+            {
+                driver?.BeforeFrame(world);
+                world.RunFrame(HeadlessRunner.FrameTime);
+                session.AfterFrame();
+            }
+        }
+        finally
+        {
+            RunEndReporter.RunEnded -= onRunEnd;
+            RunEndReporter.PrintLine = printLine;
+            Shutdown.Run(world);
+        }
+
+        Console.Out.WriteLine(session.Summary(clock.Elapsed.TotalSeconds));
+        return session.Stuck == 0 ? 0 : 1;
+    }
+}
