@@ -1,6 +1,7 @@
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Demo;
 using SwarmLane.Game.Content;
+using SwarmLane.Game.Services;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Storage;
 
