@@ -19,6 +19,7 @@ internal static class RenderBench
 {
     private const int WarmUp = 30;
     private const int Measured = 300;
+    private const float Step = 1f / 60f;
 
     public static int Run(DesktopOptions options, int count)
     {
@@ -42,13 +43,14 @@ internal static class RenderBench
         var times = new double[Measured];
         var update = new double[Measured];
         var submit = new double[Measured];
+        var collect = new double[Measured];
+        var gl = new double[Measured];
         var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
         for (var frame = 0; frame < WarmUp + Measured && !Raylib.WindowShouldClose(); frame++)
         {
             var start = clock.Elapsed.TotalSeconds;
-            world.RunFrame((float)Math.Clamp(start - last, 0.0, 0.1));
-            last = start;
+            // A fixed step: the swarm stands in the same places on every run, however fast the frames are.
+            world.RunFrame(Step);
             var updated = clock.Elapsed.TotalSeconds;
             Raylib.BeginDrawing();
             renderer.Draw(world, width, height, System.Numerics.Vector2.Zero);
@@ -60,6 +62,8 @@ internal static class RenderBench
                 times[frame - WarmUp] = (clock.Elapsed.TotalSeconds - start) * 1000.0;
                 update[frame - WarmUp] = (updated - start) * 1000.0;
                 submit[frame - WarmUp] = (submitted - updated) * 1000.0;
+                collect[frame - WarmUp] = renderer.Scene.CollectMilliseconds;
+                gl[frame - WarmUp] = renderer.Scene.SubmitMilliseconds;
             }
         }
 
@@ -71,8 +75,12 @@ internal static class RenderBench
         {
             Array.Sort(update);
             Array.Sort(submit);
+            Array.Sort(collect);
+            Array.Sort(gl);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"render bench: {renderer.DrawnRenderers} renderers, {renderer.DrawCalls} draw calls; median runtime frame {update[Measured / 2]:0.00} ms, drawing submitted {submit[Measured / 2]:0.00} ms, the rest is the GPU and the swap"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"render bench: {renderer.Scene.VerticesDrawn} vertices; median CPU batching {collect[Measured / 2]:0.00} ms, scene upload and draw calls {gl[Measured / 2]:0.00} ms"));
         }
 
         return 0;

@@ -28,6 +28,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public int DrawnRenderers => _scene.DrawnRenderers;
 
+    /// <summary>The 3D scene of the last frame: renderers drawn, vertices sent and where the time went.</summary>
+    public SceneRenderer Scene => _scene;
+
     public FontLibrary Fonts => _fonts;
 
     public void Draw(World world, int width, int height, Vector2 shakePixels)

@@ -36,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        DriverHeap.KeepScratchMemory();
         _opaque = new ShapeBatch[BatchCount];
         _transparent = new ShapeBatch[BatchCount];
         for (var i = 0; i < BatchCount; i++)
@@ -65,6 +66,13 @@ internal sealed class SceneRenderer : IDisposable
 
     public int VerticesDrawn { get; private set; }
 
+    /// <summary>Milliseconds of the last frame spent gathering and transforming the renderers on the CPU.</summary>
+    public double CollectMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds of the last frame spent uploading and submitting the batches (the GL's vertex work
+    /// runs inside these calls).</summary>
+    public double SubmitMilliseconds { get; private set; }
+
     public Matrix4x4 View { get; private set; } = Matrix4x4.Identity;
 
     public Matrix4x4 Projection { get; private set; } = Matrix4x4.Identity;
@@ -85,8 +93,11 @@ internal sealed class SceneRenderer : IDisposable
         _eye = camera.Transform.Position;
         _forward = camera.Transform.Forward;
         _pixelsPerUnitAtOne = height / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f));
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(world, settings);
         CollectParticles(world);
+        var collected = System.Diagnostics.Stopwatch.GetTimestamp();
+        CollectMilliseconds = (collected - started) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -125,6 +136,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
+        SubmitMilliseconds = (System.Diagnostics.Stopwatch.GetTimestamp() - collected) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
     }
 
     private void Collect(World world, RenderSettings settings)
