@@ -174,13 +174,25 @@ internal static class PrimitiveMeshes
         return m;
     }
 
-    /// <summary>Turns rows (height, radius, normal parts) from top to bottom around y.</summary>
+    /// <summary>Turns rows (height, radius, normal parts) from top to bottom around y. The seam shares its column
+    /// and a row of no radius is one pole vertex: the same triangles with far fewer vertices, which is what the
+    /// software GL pays for.</summary>
     private static void Lathe(MeshData m, List<(float Y, float R, float Ny, float Nr)> rows, int slices)
     {
-        var first = m.VertexCount;
-        foreach (var row in rows)
+        var starts = new int[rows.Count];
+        var poles = new bool[rows.Count];
+        for (var r = 0; r < rows.Count; r++)
         {
-            for (var s = 0; s <= slices; s++)
+            var row = rows[r];
+            starts[r] = m.VertexCount;
+            poles[r] = row.R < 1e-5f;
+            if (poles[r])
+            {
+                m.AddVertex(new Vector3(0, row.Y, 0), Vector3.UnitY * row.Ny);
+                continue;
+            }
+
+            for (var s = 0; s < slices; s++)
             {
                 var a = s * MathF.Tau / slices;
                 var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
@@ -188,31 +200,24 @@ internal static class PrimitiveMeshes
             }
         }
 
-        var stride = slices + 1;
         for (var r = 0; r < rows.Count - 1; r++)
         {
             for (var s = 0; s < slices; s++)
             {
-                var a = first + r * stride + s;
-                var b = a + 1;
-                var c = a + stride + 1;
-                var d = a + stride;
-                var mid = (m.Positions[a] + m.Positions[c]) * 0.5f;
-                var outward = new Vector3(mid.X, 0, mid.Z);
-                if (outward.LengthSquared() < 1e-8f)
+                var next = (s + 1) % slices;
+                var a = poles[r] ? starts[r] : starts[r] + s;
+                var b = poles[r] ? starts[r] : starts[r] + next;
+                var c = poles[r + 1] ? starts[r + 1] : starts[r + 1] + next;
+                var d = poles[r + 1] ? starts[r + 1] : starts[r + 1] + s;
+                var mid = (m.Positions[a] + m.Positions[b] + m.Positions[c] + m.Positions[d]) * 0.25f;
+                if (a != b)
                 {
-                    outward = Vector3.UnitY * MathF.Sign(mid.Y);
+                    m.AddTriangleFacing(a, b, c, mid);
                 }
 
-                // Skip the degenerate triangles at the poles.
-                if (Vector3.DistanceSquared(m.Positions[a], m.Positions[b]) > 1e-10f)
+                if (c != d)
                 {
-                    AddFacingTriangle(m, a, b, c, mid);
-                }
-
-                if (Vector3.DistanceSquared(m.Positions[c], m.Positions[d]) > 1e-10f)
-                {
-                    AddFacingTriangle(m, a, c, d, mid);
+                    m.AddTriangleFacing(a, c, d, mid);
                 }
             }
         }
