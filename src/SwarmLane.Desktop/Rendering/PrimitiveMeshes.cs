@@ -13,16 +13,28 @@ internal static class PrimitiveMeshes
 {
     public const int Slices = 8;
 
-    /// <summary>Detail levels: 0 for parts seen large, 1 for small or distant ones.</summary>
-    public const int DetailLevels = 2;
+    /// <summary>Detail levels: 0 for parts seen large, 1 for small or distant ones, 2 for specks a few pixels
+    /// across.</summary>
+    public const int DetailLevels = 3;
 
-    public static MeshData Build(PrimitiveShape shape, int detail) => detail <= 0 ? Build(shape) : shape switch
+    public static MeshData Build(PrimitiveShape shape, int detail) => detail <= 0 ? Build(shape) : detail >= 2 ? Speck(shape) : shape switch
     {
         PrimitiveShape.Box => CornerBox(),
         PrimitiveShape.Sphere => Sphere(rings: 4, slices: 6),
         PrimitiveShape.Cylinder => Cylinder(6),
         PrimitiveShape.Capsule => Capsule(6, capRings: 2),
         PrimitiveShape.Cone => Cone(6),
+        PrimitiveShape.Plane => Plane(),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive shape."),
+    };
+
+    private static MeshData Speck(PrimitiveShape shape) => shape switch
+    {
+        PrimitiveShape.Box => CornerBox(),
+        PrimitiveShape.Sphere => Sphere(rings: 3, slices: 5),
+        PrimitiveShape.Cylinder => Cylinder(5),
+        PrimitiveShape.Capsule => Capsule(5, capRings: 1),
+        PrimitiveShape.Cone => Cone(5),
         PrimitiveShape.Plane => Plane(),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown primitive shape."),
     };

@@ -22,6 +22,9 @@ internal sealed class SceneRenderer : IDisposable
     /// their thinnest side.</summary>
     private const float LowDetailPixels = 24f;
     private const float LowDetailBoxPixels = 5f;
+
+    /// <summary>Round parts smaller than this on screen are drawn as specks (a dozen vertices).</summary>
+    private const float SpeckPixels = 12f;
     private float _pixelsPerUnitAtOne;
     private Vector3 _eye;
     private Vector3 _forward;
@@ -200,8 +203,10 @@ internal sealed class SceneRenderer : IDisposable
             var depth = MathF.Max(0.1f, Vector3.Dot(centre - _eye, _forward));
             var pixelsPerUnit = _pixelsPerUnitAtOne / depth;
             var thin = MathF.Sqrt(MathF.Min(sx, MathF.Min(sy, sz))) * 0.5f * pixelsPerUnit;
-            var low = r.Shape == PrimitiveShape.Box ? thin < LowDetailBoxPixels : radius * pixelsPerUnit < LowDetailPixels;
-            var batch = shape * PrimitiveMeshes.DetailLevels + (low ? 1 : 0);
+            var onScreen = radius * pixelsPerUnit;
+            var detail = r.Shape == PrimitiveShape.Box ? (thin < LowDetailBoxPixels ? 1 : 0)
+                : onScreen < SpeckPixels ? 2 : onScreen < LowDetailPixels ? 1 : 0;
+            var batch = shape * PrimitiveMeshes.DetailLevels + detail;
             var colour = ColorConvert.ToRaylib(c);
             var emissive = r.Emissive.R + r.Emissive.G + r.Emissive.B > 0f ? ColorPacking.Pack(r.Emissive) : 0f;
             if (c.A >= 0.995f)
