@@ -36,10 +36,13 @@ internal sealed class SceneRenderer : IDisposable
     private Material _shadowMaterial;
     private readonly int _lightDirLoc, _lightColorLoc, _skyLoc, _groundLoc, _fogColorLoc, _fogRangeLoc;
     private FrustumPlanes _frustum;
+    private readonly List<(ShapeBatch Batch, int From, int To)> _work = new();
+    private readonly Action<int> _runWork;
 
     public SceneRenderer()
     {
         DriverHeap.KeepScratchMemory();
+        _runWork = RunWork;
         _opaque = new ShapeBatch[BatchCount];
         _transparent = new ShapeBatch[BatchCount];
         for (var i = 0; i < BatchCount; i++)
@@ -99,6 +102,7 @@ internal sealed class SceneRenderer : IDisposable
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(world, settings);
         CollectParticles(world);
+        TransformAll();
         var collected = System.Diagnostics.Stopwatch.GetTimestamp();
         CollectMilliseconds = (collected - started) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
@@ -252,6 +256,44 @@ internal sealed class SceneRenderer : IDisposable
                 _transparent[batch].Add(m, colour, glow);
             }
         }
+    }
+
+    /// <summary>Writes every batch's vertices, spread over the cores in blocks of copies.</summary>
+    private void TransformAll()
+    {
+        _work.Clear();
+        AddWork(_shadows);
+        for (var i = 0; i < BatchCount; i++)
+        {
+            AddWork(_opaque[i]);
+            AddWork(_transparent[i]);
+        }
+
+        if (_work.Count == 1)
+        {
+            RunWork(0);
+        }
+        else if (_work.Count > 1)
+        {
+            Parallel.For(0, _work.Count, _runWork);
+        }
+    }
+
+    private void AddWork(ShapeBatch batch)
+    {
+        batch.EnsureChunks();
+        // Blocks of about 4,000 vertices: enough to be worth a hand-off, small enough to share out evenly.
+        var block = Math.Max(16, 4096 / Math.Max(1, batch.VerticesPerCopy));
+        for (var from = 0; from < batch.Count; from += block)
+        {
+            _work.Add((batch, from, Math.Min(batch.Count, from + block)));
+        }
+    }
+
+    private void RunWork(int index)
+    {
+        var (batch, from, to) = _work[index];
+        batch.Transform(from, to);
     }
 
     private void DrawList(Material material, ShapeBatch batch)

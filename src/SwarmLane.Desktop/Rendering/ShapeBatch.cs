@@ -5,7 +5,7 @@ namespace SwarmLane.Desktop.Rendering;
 
 /// <summary>
 /// Many copies of one primitive drawn with few draw calls: each copy's vertices are moved into world space on the
-/// CPU and written into big dynamic meshes (at most 65535 vertices each, their index buffers built once), which
+/// CPU (in ranges that worker threads share) and written into big dynamic meshes (at most 65535 vertices each, their index buffers built once), which
 /// are drawn with one call per chunk. The software GL pays a fixed price per draw and per instance that is far
 /// above the price of its vertices, so this beats GPU instancing there by a wide margin.
 /// </summary>
@@ -18,6 +18,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private readonly bool _rawNormals;
     private readonly List<Mesh> _chunks = new();
     private int _count;
+    private Matrix4x4[] _worlds = new Matrix4x4[64];
+    private Color[] _colours = new Color[64];
+    private float[] _emissive = new float[64];
 
     public ShapeBatch(MeshData shape, bool rawNormals = false)
     {
@@ -34,36 +37,62 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     public void Clear() => _count = 0;
 
-    /// <summary>Adds a copy with a world matrix, a colour (with alpha) and a packed emissive colour.</summary>
+    /// <summary>Adds a copy with a world matrix, a colour (with alpha) and a packed emissive colour; its vertices
+    /// are written by <see cref="Transform"/>.</summary>
     public void Add(in Matrix4x4 world, Color colour, float emissivePacked)
     {
-        var chunk = _count / _perChunk;
-        if (chunk == _chunks.Count)
+        if (_count == _worlds.Length)
+        {
+            var size = _worlds.Length * 2;
+            Array.Resize(ref _worlds, size);
+            Array.Resize(ref _colours, size);
+            Array.Resize(ref _emissive, size);
+        }
+
+        _worlds[_count] = world;
+        _colours[_count] = colour;
+        _emissive[_count] = emissivePacked;
+        _count++;
+    }
+
+    /// <summary>Makes the meshes this frame's copies need (on the GL thread, before any <see cref="Transform"/>).</summary>
+    public void EnsureChunks()
+    {
+        var needed = (_count + _perChunk - 1) / _perChunk;
+        while (_chunks.Count < needed)
         {
             _chunks.Add(CreateChunk());
         }
+    }
 
-        var mesh = _chunks[chunk];
-        var first = (_count % _perChunk) * _positions.Length;
-        var pos = (Vector3*)mesh.Vertices + first;
-        var nrm = (Vector3*)mesh.Normals + first;
-        var col = (Color*)mesh.Colors + first;
-        var uv = (Vector2*)mesh.TexCoords + first;
-        // Normals go through the inverse scale so they stay right on stretched parts.
-        var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
-        var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
-        var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
-        var inv = new Vector3(1f / MathF.Max(sx, 1e-12f), 1f / MathF.Max(sy, 1e-12f), 1f / MathF.Max(sz, 1e-12f));
-        var extra = new Vector2(emissivePacked, 0);
-        for (var i = 0; i < _positions.Length; i++)
+    /// <summary>Moves the vertices of copies [from, to) into world space; ranges may run on worker threads at once.</summary>
+    public void Transform(int from, int to)
+    {
+        var count = _positions.Length;
+        for (var k = from; k < to; k++)
         {
-            pos[i] = Vector3.Transform(_positions[i], world);
-            nrm[i] = _rawNormals ? _normals[i] : Vector3.TransformNormal(_normals[i] * inv, world);
-            col[i] = colour;
-            uv[i] = extra;
+            var mesh = _chunks[k / _perChunk];
+            var first = (k % _perChunk) * count;
+            var pos = (Vector3*)mesh.Vertices + first;
+            var nrm = (Vector3*)mesh.Normals + first;
+            var col = (Color*)mesh.Colors + first;
+            var uv = (Vector2*)mesh.TexCoords + first;
+            ref readonly var world = ref _worlds[k];
+            // Normals go through the inverse scale so they stay right on stretched parts.
+            var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+            var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+            var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+            var inv = new Vector3(1f / MathF.Max(sx, 1e-12f), 1f / MathF.Max(sy, 1e-12f), 1f / MathF.Max(sz, 1e-12f));
+            var colour = _colours[k];
+            var extra = new Vector2(_emissive[k], 0);
+            for (var i = 0; i < count; i++)
+            {
+                pos[i] = Vector3.Transform(_positions[i], world);
+                nrm[i] = _rawNormals ? _normals[i] : Vector3.TransformNormal(_normals[i] * inv, world);
+                col[i] = colour;
+                uv[i] = extra;
+            }
         }
-
-        _count++;
     }
 
     /// <summary>Uploads this frame's copies and draws them; returns the draw calls made.</summary>
