@@ -126,7 +126,7 @@ public sealed class AutoplayDriver : Component
     }
 
     /// <summary>The cheapest upgrade of power, speed and energy whose button shows a price (not the ad offer), or the
-    /// offline income once those three are bought for this visit of the menu.</summary>
+    /// offline income once those three are bought for this visit of the menu and money is left over.</summary>
     private static UIButton? AffordableUpgrade()
     {
         var upgrades = StartMenuUpgradeButtons.Instance;
@@ -149,7 +149,13 @@ public sealed class AutoplayDriver : Component
                 continue;
             }
 
-            // The offline income is the last choice: only when nothing for the run itself is left to buy.
+            // The offline income is the last choice: only when nothing for the run itself is left to buy and it
+            // costs no more than half of the money shown.
+            if (i == OfflineUpgrade && (!int.TryParse(ui._moneyText.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var money) || price.Value * 2 > money))
+            {
+                continue;
+            }
+
             var weighed = i == OfflineUpgrade ? int.MaxValue - 1 : price.Value;
             if (weighed < bestPrice)
             {
