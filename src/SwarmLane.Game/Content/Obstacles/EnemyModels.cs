@@ -258,6 +258,9 @@ internal static class EnemyModels
 
     // ------------------------------------------------------------------ bullets and effects
 
+    // Bullets leave the muzzle at a height of 2.4 and the workers' backs are at about 0.65: the curtain reaches 2.2 down.
+    private const float BulletCurtainDepth = 2.2f;
+
     /// <summary>A dark musket ball with a thin smoke trail.</summary>
     public static GameObject BuildMusketBullet(World world)
     {
@@ -280,7 +283,7 @@ internal static class EnemyModels
             SpreadAngle = 25f,
             PlayOnEnable = true,
         });
-        root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.35f });
+        AddHitVolume(root, 0.35f);
         root.AddComponent(new ShotBullet { _bulletSpeed = 14f });
         return root;
     }
@@ -309,9 +312,22 @@ internal static class EnemyModels
             SpreadAngle = 35f,
             PlayOnEnable = true,
         });
-        root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.4f });
+        AddHitVolume(root, 0.4f);
         root.AddComponent(new ShotBullet { _bulletSpeed = 11f });
         return root;
+    }
+
+    /// <summary>What a bullet hits: its own ball, and a curtain hanging below it down to the ants' backs, so that
+    /// the workers between the shooters and the queen catch the shots flying over them at head height.</summary>
+    private static void AddHitVolume(GameObject bullet, float radius)
+    {
+        // One volume only, so that a hit is reported once.
+        bullet.AddComponent(new BoxCollider
+        {
+            IsTrigger = true,
+            Center = new Vector3(0f, -(BulletCurtainDepth - radius) * 0.5f, 0f),
+            Size = new Vector3(radius * 2f, BulletCurtainDepth + radius, radius * 2f),
+        });
     }
 
     private static GameObject DeathBurst(World world, string name, Color4 a, Color4 b, int count)
