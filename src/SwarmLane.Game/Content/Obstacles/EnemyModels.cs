@@ -125,7 +125,7 @@ internal static class EnemyModels
         Part(pivot, "Fill", PrimitiveShape.Box, new Vector3(1.58f, 0f, 0f), new Vector3(3.16f, 0.34f, 0.2f), fillColor, emissive: Shade(fillColor, 0.45f));
 
         var animator = root.AddComponent(new Animator { Controller = EnemyAnimations.Giant });
-        var agent = root.AddComponent(new NavAgent { Speed = 4.2f, Acceleration = 9f, AngularSpeed = 300f, StoppingDistance = 1f, Radius = 1.6f });
+        var agent = root.AddComponent(new NavAgent { Speed = 3f, Acceleration = 6f, AngularSpeed = 300f, StoppingDistance = 1f, Radius = 1.6f });
         root.AddComponent(new Enemy
         {
             _type = EnemyType.Gigant,
