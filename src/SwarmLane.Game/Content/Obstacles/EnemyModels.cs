@@ -62,7 +62,7 @@ internal static class EnemyModels
         Legs(root.Transform, "LegsR", 1f);
 
         var animator = root.AddComponent(new Animator { Controller = EnemyAnimations.Warrior });
-        var agent = root.AddComponent(new NavAgent { Speed = 6.5f, Acceleration = 18f, AngularSpeed = 540f, StoppingDistance = 0.5f, Radius = 0.7f });
+        var agent = root.AddComponent(new NavAgent { Speed = 4f, Acceleration = 12f, AngularSpeed = 540f, StoppingDistance = 0.5f, Radius = 0.7f });
         root.AddComponent(new Enemy
         {
             _type = EnemyType.Normal,
@@ -261,6 +261,9 @@ internal static class EnemyModels
     // Bullets leave the muzzle at a height of 2.4 and the workers' backs are at about 0.65: the curtain reaches 2.2 down.
     private const float BulletCurtainDepth = 2.2f;
 
+    // Wider than the ball, about two workers side by side, so that a crowd in front of the queen shields her.
+    private const float BulletCurtainWidth = 1.6f;
+
     /// <summary>A dark musket ball with a thin smoke trail.</summary>
     public static GameObject BuildMusketBullet(World world)
     {
@@ -284,7 +287,7 @@ internal static class EnemyModels
             PlayOnEnable = true,
         });
         AddHitVolume(root, 0.35f);
-        root.AddComponent(new ShotBullet { _bulletSpeed = 14f });
+        root.AddComponent(new ShotBullet { _bulletSpeed = 10f });
         return root;
     }
 
@@ -313,7 +316,7 @@ internal static class EnemyModels
             PlayOnEnable = true,
         });
         AddHitVolume(root, 0.4f);
-        root.AddComponent(new ShotBullet { _bulletSpeed = 11f });
+        root.AddComponent(new ShotBullet { _bulletSpeed = 8f });
         return root;
     }
 
@@ -326,7 +329,7 @@ internal static class EnemyModels
         {
             IsTrigger = true,
             Center = new Vector3(0f, -(BulletCurtainDepth - radius) * 0.5f, 0f),
-            Size = new Vector3(radius * 2f, BulletCurtainDepth + radius, radius * 2f),
+            Size = new Vector3(BulletCurtainWidth, BulletCurtainDepth + radius, radius * 2f),
         });
     }
 
