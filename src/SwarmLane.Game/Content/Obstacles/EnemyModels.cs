@@ -62,7 +62,7 @@ internal static class EnemyModels
         Legs(root.Transform, "LegsR", 1f);
 
         var animator = root.AddComponent(new Animator { Controller = EnemyAnimations.Warrior });
-        var agent = root.AddComponent(new NavAgent { Speed = 4f, Acceleration = 12f, AngularSpeed = 540f, StoppingDistance = 0.5f, Radius = 0.7f });
+        var agent = root.AddComponent(new NavAgent { Speed = 2.6f, Acceleration = 10f, AngularSpeed = 540f, StoppingDistance = 0.5f, Radius = 0.7f });
         root.AddComponent(new Enemy
         {
             _type = EnemyType.Normal,
