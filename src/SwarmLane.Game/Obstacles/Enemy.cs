@@ -55,7 +55,6 @@ public sealed class Enemy : Component
         set
         {
             _health = value;
-            if (Environment.GetEnvironmentVariable("DIAG_DMG") == "1") Console.Error.WriteLine($"GIANT t={GameTime:F1} h={value} e={GameManager.Instance?.CurrentEnergy:F0}");
             if (_totalHealth == 0)
             {
                 _totalHealth = value;

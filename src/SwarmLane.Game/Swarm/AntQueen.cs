@@ -139,7 +139,6 @@ public sealed class AntQueen : Component
         }
 
         Health = Math.Max(0, Health - n);
-        if (Environment.GetEnvironmentVariable("DIAG_DMG") == "1") Console.Error.WriteLine($"DMG L{GameManager.Instance.Level} t={GameTime:F1} n={n} h={Health} z={Transform.Position.Z:F0}");
         _healthbarPivot.LocalScale = new Vector3(_startHealth == 0 ? 0f : Health / (float)_startHealth, 1f, 1f);
         _healthText.Text = Health.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Health == 0 && GameManager.Instance.IsGame)
