@@ -22,6 +22,15 @@ public static class DesktopCommandLine
         var level = new Option<int?>("--level") { Description = "Start at this level", HelpName = "N" };
         var verbose = new Option<bool>("--verbose") { Description = "Print more about what happens (renderer and audio set-up)" };
         var bench = new Option<int?>("--bench-render") { Description = "Measure drawing N animated characters and print the frame times", HelpName = "N" };
+        var ads = new Option<string>("--ads") { Description = "Rewarded ads: none (the offers only pulse), or simulated (a short countdown stands in for an ad)", HelpName = "none|simulated", DefaultValueFactory = _ => "none" };
+        ads.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string>();
+            if (text is not ("none" or "simulated"))
+            {
+                r.AddError($"--ads: expected none or simulated, got '{text}'");
+            }
+        });
         var levels = new Option<string?>("--levels") { Description = "Soak: with --headless --autoplay, play levels A to B in a row and print a summary", HelpName = "A-B" };
         var scene = new Option<string?>("--scene") { Description = "Load this scene instead of the bootstrap scene (development)", HelpName = "NAME" };
 
@@ -47,7 +56,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
         {
-            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, level, levels, verbose, bench, scene,
+            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, level, levels, ads, verbose, bench, scene,
         };
         root.Validators.Add(r =>
         {
@@ -113,6 +122,7 @@ public static class DesktopCommandLine
             Autoplay = result.GetValue(autoplay),
             Level = result.GetValue(level),
             Levels = soak,
+            SimulatedAds = result.GetValue(ads) == "simulated",
             Verbose = result.GetValue(verbose),
             BenchRender = result.GetValue(bench),
             Scene = result.GetValue(scene),

@@ -26,6 +26,9 @@ public sealed class DesktopOptions
     /// <summary>Soak: the levels to play in a row (null: a normal session).</summary>
     public LevelRange? Levels { get; init; }
 
+    /// <summary>A simulated provider shows a short countdown for every rewarded offer (null provider otherwise).</summary>
+    public bool SimulatedAds { get; init; }
+
     public bool Verbose { get; init; }
 
     /// <summary>Characters of the render benchmark (null: no benchmark).</summary>

@@ -1,6 +1,7 @@
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Demo;
 using SwarmLane.Game.Content;
+using SwarmLane.Game.Services;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Storage;
 
@@ -23,6 +24,9 @@ internal static class WorldFactory
         });
         GameScenes.Register(world.Scenes);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Name, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Build);
+        world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.CloseName, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.BuildClose);
+        world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.QueensName, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.BuildQueens);
         return world;
     }
 

@@ -83,8 +83,17 @@ public sealed class ADS : Component
             return false;
         }
 
+        // The kind is recorded before the provider starts, and kept only when an ad is shown: a request refused
+        // while another ad is on screen must not change what that ad grants.
+        var showing = _currentAdsType;
         _currentAdsType = _type;
-        return Provider.ShowRewarded(this, _type);
+        if (Provider.ShowRewarded(this, _type))
+        {
+            return true;
+        }
+
+        _currentAdsType = showing;
+        return false;
     }
 
     /// <summary>The provider's report on the rewarded ad of the recorded kind.</summary>

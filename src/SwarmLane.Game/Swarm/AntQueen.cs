@@ -81,6 +81,11 @@ public sealed class AntQueen : Component
         }
 
         _animator.Play("Queen Idle");
+
+        // The bar's shown size is its authored one. It stays hidden over the start menu until the run (or a
+        // power upgrade) sets the health; taken once here, it cannot be caught half grown by a second SetHealth.
+        _targetHealthbarScale = _healthbarPanel.LocalScale;
+        _healthbarPanel.LocalScale = Vector3.Zero;
     }
 
     // ------------------------------------------------------------------ health bar
@@ -88,7 +93,6 @@ public sealed class AntQueen : Component
     public void SetHealth()
     {
         Health = GameManager.Instance.PowerLevel * 10 + 90;
-        _targetHealthbarScale = _healthbarPanel.LocalScale;
         _healthbarPanel.LocalScale = Vector3.Zero;
         _healthbarPivot.LocalScale = Vector3.One;
         _healthText.Text = Health.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -322,11 +326,7 @@ public sealed class AntQueen : Component
         GameManager.Instance.QueenStopOnFinish(n);
     }
 
-    /// <summary>The stage index from the stage count: count − 2 below 14, the count itself from 14 on; never below
-    /// the first stage (fewer than three stages passed still shows stage 1 and its score).</summary>
-    internal static int StageIndex(int stageCount)
-    {
-        var n = stageCount < 14 ? stageCount - 2 : stageCount;
-        return Math.Max(1, n);
-    }
+    /// <summary>The stage index from the stage count: count − 2 below 14, the count itself from 14 on. The stairs and
+    /// the score table hold an index outside their range to their first or last stage.</summary>
+    internal static int StageIndex(int stageCount) => stageCount < 14 ? stageCount - 2 : stageCount;
 }

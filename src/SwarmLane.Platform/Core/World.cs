@@ -207,9 +207,12 @@ public sealed class World
             IsBuildingScene = false;
         }
 
-        // Creation steps of everything the build made, in creation order, then the scene-start steps.
-        foreach (var go in _objects)
+        // Creation steps of everything the build made, in creation order, then the scene-start steps. Objects that
+        // a creation step makes are created at once by that step, so the walk stops at what the build made.
+        var built = _objects.Count;
+        for (var i = 0; i < built; i++)
         {
+            var go = _objects[i];
             if (go.IsDestroyed || go.IsTemplate)
             {
                 continue;

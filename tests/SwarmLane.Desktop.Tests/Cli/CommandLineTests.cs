@@ -47,6 +47,10 @@ public sealed class CommandLineTests
     [InlineData("--level", "--level", "0")]
     [InlineData("--bench-render", "--bench-render", "-1")]
     [InlineData("--turbo", "--turbo")]
+    [InlineData("--ads", "--ads", "always")]
+    [InlineData("--levels", "--headless", "--autoplay", "--levels", "5-2")]
+    [InlineData("--levels", "--headless", "--autoplay", "--levels", "ten")]
+    [InlineData("--levels", "--levels", "1-3")]
     [InlineData("--screenshot", "--headless", "--screenshot", "a.png")]
     [InlineData("--bench-render", "--headless", "--bench-render", "10")]
     public void BadArgumentsAreNamedAndExitWithUsage(string named, params string[] args)

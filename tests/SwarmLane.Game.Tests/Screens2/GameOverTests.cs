@@ -67,12 +67,12 @@ public sealed class GameOverTests
         {
             queen.GetDamage(fullHealth);
             Assert.Equal(0, queen.Health);
-            if (!Over.GameObject.ActiveSelf)
-            {
-                f.ShowGameOver();
-            }
 
-            f.Seconds(1.2f);
+            // The run controller ends the run; the panel opens a second later.
+            Assert.False(GameManager.Instance.IsGame);
+            f.Seconds(0.9f);
+            Assert.False(Over.GameObject.ActiveSelf);
+            f.Seconds(1.3f);
             Assert.True(Over.GameObject.ActiveSelf);
             Assert.Equal(GameOverContent.TopGroupPos.Y, Over._topGroupElements.LocalPosition.Y, 0.5f);
             Assert.Equal(round, f.Events("progression").Count);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwarmLane.Game.Flow;
 using SwarmLane.Game.Obstacles;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
@@ -47,6 +48,23 @@ public sealed class AntHazardTests
         f.RunFrame();
         Assert.Equal(expected, Clones(f, ant).Count);
         Assert.Equal(uses, second.GetGateMultiplier());
+    }
+
+    [Fact]
+    public void ACloneForAFullObstacleMovesTheRunOnAndDiesAtOnce()
+    {
+        var f = new SwarmFixture();
+        // The run's current obstacle: an enemy group that has nobody left to fight.
+        var group = f.AddObstacle<EnemiesGroup>("Empty", 60f);
+        f.Gm._obstaclesTypes = new List<ObstalceType> { ObstalceType.Enemies };
+        f.Gm._obstacles = new[] { group.GameObject };
+        Gate(f, GateStatus.Plus, new Vector3(0f, 0f, 30f));
+        var runner = f.SpawnAnt(AntType.Normal, new Vector3(0f, AntManager.AntGroundY, 30f));
+        f.RunFrame();
+        Assert.True(runner.WasMultiplied);
+        Assert.Empty(Clones(f, runner));
+        Assert.Equal(1, f.Gm.CurrentObstacle);
+        Assert.Equal(0, f.Manager.AntsListCount);
     }
 
     [Fact]

@@ -46,8 +46,8 @@ public sealed class SpawnTests
         f.StartRun();
         f.UseWalkingView();
         var before = CreatingSphere.Instance.Transform.Position;
-        // The top of the screen shows sky.
-        f.Host.Move(new Vector2(f.World.Screen.Width * 0.5f, f.World.Screen.Height - 2f));
+        // The far top corner of the screen looks past the side of the lane.
+        f.Host.Move(new Vector2(2f, f.World.Screen.Height - 2f));
         Assert.False(f.Manager.TryToCreateAnt(AntType.Normal, ObstalceType.Finish, null));
         Assert.Equal(before, CreatingSphere.Instance.Transform.Position);
         Assert.Empty(LiveAnts(f));

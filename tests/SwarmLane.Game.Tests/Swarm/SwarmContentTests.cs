@@ -85,7 +85,8 @@ public sealed class SwarmContentTests
         var template = AntTemplateContent.Build(world);
         Assert.True(template.IsTemplate);
         Assert.Equal("Ant", template.Tag);
-        Assert.True(template.GetComponent<SphereCollider>()!.IsTrigger);
+        // A plain volume: every hazard and the spawn area are triggers that report it; ants do not pair up.
+        Assert.False(template.GetComponent<SphereCollider>()!.IsTrigger);
         var agent = template.GetComponent<NavAgent>()!;
         Assert.Equal(AntTemplateContent.AgentSpeed, agent.Speed);
 

@@ -52,6 +52,8 @@ internal sealed class SwarmFixture
 
     public Transform StairsEnter { get; private set; } = null!;
 
+    public Transform[] StairPoints { get; private set; } = null!;
+
     public float ContainerZ => Container.Position.Z;
 
     private void Build(World world)
@@ -69,8 +71,20 @@ internal sealed class SwarmFixture
         stairs.Transform.LocalPosition = new Vector3(0f, 0f, 150f);
         var enter = new GameObject(world, "EnterPoint", stairs.Transform);
         enter.Transform.LocalPosition = new Vector3(0f, 0f, -6f);
-        stairs.AddComponent<FinishStairs>().EnterPoint = enter.Transform;
+        var finish = stairs.AddComponent<FinishStairs>();
+        finish.EnterPoint = enter.Transform;
         StairsEnter = enter.Transform;
+        // Six stair points going up the stairs, bottom first.
+        var points = new Transform[6];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var p = new GameObject(world, "StairPoint" + i, stairs.Transform);
+            p.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -1.6f : 1.6f, 0.55f * (i / 2 + 1), 1.1f * (i / 2));
+            points[i] = p.Transform;
+        }
+
+        finish._stairPoints = points;
+        StairPoints = points;
 
         var refs = SwarmContent.Build(world);
         Container = refs.AntContainer;

@@ -137,6 +137,21 @@ public sealed class SchedulingTests
         Assert.True(child.IsDestroyed);
     }
 
+    private sealed class Spawner : Component
+    {
+        protected internal override void OnCreate() => new GameObject(World, "spawned").AddComponent<Probe>();
+    }
+
+    [Fact]
+    public void ACreationStepThatMakesObjectsDuringALoadCreatesThemOnce()
+    {
+        var host = new HeadlessHost(registerScenes: s => s.Register("A", _ => new GameObject("spawner").AddComponent<Spawner>()));
+        host.LoadScene("A");
+        host.RunFrame();
+        var spawned = host.World.FindByName("spawned")!.GetComponent<Probe>()!;
+        Assert.Equal(1, spawned.Updates);
+    }
+
     [Fact]
     public void FindAllWithTagReturnsActiveObjectsInCreationOrder()
     {

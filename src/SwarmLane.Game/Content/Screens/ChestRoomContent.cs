@@ -29,9 +29,10 @@ public static class ChestRoomContent
     {
         var root = Group(world, canvas, "ChestRoom", Vector2.Zero);
         var background = root.AddComponent<UIImage>();
+        background.Sprite = EndPanelSprites.Solid;
         background.Size = new Vector2(3000, 3000);
         background.Color = BackgroundColor;
-        root.AddComponent<UIButton>().Interactable = false;
+        root.AddComponent<PointerShield>();
 
         // The room reads its elements on creation, so its fields are set before it is added.
         var room = new ChestPanelScript();

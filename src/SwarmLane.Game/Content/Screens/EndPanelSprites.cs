@@ -30,6 +30,9 @@ internal static class EndPanelSprites
     public static readonly Sprite SkipButton = ScreenSprites.PillButton("SkipButton", SkipButtonSize, Grey, GreyDark);
     public static readonly Sprite AdScreen = ScreenSprites.Card("AdScreen", AdScreenSize, Ink, Color4.Black, 48);
 
+    /// <summary>A plain white square, tinted by the image's colour (veils and backgrounds).</summary>
+    public static readonly Sprite Solid = new SpritePainter("Solid", 100, 100).Rect(0, 0, 100, 100, 0, White).Build();
+
     public static readonly Sprite Glow = BuildGlow();
     public static readonly Sprite SkinDisc = BuildSkinDisc();
     public static readonly Sprite ChestClosed = BuildChest("ChestClosed", open: false);
@@ -50,13 +53,13 @@ internal static class EndPanelSprites
             var a = i * MathF.Tau / rays;
             var half = MathF.Tau / rays * (i % 2 == 0 ? 0.26f : 0.17f);
             var r = c * (i % 2 == 0 ? 0.98f : 0.8f);
-            p.Polygon(new Color4(1f, 0.93f, 0.55f, 0.42f),
+            p.Polygon(new Color4(1f, 0.86f, 0.3f, 0.62f),
                 new Vector2(c, c),
                 new Vector2(c + r * MathF.Cos(a - half), c + r * MathF.Sin(a - half)),
                 new Vector2(c + r * MathF.Cos(a + half), c + r * MathF.Sin(a + half)));
         }
 
-        p.Circle(c, c, c * 0.62f, new Color4(1f, 0.9f, 0.5f, 0.28f));
+        p.Circle(c, c, c * 0.62f, new Color4(1f, 0.88f, 0.4f, 0.4f));
         p.Circle(c, c, c * 0.46f, new Color4(1f, 0.95f, 0.7f, 0.35f));
         return p.Build();
     }

@@ -6,57 +6,80 @@ using SwarmLane.Platform.UI;
 namespace SwarmLane.Game.Content.Screens;
 
 /// <summary>
-/// A queen skin seen from the front, in a 100 × 100 local box: four wings behind, six legs, a banded abdomen, the
-/// thorax, a round head with big eyes and antennae, and the skin's own crown (spikes, tiara, blossoms, icicles,
-/// flames or orb). The colours come from the queen's skin palette, so the picture is the queen the player will
-/// wear. Every part is drawn twice, first grown in the edge colour and then in its fill, so that the whole queen
-/// gets one even outline.
+/// A queen skin seen from the side, facing right like the worker ants of the skin shop, in a 100 × 100 local box:
+/// gauzy wings on her back, six legs, a long banded abdomen, the thorax, a round head with a big eye and antennae,
+/// and the skin's own crown (spikes, tiara, blossoms, icicles, flames or orb). The colours come from the queen's
+/// skin palette, so the picture is the queen the player will wear. The body is drawn twice, first grown in the edge
+/// colour and then in its fill, so that the whole queen gets one even outline.
 /// </summary>
 internal static class QueenPicture
 {
-    private const float Edge = 2.4f;
+    private const float Edge = 2.6f;
+    private const float HeadX = 77f;
+    private const float HeadY = 52f;
+    private const float HeadR = 14f;
+    private const float CrownX = 72f;
+    private const float CrownY = 64f;
+
     private static readonly Color4 LockedFill = new(0.86f, 0.88f, 0.94f);
     private static readonly Color4 LockedEdge = ScreenPalette.Ink;
-    private static readonly Color4 LockedWing = new(1f, 1f, 1f, 0.55f);
-    private static readonly Color4 WingColor = new(0.92f, 0.97f, 1f, 0.6f);
+    private static readonly Color4 LockedWing = new(1f, 1f, 1f, 0.6f);
+    private static readonly Color4 WingColor = new(0.92f, 0.97f, 1f, 0.62f);
     private static readonly Color4 Shine = new(1f, 1f, 1f, 0.42f);
-    private static readonly Color4 EyeColor = Color4.FromHex("#15121A");
+    private static readonly Color4 EyeWhite = Color4.White;
+    private static readonly Color4 Pupil = Color4.FromHex("#15121A");
 
     public static Sprite Build(string name, Vector2 size, QueenSkinPalette skin, QueenPictureForm form)
     {
         var p = new SpritePainter(name, size.X, size.Y);
         var scale = MathF.Min(size.X, size.Y) / 100f;
         p.Frame((size.X - 100 * scale) * 0.5f, (size.Y - 100 * scale) * 0.5f, scale);
-        var colors = Colors.For(skin, form);
+        var c = Colors.For(skin, form);
 
-        Wings(p, colors);
         if (form == QueenPictureForm.Revealed && skin.GlowingCrown)
         {
-            p.Circle(50, 88, 15, skin.Crown.WithAlpha(0.3f));
-            p.Circle(50, 88, 10, skin.Crown.WithAlpha(0.3f));
+            p.Circle(CrownX, CrownY + 10, 17, skin.Crown.WithAlpha(0.25f));
+            p.Circle(CrownX, CrownY + 10, 11, skin.Crown.WithAlpha(0.3f));
         }
 
-        Body(p, colors, Edge, edgePass: true, skin.CrownStyle);
-        Body(p, colors, 0f, edgePass: false, skin.CrownStyle);
+        // The far legs, behind everything.
+        var far = form == QueenPictureForm.Outline ? c.Edge : Darker(c.Legs);
+        FarLegs(p, far, 3f);
+
+        Wing(p, c, 36, 74, 24, 8.5f, 148);
+        Body(p, c, Edge, edgePass: true, skin.CrownStyle);
+        Body(p, c, 0f, edgePass: false, skin.CrownStyle);
+        Wing(p, c, 40, 68, 21, 7.5f, 166);
+
+        NearLegs(p, c.Edge, 6.4f);
+        NearLegs(p, c.Legs, 3.6f);
+
+        Face(p, form, c);
         if (form == QueenPictureForm.Revealed)
         {
             Details(p, skin);
         }
         else if (form == QueenPictureForm.Filling)
         {
-            p.Ellipse(36, 30, 12, 7, Shine);
-            p.Ellipse(42, 72, 9, 5, Shine);
+            p.Ellipse(12, 44, 18, 7, Shine);
+            p.Ellipse(70, 58, 9, 5, Shine);
         }
 
         return p.Build();
     }
 
-    private static void Wings(SpritePainter p, in Colors c)
+    private static void FarLegs(SpritePainter p, Color4 color, float width)
     {
-        Wing(p, c, 28, 62, 25, 9, 38);
-        Wing(p, c, 72, 62, 25, 9, -38);
-        Wing(p, c, 30, 44, 18, 7, -18);
-        Wing(p, c, 70, 44, 18, 7, 18);
+        p.Line(width, color, P(55, 38), P(47, 26), P(43, 10));
+        p.Line(width, color, P(61, 38), P(62, 24), P(58, 8));
+        p.Line(width, color, P(66, 38), P(75, 26), P(81, 10));
+    }
+
+    private static void NearLegs(SpritePainter p, Color4 color, float width)
+    {
+        p.Line(width, color, P(57, 36), P(50, 24), P(47, 7));
+        p.Line(width, color, P(62, 35), P(66, 22), P(64, 6));
+        p.Line(width, color, P(67, 37), P(78, 25), P(86, 8));
     }
 
     private static void Wing(SpritePainter p, in Colors c, float cx, float cy, float a, float b, float degrees)
@@ -64,130 +87,141 @@ internal static class QueenPicture
         var points = RotatedEllipse(cx, cy, a, b, degrees);
         p.Polygon(c.Wing, points);
         p.Outline(1.6f, c.WingEdge, points);
+        p.Line(1.2f, c.WingEdge.WithAlpha(0.5f), P(cx + a * 0.7f * MathF.Cos(degrees * MathF.PI / 180f), cy + a * 0.7f * MathF.Sin(degrees * MathF.PI / 180f)),
+            P(cx - a * 0.7f * MathF.Cos(degrees * MathF.PI / 180f), cy - a * 0.7f * MathF.Sin(degrees * MathF.PI / 180f)));
     }
 
     private static void Body(SpritePainter p, in Colors c, float g, bool edgePass, QueenCrownStyle crown)
     {
-        var legs = edgePass ? c.Edge : c.Legs;
-        var legWidth = 3.4f + 2 * g;
-        for (var side = -1; side <= 1; side += 2)
-        {
-            p.Line(legWidth, legs, X(side, 42, 55), X(side, 27, 64), X(side, 19, 75));
-            p.Line(legWidth, legs, X(side, 41, 48), X(side, 23, 48), X(side, 13, 38));
-            p.Line(legWidth, legs, X(side, 43, 42), X(side, 29, 31), X(side, 22, 17));
-            p.Line(2.2f + 2 * g, legs, X(side, 46, 78), X(side, 38, 89), X(side, 28, 92));
-            p.Circle(50 + side * 22, 92, 2.6f + g, legs);
-        }
+        var stalk = edgePass ? c.Edge : c.Legs;
+        var thin = g * 0.6f;
+        p.Line(1.8f + 2 * thin, stalk, P(85, 62), P(91, 73), P(94, 78));
+        p.Line(1.8f + 2 * thin, stalk, P(82, 64), P(84, 78), P(88, 86));
+        p.Circle(94, 78, 2.2f + thin, stalk);
+        p.Circle(88, 86, 2.2f + thin, stalk);
 
-        p.Ellipse(30 - g, 3 - g, 40 + 2 * g, 42 + 2 * g, edgePass ? c.Edge : c.Abdomen);
-        p.Ellipse(37 - g, 38 - g, 26 + 2 * g, 20 + 2 * g, edgePass ? c.Edge : c.Thorax);
-        p.Circle(50, 65, 15 + g, edgePass ? c.Edge : c.Head);
+        p.Ellipse(3 - g, 24 - g, 50 + 2 * g, 36 + 2 * g, edgePass ? c.Edge : c.Abdomen);
+        p.Circle(53, 41, 5 + g, edgePass ? c.Edge : c.Thorax);
+        p.Ellipse(52 - g, 33 - g, 22 + 2 * g, 18 + 2 * g, edgePass ? c.Edge : c.Thorax);
+        p.Circle(HeadX, HeadY, HeadR + g, edgePass ? c.Edge : c.Head);
+        p.Line(3f + 2 * g, stalk, P(89, 45), P(95, 41), P(92, 37));
         Crown(p, crown, c, g, edgePass);
+    }
+
+    /// <summary>Every form has an eye, so that even the outline reads as the queen looking ahead.</summary>
+    private static void Face(SpritePainter p, QueenPictureForm form, in Colors c)
+    {
+        if (form == QueenPictureForm.Revealed)
+        {
+            p.Circle(82, 55, 6.4f, EyeWhite);
+            p.Circle(84.4f, 55, 3.6f, Pupil);
+            p.Circle(85.4f, 56.4f, 1.1f, EyeWhite);
+        }
+        else
+        {
+            p.Circle(83, 55, 4.2f, c.Edge);
+        }
     }
 
     private static void Crown(SpritePainter p, QueenCrownStyle style, in Colors c, float g, bool edgePass)
     {
         var gold = edgePass ? c.Edge : c.Crown;
         var second = edgePass ? c.Edge : c.CrownSecond;
+        var x = CrownX;
+        var y = CrownY;
         switch (style)
         {
             case QueenCrownStyle.Spikes:
-                Spike(p, gold, g, 40, 46, 83, 93);
-                Spike(p, gold, g, 46, 54, 83, 97);
-                Spike(p, gold, g, 54, 60, 83, 93);
-                Band(p, gold, g, 39, 77, 22, 7);
+                Spike(p, gold, g, x - 10, x - 4, y + 4, y + 15);
+                Spike(p, gold, g, x - 4, x + 4, y + 4, y + 19);
+                Spike(p, gold, g, x + 4, x + 10, y + 4, y + 15);
+                Band(p, gold, g, x - 11, y - 2, 22, 7);
                 break;
             case QueenCrownStyle.Tiara:
-                Spike(p, gold, g, 46.5f, 53.5f, 81, 98);
-                Spike(p, gold, g, 41, 45.5f, 81, 88);
-                Spike(p, gold, g, 54.5f, 59, 81, 88);
-                Band(p, gold, g, 40, 78, 20, 4);
+                Spike(p, gold, g, x - 3.5f, x + 3.5f, y + 2, y + 20);
+                Spike(p, gold, g, x - 9.5f, x - 5f, y + 2, y + 9);
+                Spike(p, gold, g, x + 5f, x + 9.5f, y + 2, y + 9);
+                Band(p, gold, g, x - 10, y - 1, 20, 4);
                 break;
             case QueenCrownStyle.Flowers:
                 for (var i = 0; i < 5; i++)
                 {
-                    var x = 38 + i * 6f;
-                    var y = 79 + (2 - MathF.Abs(i - 2)) * 2.4f;
-                    p.Circle(x, y, 3.8f + g, i % 2 == 0 ? gold : second);
+                    p.Circle(x - 12 + i * 6f, y + 1 + (2 - MathF.Abs(i - 2)) * 2.4f, 3.9f + g, i % 2 == 0 ? gold : second);
                 }
 
                 break;
             case QueenCrownStyle.Icicles:
-                Spike(p, gold, g, 41, 46, 81, 93);
-                Spike(p, gold, g, 46.5f, 53.5f, 81, 99);
-                Spike(p, gold, g, 54, 59, 81, 93);
-                Band(p, gold, g, 40, 77, 20, 6);
+                Spike(p, gold, g, x - 9, x - 4, y + 3, y + 15);
+                Spike(p, gold, g, x - 3.5f, x + 3.5f, y + 3, y + 21);
+                Spike(p, gold, g, x + 4, x + 9, y + 3, y + 15);
+                Band(p, gold, g, x - 10, y - 2, 20, 6);
                 break;
             case QueenCrownStyle.Flames:
                 for (var i = 0; i < 5; i++)
                 {
-                    var x0 = 39.5f + i * 4.3f;
-                    var h = i == 2 ? 16f : i % 2 == 0 ? 9f : 12.5f;
-                    Flame(p, gold, g, x0, x0 + 4.6f, 81, h);
+                    var x0 = x - 10.5f + i * 4.3f;
+                    Flame(p, gold, g, x0, x0 + 4.6f, y + 3, FlameHeight(i));
                 }
 
-                Band(p, gold, g, 39, 77, 22, 6);
+                Band(p, gold, g, x - 11, y - 2, 22, 6);
                 break;
             case QueenCrownStyle.Orb:
-                Spike(p, gold, g, 40, 44.5f, 86, 92);
-                Spike(p, gold, g, 55.5f, 60, 86, 92);
-                Band(p, gold, g, 40, 77, 20, 10);
-                p.Circle(50, 92, 5.5f + g, edgePass ? c.Edge : c.Gem);
+                Spike(p, gold, g, x - 10, x - 5.5f, y + 7, y + 13);
+                Spike(p, gold, g, x + 5.5f, x + 10, y + 7, y + 13);
+                Band(p, gold, g, x - 10, y - 2, 20, 10);
+                p.Circle(x, y + 13, 5.5f + g, edgePass ? c.Edge : c.Gem);
                 break;
         }
     }
 
-    /// <summary>What only the revealed queen shows: eyes, smile, abdomen bands, gems, shine.</summary>
+    /// <summary>What only the revealed queen shows: abdomen bands, gems, shine.</summary>
     private static void Details(SpritePainter p, QueenSkinPalette skin)
     {
         // Bands across the abdomen, each a slice of its ellipse so that it keeps the abdomen's outline.
-        p.Polygon(skin.Band, EllipseSlice(50, 24, 20, 21, 27, 32));
-        p.Polygon(skin.Band, EllipseSlice(50, 24, 20, 21, 14, 19));
-        p.Ellipse(35, 32, 11, 7, Shine);
-        p.Ellipse(42, 50, 9, 4, Shine);
+        p.Polygon(skin.Band, EllipseSlice(28, 42, 25, 18, 16, 22));
+        p.Polygon(skin.Band, EllipseSlice(28, 42, 25, 18, 29, 35));
+        p.Ellipse(10, 48, 18, 6, Shine);
+        p.Ellipse(57, 44, 9, 4, Shine);
+        p.Ellipse(68, 58, 8, 4.5f, Shine);
 
-        p.Ellipse(38.5f, 62, 9, 11, EyeColor);
-        p.Ellipse(52.5f, 62, 9, 11, EyeColor);
-        p.Circle(41.5f, 70, 2.2f, Color4.White);
-        p.Circle(55.5f, 70, 2.2f, Color4.White);
-        p.Arc(50, 59, 3.6f, 205, 335, 1.4f, EyeColor, 6);
-        p.Ellipse(39, 73, 7, 4, Shine);
-
+        var x = CrownX;
+        var y = CrownY;
         switch (skin.CrownStyle)
         {
             case QueenCrownStyle.Spikes:
-                p.Circle(50, 80.5f, 2.6f, skin.Gem);
-                p.Circle(41, 93, 1.5f, skin.Gem);
-                p.Circle(59, 93, 1.5f, skin.Gem);
+                p.Circle(x, y + 1.5f, 2.6f, skin.Gem);
+                p.Circle(x - 7, y + 15, 1.5f, skin.Gem);
+                p.Circle(x + 7, y + 15, 1.5f, skin.Gem);
                 break;
             case QueenCrownStyle.Tiara:
-                p.Circle(50, 84.5f, 2.4f, skin.Gem);
+                p.Circle(x, y + 6.5f, 2.4f, skin.Gem);
                 break;
             case QueenCrownStyle.Flowers:
                 for (var i = 0; i < 5; i++)
                 {
-                    p.Circle(38 + i * 6f, 79 + (2 - MathF.Abs(i - 2)) * 2.4f, 1.5f, skin.Gem);
+                    p.Circle(x - 12 + i * 6f, y + 1 + (2 - MathF.Abs(i - 2)) * 2.4f, 1.5f, skin.Gem);
                 }
 
                 break;
             case QueenCrownStyle.Icicles:
-                p.Polygon(Shine, P(48.5f, 83), P(50.5f, 83), P(50, 95));
+                p.Polygon(Shine, P(x - 1.5f, y + 5), P(x + 0.5f, y + 5), P(x, y + 17));
                 break;
             case QueenCrownStyle.Flames:
                 for (var i = 0; i < 5; i++)
                 {
-                    var x0 = 39.5f + i * 4.3f;
-                    var h = i == 2 ? 16f : i % 2 == 0 ? 9f : 12.5f;
-                    Flame(p, skin.Band, 0f, x0 + 1.2f, x0 + 3.4f, 82, h * 0.55f);
+                    var x0 = x - 10.5f + i * 4.3f;
+                    Flame(p, skin.Band, 0f, x0 + 1.2f, x0 + 3.4f, y + 4, FlameHeight(i) * 0.55f);
                 }
 
                 break;
             case QueenCrownStyle.Orb:
-                p.Circle(48, 94, 1.8f, Shine);
-                p.Circle(50, 81.5f, 2f, skin.Gem);
+                p.Circle(x - 2, y + 15, 1.8f, Shine);
+                p.Circle(x, y + 2.5f, 2f, skin.Gem);
                 break;
         }
     }
+
+    private static float FlameHeight(int i) => i == 2 ? 16f : i % 2 == 0 ? 9f : 12.5f;
 
     private static void Band(SpritePainter p, Color4 color, float g, float x, float y, float w, float h)
         => p.Rect(x - g, y - g, w + 2 * g, h + 2 * g, 1.6f + g, color);
@@ -219,8 +253,7 @@ internal static class QueenPicture
     private static Vector2[] RotatedEllipse(float cx, float cy, float a, float b, float degrees)
     {
         const int n = 18;
-        var r = degrees * MathF.PI / 180f;
-        var (sin, cos) = MathF.SinCos(r);
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
         var points = new Vector2[n];
         for (var i = 0; i < n; i++)
         {
@@ -233,23 +266,23 @@ internal static class QueenPicture
         return points;
     }
 
-    /// <summary>The part of an ellipse (centre, half axes) between two heights, as a convex polygon.</summary>
-    private static Vector2[] EllipseSlice(float cx, float cy, float a, float b, float y0, float y1)
+    /// <summary>The part of an ellipse (centre, half axes) between two x positions, as a convex polygon.</summary>
+    private static Vector2[] EllipseSlice(float cx, float cy, float a, float b, float x0, float x1)
     {
         const int n = 5;
         var points = new Vector2[2 * (n + 1)];
         for (var i = 0; i <= n; i++)
         {
-            var y = y0 + (y1 - y0) * i / n;
-            var half = a * MathF.Sqrt(MathF.Max(0f, 1f - (y - cy) * (y - cy) / (b * b)));
-            points[i] = P(cx + half, y);
-            points[2 * n + 1 - i] = P(cx - half, y);
+            var x = x0 + (x1 - x0) * i / n;
+            var half = b * MathF.Sqrt(MathF.Max(0f, 1f - (x - cx) * (x - cx) / (a * a)));
+            points[i] = P(x, cy - half);
+            points[2 * n + 1 - i] = P(x, cy + half);
         }
 
         return points;
     }
 
-    private static Vector2 X(int side, float x, float y) => P(50 + side * (50 - x), y);
+    private static Color4 Darker(Color4 c) => new(c.R * 0.7f, c.G * 0.7f, c.B * 0.7f, c.A);
 
     private static Vector2 P(float x, float y) => new(x, y);
 

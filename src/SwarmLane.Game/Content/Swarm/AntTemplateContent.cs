@@ -60,10 +60,11 @@ internal static class AntTemplateContent
 
         var spawnDust = EffectTemplates.AddSpawnDust(root.Transform);
 
-        var trigger = root.AddComponent<SphereCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = 0.4f;
-        trigger.Center = new Vector3(0f, 0.25f, 0f);
+        // A plain (not trigger) volume: the spawn area, gates, traps, bullets and enemy groups are all triggers and
+        // report it, while two ants touching are no pair at all, which keeps a packed swarm cheap.
+        var body = root.AddComponent<SphereCollider>();
+        body.Radius = 0.4f;
+        body.Center = new Vector3(0f, 0.25f, 0f);
 
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = AgentSpeed;

@@ -30,7 +30,8 @@ internal static class CameraRigContent
         cameraObject.Transform.LocalPosition = start.Position;
         cameraObject.Transform.LocalEulerAngles = Parts.LookEuler(start.Position, start.LookAt);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
+        // Wide enough in the portrait window to show the lane around the swarm.
+        camera.FieldOfView = 65f;
         camera.FarClip = 400f;
         return (rig.Transform, camera);
     }

@@ -13,21 +13,23 @@ internal static class CameraViews
 
     public static View For(CameraStates state) => state switch
     {
-        // The queen from the front and a little to the side, under the start menu.
-        CameraStates.StartMenu => new View(new Vector3(3.6f, 3.4f, 7.2f), new Vector3(0f, 2.1f, 0f), 0.06f),
-        // Behind and above the swarm, looking down the lane ahead.
-        CameraStates.MoveCamera => new View(new Vector3(0f, 15f, -11f), new Vector3(0f, 0f, 10f), 0.08f),
-        // Closer over an obstacle the ants work on, six units ahead of the queen.
-        CameraStates.ObstacleCamera => new View(new Vector3(0f, 12.5f, -7f), new Vector3(0f, 0f, 8f), 0.05f),
-        // From the side and high, to watch the bridge grow over the gap twelve units ahead.
-        CameraStates.BridgeCamera => new View(new Vector3(-7.5f, 14f, -4f), new Vector3(0f, 0f, 13f), 0.05f),
-        // Higher, to take in the enemy formation.
-        CameraStates.EnemyCamera => new View(new Vector3(0f, 18f, -9f), new Vector3(0f, 0f, 12f), 0.05f),
-        // Pulling out to the side as the queen walks to the stairs.
-        // The finish line is two units ahead, the stairs rise from eleven to thirty.
-        CameraStates.MoveFinishCamera => new View(new Vector3(8f, 9f, -6f), new Vector3(0f, 3f, 15f), 0.04f),
-        // In front of the stairs, facing the queen who has turned about on them; wide enough for the lowest and
-        // the highest step.
-        _ => new View(new Vector3(3.5f, 9f, -1.5f), new Vector3(0f, 4.5f, 20f), 0.03f),
+        // The queen from the front and a little to the side, between the title and the play button.
+        CameraStates.StartMenu => new View(new Vector3(3.1f, 2.6f, 6.4f), new Vector3(0f, 0.5f, 0.4f), 0.06f),
+        // High behind the swarm, looking down the lane: the queen in the lower third, some forty units of lane
+        // ahead of her to place ants on.
+        CameraStates.MoveCamera => new View(new Vector3(0f, 21f, -13f), new Vector3(0f, 0f, 8f), 0.08f),
+        // A little closer over an obstacle the ants work on, six units ahead of the queen.
+        CameraStates.ObstacleCamera => new View(new Vector3(0f, 18f, -10f), new Vector3(0f, 0f, 8f), 0.05f),
+        // From behind and a little to the side, to watch the bridge grow over the gap twelve units ahead with the
+        // queen waiting in view.
+        CameraStates.BridgeCamera => new View(new Vector3(-6f, 18f, -10f), new Vector3(0f, 0f, 9f), 0.05f),
+        // Higher, to take in the enemy formation and what it fires.
+        CameraStates.EnemyCamera => new View(new Vector3(0f, 23f, -12f), new Vector3(0f, 0f, 11f), 0.05f),
+        // The finish line is two units ahead under its arch, the stairs rise from eleven to thirty: high enough
+        // to look over the arch at the queen walking to the stairs.
+        CameraStates.MoveFinishCamera => new View(new Vector3(6f, 17f, -8f), new Vector3(0f, 3f, 17f), 0.04f),
+        // Past the arch, in front of the stairs, facing the queen who has turned about on them; wide enough for the
+        // lowest and the highest step.
+        _ => new View(new Vector3(3.5f, 9f, 5f), new Vector3(0f, 4.5f, 20f), 0.03f),
     };
 }

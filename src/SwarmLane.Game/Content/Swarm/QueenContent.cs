@@ -32,10 +32,11 @@ internal static class QueenContent
 
         var head = Parts.Pivot(queenObject.Transform, "HeadTarget", new Vector3(0f, 1.05f, 0.85f));
 
-        var panel = Parts.Pivot(queenObject.Transform, "HealthbarPanel", new Vector3(0f, 3.4f, 0f), new Vector3(30f, 0f, 0f));
+        var panel = Parts.Pivot(queenObject.Transform, "HealthbarPanel", new Vector3(0f, 2.9f, 0.2f), new Vector3(30f, 0f, 0f));
         Parts.Add(panel, "HealthbarBack", PrimitiveShape.Box, Vector3.Zero, new Vector3(2.3f, 0.34f, 0.05f), Color4.FromHex("#1B1B24"));
-        var pivot = Parts.Pivot(panel, "HealthbarPivot", new Vector3(-1.05f, 0f, -0.03f));
-        Parts.Add(pivot, "HealthbarFill", PrimitiveShape.Box, new Vector3(1.05f, 0f, 0f), new Vector3(2.1f, 0.22f, 0.05f),
+        // The fill is thicker than the back so that it shows from behind the queen and from in front of her.
+        var pivot = Parts.Pivot(panel, "HealthbarPivot", new Vector3(-1.05f, 0f, 0f));
+        Parts.Add(pivot, "HealthbarFill", PrimitiveShape.Box, new Vector3(1.05f, 0f, 0f), new Vector3(2.1f, 0.22f, 0.09f),
             Color4.FromHex("#4CE05A"), default, Color4.FromHex("#1E5A24"));
         var textObject = new GameObject(world, "HealthText", panel);
         textObject.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);

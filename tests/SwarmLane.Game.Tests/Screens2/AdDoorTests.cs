@@ -1,0 +1,249 @@
+using SwarmLane.Game.Content;
+using SwarmLane.Game.Flow;
+using SwarmLane.Game.Screens;
+using SwarmLane.Game.Services;
+using SwarmLane.Game.Swarm;
+using SwarmLane.Platform.UI;
+using Xunit;
+using static SwarmLane.Game.Tests.Screens2.EndOfRunFixture;
+
+namespace SwarmLane.Game.Tests.Screens2;
+
+public sealed class AdDoorTests
+{
+    [Fact]
+    public void WithoutAProviderNoKindIsEverShownOrRecorded()
+    {
+        using var f = new EndOfRunFixture().Boot();
+        Assert.Null(Ads.Provider);
+        foreach (var kind in Enum.GetValues<ADS.AdsType>())
+        {
+            Assert.False(Ads.TryToShowReward(kind));
+        }
+
+        Ads.TryToShowInterstitial(ADS.InterType.interEndLevel);
+        Assert.Equal(ADS.AdsType.rewardTripleMoney, Ads.CurrentAdsType);
+        Assert.Empty(f.Events("ad"));
+        Assert.Equal("Game", f.World.ActiveSceneName);
+    }
+
+    [Fact]
+    public void AFailedAdIsReportedOnceAndGrantsNothing()
+    {
+        using var f = new EndOfRunFixture().Boot();
+        var provider = new RecordingAdProvider();
+        Ads.Provider = provider;
+        f.ShowFinish(100);
+        Assert.True(Ads.TryToShowReward(ADS.AdsType.rewardTripleMoney));
+        Ads.ShowRewardFinished(false);
+
+        Assert.Equal(100, Finish.Reward);
+        Assert.Equal(1, f.LogCount("Showing rewarded result - fail"));
+        var e = Assert.Single(f.Events("ad"));
+        Assert.Contains("\"action\":\"FailedShow\",\"adType\":\"RewardedVideo\",\"adSdkName\":\"TindrelSource\",\"placement\":\"rewardTripleMoney\"", e);
+    }
+
+    [Fact]
+    public void AResultWithNoKindEverRecordedGrantsTheTripleReward()
+    {
+        using var f = new EndOfRunFixture().Boot();
+        f.ShowFinish(70);
+        Ads.ShowRewardFinished(true);
+        Assert.Equal(210, Finish.Reward);
+        Assert.Equal(1, f.LogCount("Showing rewarded result - success"));
+        Assert.Contains("\"action\":\"RewardReceived\"", Assert.Single(f.Events("ad")));
+    }
+
+    [Theory]
+    [InlineData(ADS.AdsType.rewardX2Power)]
+    [InlineData(ADS.AdsType.rewardX2Speed)]
+    [InlineData(ADS.AdsType.rewardX2Energy)]
+    public void EveryX2KindGrantsTheBonusTheRunDrew(ADS.AdsType kind)
+    {
+        using var f = new EndOfRunFixture().Boot(p => p.SetInt("Level", 3));
+        Ads.Provider = new RecordingAdProvider();
+        f.Tap(Hub._startButton);
+        var manager = GameManager.Instance;
+        var (power, speed) = (manager.PowerLevel, manager.SpeedLevel);
+        var price = manager._antEnergyPrice;
+
+        Ads.TryToShowReward(kind);
+        Ads.ShowRewardFinished(true);
+        var doubled = (manager.PowerLevel == 2 * power ? 1 : 0) + (manager.SpeedLevel == 2 * speed ? 1 : 0)
+            + (MathF.Abs(manager._antEnergyPrice - price * 0.5f) < 1e-4f ? 1 : 0);
+        Assert.Equal(1, doubled);
+    }
+
+    [Fact]
+    public void AnInterstitialThatEndsMovesOnToTheNextLevelLikeTheNextButton()
+    {
+        using var f = new EndOfRunFixture().Boot(p => p.SetInt("TryCounter", 3));
+        var provider = new RecordingAdProvider();
+        Ads.Provider = provider;
+        Ads.TryToShowInterstitial(ADS.InterType.interEndLevel);
+        Assert.Equal([ADS.InterType.interEndLevel], provider.Interstitials);
+        f.ShowFinish(10);
+        var before = Finish;
+        Ads.InterstitialFinished();
+        f.Host.RunFrame();
+        Assert.NotSame(before, Finish);
+        Assert.Equal(0, f.Prefs.GetInt("TryCounter"));
+    }
+
+    [Fact]
+    public void TheDoorLivesInTheBootstrapSceneAndStaysOneAcrossReloads()
+    {
+        using var f = new EndOfRunFixture().Boot();
+        var door = Ads;
+        for (var i = 0; i < 4; i++)
+        {
+            f.Host.LoadScene(GameScenes.Game);
+            f.Host.RunFrame();
+        }
+
+        Assert.Same(door, Ads);
+        Assert.False(door.IsDestroyed);
+        Assert.Single(f.World.Objects, o => o.GetComponent<ADS>() != null);
+        Assert.Equal(2, f.World.Objects.Count(o => o.SurvivesLoads && o.Transform.Parent == null));
+    }
+
+    public static TheoryData<string> GrantedOffers =>
+    [
+        nameof(ADS.AdsType.rewardTripleMoney),
+        nameof(ADS.AdsType.rewardResurrection),
+        nameof(ADS.AdsType.rewardChestKeys),
+        nameof(ADS.AdsType.rewardCleanScreen),
+        nameof(ADS.AdsType.rewardQueenShield),
+        "rewardX2",
+        nameof(ADS.AdsType.rewardUpgradePower),
+        nameof(ADS.AdsType.rewardUpgradeSpeed),
+        nameof(ADS.AdsType.rewardUpgradeEnergy),
+        nameof(ADS.AdsType.rewardUpgradeOfflineReward),
+        nameof(ADS.AdsType.rewardOpenQueenSkin),
+        nameof(ADS.AdsType.rewardOpenSkin),
+    ];
+
+    /// <summary>Each rewarded offer, asked for through its own button with the simulated ads, watched to the end:
+    /// the reward reaches the component that owns it.</summary>
+    [Theory]
+    [MemberData(nameof(GrantedOffers))]
+    public void EveryOfferIsGrantedEndToEndWhenItsAdIsWatched(string offer)
+    {
+        using var f = new EndOfRunFixture(simulatedAds: true);
+        Func<bool> granted;
+        switch (offer)
+        {
+            case "rewardTripleMoney":
+                f.Boot();
+                f.ShowFinish(100);
+                f.Seconds(1.2f);
+                f.Tap(Finish._tripleButton);
+                granted = () => Finish.Reward == 300 && !Finish._tripleButton.GameObject.ActiveSelf;
+                break;
+            case "rewardResurrection":
+            {
+                f.Boot(p => p.SetInt("Level", 3));
+                f.Tap(Hub._startButton);
+                var full = AntQueen.Instance.Health;
+                AntQueen.Instance.GetDamage(full);
+                f.Seconds(2.2f);
+                f.Tap(Over._continueButton);
+                granted = () => !Over.GameObject.ActiveSelf && AntQueen.Instance.Health == full && GameManager.Instance.IsGame;
+                break;
+            }
+
+            case "rewardChestKeys":
+                f.Boot(p => p.SetInt("Keys", 3));
+                f.ShowFinish(100);
+                f.Seconds(3.1f);
+                for (var i = 0; i < 3; i++)
+                {
+                    f.Tap(Chests.chests[i]);
+                }
+
+                f.Seconds(0.3f);
+                f.Tap(Chests.bonusKeysButton);
+                granted = () => Chests.KeysCount == 3;
+                break;
+            case "rewardCleanScreen":
+                StartRunWithOffers(f);
+                f.Tap(Hub._clearStageButton);
+                granted = () => GameManager.Instance.CurrentObstacle == 2;
+                break;
+            case "rewardQueenShield":
+            {
+                StartRunWithOffers(f);
+                f.Tap(Hub._queenShieldButton);
+                granted = () =>
+                {
+                    var health = AntQueen.Instance.Health;
+                    AntQueen.Instance.GetDamage(5);
+                    return AntQueen.Instance.Health == health;
+                };
+                break;
+            }
+
+            case "rewardX2":
+            {
+                StartRunWithOffers(f);
+                var m = GameManager.Instance;
+                var (power, speed, price) = (m.PowerLevel, m.SpeedLevel, m._antEnergyPrice);
+                f.Tap(Hub._x2Button);
+                granted = () => m.PowerLevel == 2 * power || m.SpeedLevel == 2 * speed || MathF.Abs(m._antEnergyPrice - price * 0.5f) < 1e-4f;
+                break;
+            }
+
+            case "rewardUpgradePower":
+            case "rewardUpgradeSpeed":
+            case "rewardUpgradeEnergy":
+            case "rewardUpgradeOfflineReward":
+            {
+                f.Boot(p => p.SetInt("Money", 0));
+                f.Seconds(0.6f);
+                var n = Array.IndexOf(["rewardUpgradePower", "rewardUpgradeSpeed", "rewardUpgradeEnergy", "rewardUpgradeOfflineReward"], offer);
+                var key = new[] { "PowerLevel", "SpeedLevel", "EnergyLevel", "OfflineLevel" }[n];
+                var level = f.Prefs.GetInt(key);
+                f.Tap(StartMenuUpgradeButtons.Instance._upgradeButtons[n]);
+                granted = () => f.Prefs.GetInt(key) == level + 1;
+                break;
+            }
+
+            case "rewardOpenQueenSkin":
+                f.Boot(p => p.SetInt("CurrentOpenSkinCounter", 3));
+                f.ShowFinish(100);
+                f.Seconds(2.6f);
+                f.Tap(Finish._getSkinButton);
+                granted = () => f.Prefs.GetInt("SkinObjectNumber") == 1;
+                break;
+            case "rewardOpenSkin":
+                f.Boot(p => p.SetInt("Money", 0));
+                f.Seconds(0.6f);
+                f.Tap(Hub._skinShopButton);
+                f.Seconds(0.6f);
+                f.Tap(SkinShop.Instance._buttons[2]);
+                granted = () => f.Prefs.GetInt("BuySkin3") == 1 && f.Prefs.GetInt("ActiveSkin") == 2;
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(offer), offer, null);
+        }
+
+        Assert.True(f.Provider!.IsShowing, offer + ": no ad on screen");
+        Assert.StartsWith(offer, Ads.CurrentAdsType.ToString(), StringComparison.Ordinal);
+        Assert.False(granted(), offer + ": granted before the ad ended");
+        f.Seconds(SimulatedAdProvider.AdSeconds + 0.1f);
+
+        Assert.False(f.Provider.IsShowing);
+        Assert.True(granted(), offer + ": not granted");
+        Assert.Equal(1, f.LogCount("Showing rewarded result - success"));
+        var e = Assert.Single(f.Events("ad"));
+        Assert.Contains("\"action\":\"RewardReceived\",\"adType\":\"RewardedVideo\",\"adSdkName\":\"TindrelSource\",\"placement\":\"" + Ads.CurrentAdsType + "\"", e);
+    }
+
+    /// <summary>A run at level 3, where the three in-game offers slide in after the start.</summary>
+    private static void StartRunWithOffers(EndOfRunFixture f)
+    {
+        f.Boot(p => p.SetInt("Level", 3));
+        f.Tap(Hub._startButton);
+        f.Seconds(3.6f);
+    }
+}

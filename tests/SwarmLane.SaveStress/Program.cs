@@ -1,0 +1,32 @@
+using System.Globalization;
+using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Storage;
+
+namespace SwarmLane.SaveStress;
+
+/// <summary>Saves the preferences of the folder given as fast as it can, a growing counter each time, until it is
+/// killed. The reliability tests kill it at random moments and then open the folder.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: SwarmLane.SaveStress DATA_DIR");
+            return 2;
+        }
+
+        var store = new PreferencesStore(args[0], new EngineLog { Echo = false });
+        var counter = store.GetInt("Counter");
+        var padding = new string('x', 4096);
+        Console.Out.WriteLine("saving");
+        Console.Out.Flush();
+        while (true)
+        {
+            counter++;
+            store.SetInt("Counter", counter);
+            store.SetString("Padding", padding + counter.ToString(CultureInfo.InvariantCulture));
+            store.Save();
+        }
+    }
+}
