@@ -12,6 +12,7 @@ internal sealed class AutoplayFrameDriver : IFrameDriver
         Autoplay.Attach(world, new AutoplayOptions
         {
             TapKeys = true,
+            BuyUpgrades = true,
             PressNextOnFinish = playOn,
             PressTryAgainOnGameOver = playOn,
         });

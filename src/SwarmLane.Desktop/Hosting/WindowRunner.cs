@@ -98,6 +98,11 @@ internal static class WindowRunner
 
                 Raylib.EndDrawing();
                 stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
+                if (frames == 1 && options.Verbose)
+                {
+                    var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                    world.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"first frame: {sinceStart.TotalMilliseconds:F0} ms after the program started"));
+                }
                 if (lastFrame)
                 {
                     break;

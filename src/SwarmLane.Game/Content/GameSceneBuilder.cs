@@ -33,13 +33,14 @@ public static class GameSceneBuilder
 
         var gm = new GameObject(world, "GameManager").AddComponent<GameManager>();
         gm._pinnedDesign = pinnedDesign;
-        // Tuned so that level 1 takes a sensible holder about three quarters of a minute: a full bar is twenty ants
-        // over four seconds (the first of them super and strong), and an empty bar is full again three seconds
-        // after the release.
+        // Tuned so that level 1 takes a sensible holder about three quarters of a minute, and so that a player who
+        // keeps holding can out-spawn a late giant's grip: a full bar is twenty ants over three and a half seconds
+        // (the first of them super and strong), and an empty bar is full again two and a quarter seconds after the
+        // release.
         gm._antEnergyPrice = 5f;
-        gm._energyLossSpeed = 25f;
-        gm._delayBeforeRecreation = 0.35f;
-        gm._recreationSpeed = 36f;
+        gm._energyLossSpeed = 30f;
+        gm._delayBeforeRecreation = 0.3f;
+        gm._recreationSpeed = 52f;
         gm._finishObject = stairs.GameObject;
         gm._groundPlane = ground;
         gm._wallTemplate = wall;

@@ -148,7 +148,12 @@ public sealed class MovingObstacle : Component
         {
             for (var i = 0; i < _movingAntList.Count; i++)
             {
-                _movingAntList[i].GetComponent<AntController>()?.DisableAnt(0f);
+                // An ant that died here and was handed out again no longer rides on the obstacle: leave its new life be.
+            var ant = _movingAntList[i];
+            if (ant.Transform.IsChildOf(Transform))
+            {
+                ant.GetComponent<AntController>()?.DisableAnt(0f);
+            }
             }
 
             _movingAntList.Clear();

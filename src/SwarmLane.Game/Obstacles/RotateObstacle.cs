@@ -175,7 +175,12 @@ public sealed class RotateObstacle : Component
     {
         for (var i = 0; i < _rotatingAntList.Count; i++)
         {
-            _rotatingAntList[i].GetComponent<AntController>()?.DisableAnt(0f);
+            // An ant that died here and was handed out again no longer rides on the obstacle: leave its new life be.
+            var ant = _rotatingAntList[i];
+            if (ant.Transform.IsChildOf(Transform))
+            {
+                ant.GetComponent<AntController>()?.DisableAnt(0f);
+            }
         }
 
         _rotatingAntList.Clear();

@@ -308,22 +308,13 @@ public sealed class ChestPanelScript : Component
 
     public void ShowNotReady()
     {
-        if (notReadyPanel.ActiveSelf)
+        if (NotReadyNotice.Show(this, notReadyPanel))
         {
-            return;
+            Invoke(_hideNotReady ??= HideNotReady, 2f);
         }
-
-        notReadyPanel.Transform.LocalScale = Vector3.Zero;
-        notReadyPanel.SetActive(true);
-        StartRoutine(LerpFunctions.scaleByTime(notReadyPanel.Transform, Vector3.One, 0.5f, 0.01f));
-        Invoke(_hideNotReady ??= HideNotReady, 2f);
     }
 
-    public void HideNotReady()
-    {
-        StartRoutine(LerpFunctions.scaleByTime(notReadyPanel.Transform, Vector3.Zero, 0.5f, 0.01f));
-        StartRoutine(LerpFunctions.Deactivate(notReadyPanel, 0.6f));
-    }
+    public void HideNotReady() => NotReadyNotice.Hide(this, notReadyPanel);
 
     /// <summary>The prize caption of a chest: its first child.</summary>
     private UIText? PrizeText(int chest)

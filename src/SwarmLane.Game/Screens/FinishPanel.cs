@@ -210,22 +210,13 @@ public sealed class FinishPanel : Component
 
     public void ShowNotReady()
     {
-        if (_notReadyPanel.ActiveSelf)
+        if (NotReadyNotice.Show(this, _notReadyPanel))
         {
-            return;
+            Invoke(_hideNotReady ??= HideNotReady, 2f);
         }
-
-        _notReadyPanel.Transform.LocalScale = Vector3.Zero;
-        _notReadyPanel.SetActive(true);
-        StartRoutine(LerpFunctions.scaleByTime(_notReadyPanel.Transform, Vector3.One, 0.5f, 0.01f));
-        Invoke(_hideNotReady ??= HideNotReady, 2f);
     }
 
-    public void HideNotReady()
-    {
-        StartRoutine(LerpFunctions.scaleByTime(_notReadyPanel.Transform, Vector3.Zero, 0.5f, 0.01f));
-        StartRoutine(LerpFunctions.Deactivate(_notReadyPanel, 0.6f));
-    }
+    public void HideNotReady() => NotReadyNotice.Hide(this, _notReadyPanel);
 
     private static ADS? Ads => ADS.Instance == null || ADS.Instance.IsDestroyed ? null : ADS.Instance;
 

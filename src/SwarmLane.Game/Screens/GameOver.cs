@@ -100,22 +100,13 @@ public sealed class GameOver : Component
 
     public void ShowNotReady()
     {
-        if (_notReadyPanel.ActiveSelf)
+        if (NotReadyNotice.Show(this, _notReadyPanel))
         {
-            return;
+            Invoke(_hideNotReady ??= HideNotReady, 2f);
         }
-
-        _notReadyPanel.Transform.LocalScale = Vector3.Zero;
-        _notReadyPanel.SetActive(true);
-        StartRoutine(LerpFunctions.scaleByTime(_notReadyPanel.Transform, Vector3.One, 0.5f, 0.01f));
-        Invoke(_hideNotReady ??= HideNotReady, 2f);
     }
 
-    public void HideNotReady()
-    {
-        StartRoutine(LerpFunctions.scaleByTime(_notReadyPanel.Transform, Vector3.Zero, 0.5f, 0.01f));
-        StartRoutine(LerpFunctions.Deactivate(_notReadyPanel, 0.6f));
-    }
+    public void HideNotReady() => NotReadyNotice.Hide(this, _notReadyPanel);
 
     /// <summary>Every element at its hidden place: the title above the screen, the rest below it.</summary>
     private void Hide()

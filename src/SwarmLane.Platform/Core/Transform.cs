@@ -222,6 +222,20 @@ public sealed class Transform : Component
         Parent = null;
     }
 
+    /// <summary>Whether this transform is <paramref name="ancestor"/> or lies anywhere under it.</summary>
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var t = this; t != null; t = t.Parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public Transform? Find(string name)
     {
         for (var i = 0; i < _children.Count; i++)

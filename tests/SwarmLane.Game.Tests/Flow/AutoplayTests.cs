@@ -4,9 +4,11 @@ using SwarmLane.Game.Content.Flow;
 using SwarmLane.Game.Flow;
 using SwarmLane.Game.Flow.Autoplay;
 using SwarmLane.Game.Obstacles;
+using SwarmLane.Game.Screens;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Animation;
 using SwarmLane.Platform.Core;
+using SwarmLane.Platform.UI;
 using Xunit;
 
 namespace SwarmLane.Game.Tests.Flow;
@@ -187,6 +189,67 @@ public sealed class AutoplayTests
         Assert.Equal(2, world.Prefs.GetInt("LastKeyLevel"));
         host.RunSeconds(1f);
         Assert.False(key.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithThreeKeysTheBotOpensThreeChestsClosesTheRoomAndGoesOnToTheNextLevel()
+    {
+        var host = new HeadlessHost(new WorldOptions { Seed = 31, EchoLog = false });
+        GameScenes.Register(host.World.Scenes);
+        var world = host.World;
+        host.LoadScene(GameScenes.Bootstrap);
+        world.Prefs.SetInt("FTUE", 1);
+        world.Prefs.SetInt("Keys", 3);
+        var bot = Autoplay.Attach(world, new AutoplayOptions { PressNextOnFinish = true });
+        var ends = new List<RunEndInfo>();
+        void OnEnd(RunEndInfo info) => ends.Add(info);
+        RunEndReporter.RunEnded += OnEnd;
+        try
+        {
+            Assert.True(host.RunUntil(() => ends.Count == 1, 60 * 180));
+            Assert.Equal(RunResult.Finish, ends[0].Result);
+            var moneyAtFinish = world.Prefs.GetInt("Money");
+
+            // The room covers the finish panel: the bot spends its keys there before anything else.
+            Assert.True(host.RunUntil(() => ChestPanelScript.Instance?.GameObject.ActiveInHierarchy == true, 60 * 10));
+            var room = ChestPanelScript.Instance!;
+            Assert.True(host.RunUntil(() => room.KeysCount == 0, 60 * 20));
+            var opened = room.chests.Where(c => !c.GetComponent<UIButton>()!.Interactable).Select(c => Array.IndexOf(room.chests, c)).ToArray();
+            Assert.Equal(3, opened.Length);
+            var prizes = opened.Sum(i => room.Rewards[i]);
+            Assert.Equal(moneyAtFinish + prizes, world.Prefs.GetInt("Money"));
+            Assert.False(room.IsRewardKeys, "the bot asked for the bonus keys' ad");
+
+            // "No thanks" closes the room, then next banks the run's reward and loads level two.
+            Assert.True(host.RunUntil(() => !room.GameObject.ActiveInHierarchy, 60 * 10));
+            Assert.True(host.RunUntil(() => world.Prefs.GetInt("Level") == 2 && GameManager.Instance.Level == 2, 60 * 10));
+            Assert.Equal(moneyAtFinish + prizes + ends[0].Score, world.Prefs.GetInt("Money"));
+            Assert.Equal(0, world.Prefs.GetInt("Keys"));
+            Assert.True(bot.Presses >= 6);
+        }
+        finally
+        {
+            RunEndReporter.RunEnded -= OnEnd;
+        }
+    }
+
+    [Theory]
+    [InlineData(40, 1, 1, 1, 1)]
+    [InlineData(120, 2, 2, 1, 1)]
+    [InlineData(160, 2, 2, 2, 1)]
+    [InlineData(1000, 2, 2, 2, 2)]
+    public void InTheStartMenuTheBotBuysWhatItCanAffordOnceEachAndOfflineIncomeLast(int money, int power, int speed, int energy, int offline)
+    {
+        var scene = FlowScene.Load(level: 3, beforeLoad: s => s.World.Prefs.SetInt("Money", money));
+        var bot = Autoplay.Attach(scene.World, new AutoplayOptions { BuyUpgrades = true });
+
+        Assert.True(scene.Host.RunUntil(() => scene.Gm.IsGame, 60 * 20), "the bot never pressed start");
+        var prefs = scene.World.Prefs;
+        Assert.Equal(
+            (power, speed, energy, offline),
+            (prefs.GetInt("PowerLevel"), prefs.GetInt("SpeedLevel"), prefs.GetInt("EnergyLevel"), prefs.GetInt("OfflineLevel")));
+        Assert.Equal(money - 50 * (power + speed + energy + offline - 4), prefs.GetInt("Money"));
+        Assert.Equal(power, scene.Gm.PowerLevel);
     }
 
     /// <summary>Where the ray from the main camera through the pointer meets the ground plane y = 0.</summary>

@@ -91,6 +91,25 @@ public sealed class MovingObstacleTests
     }
 
     [Fact]
+    public void AnAntThatDiedAtWorkAndWasHandedOutAgainIsNotKilledInItsNewLife()
+    {
+        var lab = new ObstacleLab();
+        var obstacle = lab.Place<MovingObstacle>(ObstacleLab.MovingTemplate(capacity: 2, maxSpeed: 3f, finishX: 10f), -2f);
+        lab.Host.RunFrame();
+        var worker = lab.Push(obstacle, 1f);
+        var doomed = lab.Push(obstacle, 1f);
+        doomed.GetComponent<AntController>()!.DisableAnt(0f); // a trap or a bullet
+        lab.Host.RunFrame();
+        var reborn = lab.Ant(new Vector3(0, 0.08f, 0));
+        Assert.Same(doomed, reborn);
+
+        Assert.True(lab.Host.RunUntil(() => obstacle.AntCount == 0, 900));
+        lab.Host.RunFrame();
+        Assert.False(worker.ActiveSelf);
+        Assert.True(reborn.ActiveSelf);
+    }
+
+    [Fact]
     public void PlacesCycleThroughTwentyFractionsAndTheTwentyFirstAntSharesTheFirstPlace()
     {
         var lab = new ObstacleLab();

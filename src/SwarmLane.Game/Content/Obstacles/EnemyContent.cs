@@ -13,9 +13,12 @@ namespace SwarmLane.Game.Content.Obstacles;
 /// </summary>
 public static class EnemyContent
 {
-    // The wake-up volume: the lane's full width, from 20 units in front of the group's origin to 2 units in front.
-    private static readonly Vector3 WakeCenter = new(0f, 1.5f, -11f);
-    private static readonly Vector3 WakeSize = new(40f, 3f, 18f);
+    // The wake-up volume: the lane's full width, ending 2 units in front of the group's origin. Shooters wake when
+    // the swarm is 20 units away; melee blocks and the giant, which run at the queen while the swarm is still
+    // slowing down, wake 34 units away so that the ants have time to meet them before they reach her.
+    private const float WakeEnd = -2f;
+    private const float ShooterWakeDepth = 18f;
+    private const float RunnerWakeDepth = 32f;
 
     private static readonly ConditionalWeakTable<World, MemberTemplates> Members = new();
 
@@ -41,7 +44,13 @@ public static class EnemyContent
             _freezeEnemyTemplate = members.Caster,
             _groupType = type,
         });
-        root.AddComponent(new BoxCollider { IsTrigger = true, Center = WakeCenter, Size = WakeSize });
+        var depth = type is EnemyType.Normal or EnemyType.Gigant ? RunnerWakeDepth : ShooterWakeDepth;
+        root.AddComponent(new BoxCollider
+        {
+            IsTrigger = true,
+            Center = new Vector3(0f, 1.5f, WakeEnd - depth * 0.5f),
+            Size = new Vector3(40f, 3f, depth),
+        });
         return root;
     }
 

@@ -62,7 +62,7 @@ internal static class EnemyModels
         Legs(root.Transform, "LegsR", 1f);
 
         var animator = root.AddComponent(new Animator { Controller = EnemyAnimations.Warrior });
-        var agent = root.AddComponent(new NavAgent { Speed = 6.5f, Acceleration = 18f, AngularSpeed = 540f, StoppingDistance = 0.5f, Radius = 0.7f });
+        var agent = root.AddComponent(new NavAgent { Speed = 2.6f, Acceleration = 10f, AngularSpeed = 540f, StoppingDistance = 0.5f, Radius = 0.7f });
         root.AddComponent(new Enemy
         {
             _type = EnemyType.Normal,
@@ -125,7 +125,7 @@ internal static class EnemyModels
         Part(pivot, "Fill", PrimitiveShape.Box, new Vector3(1.58f, 0f, 0f), new Vector3(3.16f, 0.34f, 0.2f), fillColor, emissive: Shade(fillColor, 0.45f));
 
         var animator = root.AddComponent(new Animator { Controller = EnemyAnimations.Giant });
-        var agent = root.AddComponent(new NavAgent { Speed = 4.2f, Acceleration = 9f, AngularSpeed = 300f, StoppingDistance = 1f, Radius = 1.6f });
+        var agent = root.AddComponent(new NavAgent { Speed = 3f, Acceleration = 6f, AngularSpeed = 300f, StoppingDistance = 1f, Radius = 1.6f });
         root.AddComponent(new Enemy
         {
             _type = EnemyType.Gigant,
@@ -258,6 +258,12 @@ internal static class EnemyModels
 
     // ------------------------------------------------------------------ bullets and effects
 
+    // Bullets leave the muzzle at a height of 2.4 and the workers' backs are at about 0.65: the curtain reaches 2.2 down.
+    private const float BulletCurtainDepth = 2.2f;
+
+    // Wider than the ball, about two workers side by side, so that a crowd in front of the queen shields her.
+    private const float BulletCurtainWidth = 1.6f;
+
     /// <summary>A dark musket ball with a thin smoke trail.</summary>
     public static GameObject BuildMusketBullet(World world)
     {
@@ -280,8 +286,8 @@ internal static class EnemyModels
             SpreadAngle = 25f,
             PlayOnEnable = true,
         });
-        root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.35f });
-        root.AddComponent(new ShotBullet { _bulletSpeed = 14f });
+        AddHitVolume(root, 0.35f);
+        root.AddComponent(new ShotBullet { _bulletSpeed = 10f });
         return root;
     }
 
@@ -309,9 +315,22 @@ internal static class EnemyModels
             SpreadAngle = 35f,
             PlayOnEnable = true,
         });
-        root.AddComponent(new SphereCollider { IsTrigger = true, Radius = 0.4f });
-        root.AddComponent(new ShotBullet { _bulletSpeed = 11f });
+        AddHitVolume(root, 0.4f);
+        root.AddComponent(new ShotBullet { _bulletSpeed = 8f });
         return root;
+    }
+
+    /// <summary>What a bullet hits: its own ball, and a curtain hanging below it down to the ants' backs, so that
+    /// the workers between the shooters and the queen catch the shots flying over them at head height.</summary>
+    private static void AddHitVolume(GameObject bullet, float radius)
+    {
+        // One volume only, so that a hit is reported once.
+        bullet.AddComponent(new BoxCollider
+        {
+            IsTrigger = true,
+            Center = new Vector3(0f, -(BulletCurtainDepth - radius) * 0.5f, 0f),
+            Size = new Vector3(BulletCurtainWidth, BulletCurtainDepth + radius, radius * 2f),
+        });
     }
 
     private static GameObject DeathBurst(World world, string name, Color4 a, Color4 b, int count)

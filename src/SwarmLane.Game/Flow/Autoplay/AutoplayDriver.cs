@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using SwarmLane.Game.Screens;
 using SwarmLane.Game.Swarm;
@@ -17,6 +18,7 @@ namespace SwarmLane.Game.Flow.Autoplay;
 public sealed class AutoplayDriver : Component
 {
     private const int KeyTapAttempts = 3;
+    private const int OfflineUpgrade = 3;
 
     private bool _holding;
     private int _framesSincePress;
@@ -28,6 +30,7 @@ public sealed class AutoplayDriver : Component
     private GameObject? _keyTried;
     private int _keyTaps;
     private float _nextKeyTapTime;
+    private bool _keyHovered;
 
     public AutoplayOptions Options { get; internal set; } = new();
 
@@ -62,7 +65,7 @@ public sealed class AutoplayDriver : Component
         }
 
         Lift();
-        if (Options.PressStart && TryPress(StartButton()))
+        if (Options.PressNextOnFinish && PlayTheChestRoom())
         {
             return;
         }
@@ -72,10 +75,105 @@ public sealed class AutoplayDriver : Component
             return;
         }
 
-        if (Options.PressTryAgainOnGameOver)
+        if (Options.PressTryAgainOnGameOver && TryPress(TryAgainButton()))
         {
-            TryPress(TryAgainButton());
+            return;
         }
+
+        if (Options.PressStart && TryPress(ClaimButton()))
+        {
+            return;
+        }
+
+        if (Options.BuyUpgrades && TryPress(AffordableUpgrade()))
+        {
+            return;
+        }
+
+        if (Options.PressStart)
+        {
+            TryPress(StartButton());
+        }
+    }
+
+    /// <summary>While the chest room is open it has the screen: a key opens a chest, and once the keys are used up
+    /// "no thanks" closes the room (the bonus keys would ask for an ad). Returns whether the room is open.</summary>
+    private bool PlayTheChestRoom()
+    {
+        var room = ChestPanelScript.Instance;
+        if (room == null || room.IsDestroyed || !room.GameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        if (room.KeysCount > 0)
+        {
+            foreach (var chest in room.chests)
+            {
+                var button = ButtonOn(chest);
+                if (button != null && button.Interactable && button.IsActiveAndEnabled)
+                {
+                    TryPress(button);
+                    return true;
+                }
+            }
+
+            return true;
+        }
+
+        TryPress(ButtonOn(room.noThanksButton));
+        return true;
+    }
+
+    /// <summary>The cheapest upgrade of power, speed and energy whose button shows a price (not the ad offer), or the
+    /// offline income once those three are bought for this visit of the menu and money is left over.</summary>
+    private static UIButton? AffordableUpgrade()
+    {
+        var upgrades = StartMenuUpgradeButtons.Instance;
+        var ui = UI.Instance;
+        if (upgrades == null || upgrades.IsDestroyed || ui == null || ui.IsDestroyed
+            || !upgrades._upgradeButtonPanel.GameObject.ActiveInHierarchy || !ui._startButton.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        UIButton? best = null;
+        var bestPrice = int.MaxValue;
+        var count = Math.Min(upgrades._upgradeButtons.Length, upgrades._upgradeButtonsPrices.Length);
+        for (var i = 0; i < count; i++)
+        {
+            var price = ShownPrice(upgrades._upgradeButtonsPrices[i]);
+            var button = ButtonOn(upgrades._upgradeButtons[i].GameObject);
+            if (price == null || button == null || !button.Interactable)
+            {
+                continue;
+            }
+
+            // The offline income is the last choice: only when nothing for the run itself is left to buy and it
+            // costs no more than half of the money shown.
+            if (i == OfflineUpgrade && (!int.TryParse(ui._moneyText.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var money) || price.Value * 2 > money))
+            {
+                continue;
+            }
+
+            var weighed = i == OfflineUpgrade ? int.MaxValue - 1 : price.Value;
+            if (weighed < bestPrice)
+            {
+                bestPrice = weighed;
+                best = button;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The price written on an upgrade button ("120$"), or none when it offers the step for an ad.</summary>
+    private static int? ShownPrice(UIText text)
+    {
+        var s = text.Text;
+        return s.EndsWith('$') && int.TryParse(s.AsSpan(0, s.Length - 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var price)
+            ? price
+            : null;
     }
 
     private void PlayTheLane(GameManager gm)
@@ -186,6 +284,15 @@ public sealed class AutoplayDriver : Component
             return true;
         }
 
+        if (!_keyHovered)
+        {
+            // The finger comes over the key first, so that the hold panel steps aside before the press.
+            World.Input.PointerMove(point.Value);
+            _keyHovered = true;
+            return true;
+        }
+
+        _keyHovered = false;
         _keyTaps++;
         _nextKeyTapTime = GameTime + 0.5f;
         Click(point.Value);
@@ -201,8 +308,9 @@ public sealed class AutoplayDriver : Component
         }
 
         var point = World.Input.ScreenPointOf(button.GameObject);
-        if (!IsInsideScreen(point))
+        if (!IsInsideScreen(point) || !IsUnder(World.Input.ElementAt(point), button.GameObject))
         {
+            // Off the screen, or covered by another panel: a player could not press it.
             return false;
         }
 
@@ -273,6 +381,28 @@ public sealed class AutoplayDriver : Component
     {
         var panel = GameOver.Instance;
         return panel == null || panel.IsDestroyed ? null : ButtonOn(panel._tryAgainButton?.GameObject);
+    }
+
+    private static UIButton? ClaimButton()
+    {
+        var popup = OfflinePopUp.Instance;
+        return popup == null || popup.IsDestroyed || !popup.GameObject.ActiveInHierarchy
+            ? null
+            : popup.popupWindow.GameObject.GetComponentInChildren<UIButton>();
+    }
+
+    /// <summary>Whether the element under the pointer is the button or a part of it (its caption, its icon).</summary>
+    private static bool IsUnder(GameObject? element, GameObject button)
+    {
+        for (var t = element?.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject == button)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static UIButton? ButtonOn(GameObject? go)

@@ -9,11 +9,16 @@ public sealed class AutoplayOptions
     /// <summary>Tap the key when one lies on the lane ahead.</summary>
     public bool TapKeys { get; init; }
 
-    /// <summary>Press the finish panel's next button at the end of a won run.</summary>
+    /// <summary>Press the finish panel's next button at the end of a won run; before that, open chests with the keys
+    /// held and close the chest room.</summary>
     public bool PressNextOnFinish { get; init; }
 
     /// <summary>Press the game-over panel's try-again button at the end of a lost run.</summary>
     public bool PressTryAgainOnGameOver { get; init; }
+
+    /// <summary>Buy upgrades in the start menu with the money banked: each button that shows a price, cheapest
+    /// first, the offline income last.</summary>
+    public bool BuyUpgrades { get; init; }
 
     /// <summary>Lift the finger when the energy falls below this.</summary>
     public float ReleaseBelowEnergy { get; init; } = 15f;
