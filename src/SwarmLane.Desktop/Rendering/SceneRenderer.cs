@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private float _pixelsPerUnitAtOne;
     private Vector3 _eye;
     private Vector3 _forward;
+    private float _fogEnd;
 
     private readonly ShapeBatch[] _opaque;
     private readonly ShapeBatch[] _transparent;
@@ -98,6 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         _frustum.Set(View * Projection);
         _eye = camera.Transform.Position;
         _forward = camera.Transform.Forward;
+        _fogEnd = settings.FogEnd > settings.FogStart ? settings.FogEnd : float.MaxValue;
         _pixelsPerUnitAtOne = height / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f));
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(world, settings);
@@ -205,6 +207,12 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             var depth = MathF.Max(0.1f, Vector3.Dot(centre - _eye, _forward));
+            if (depth - radius > _fogEnd)
+            {
+                // Wholly inside the fog: the same colour as the fogged ground behind it.
+                continue;
+            }
+
             var pixelsPerUnit = _pixelsPerUnitAtOne / depth;
             var thin = MathF.Sqrt(MathF.Min(sx, MathF.Min(sy, sz))) * 0.5f * pixelsPerUnit;
             var onScreen = radius * pixelsPerUnit;
