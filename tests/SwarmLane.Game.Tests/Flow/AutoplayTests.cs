@@ -21,6 +21,8 @@ public sealed class AutoplayTests
     public void TheBotHoldsOverTheLaneAheadOfTheQueenAndLetsTheEnergyRefill()
     {
         var scene = FlowScene.Load(level: 2, design: new List<ObstalceType> { ObstalceType.Moveable, ObstalceType.Moveable });
+        // No key on this lane: hovering over one makes the hold panel step aside, which is another test's business.
+        scene.Gm._keyObject.SetActive(false);
         var bot = Autoplay.Attach(scene.World, new AutoplayOptions());
         scene.StartRun();
         var gm = scene.Gm;

@@ -16,7 +16,7 @@ namespace SwarmLane.Game.Content.Swarm;
 internal static class AntTemplateContent
 {
     /// <summary>Walking speed of a normal ant at speed level 1, units per second.</summary>
-    public const float AgentSpeed = 7f;
+    public const float AgentSpeed = 10f;
 
     public const float AgentAcceleration = 24f;
 
