@@ -34,11 +34,7 @@ public sealed class DeepObstacle : Component
 
     protected override void OnCreate()
     {
-        var i = World.Random.Range(0, _modelsCollection.Length);
-        for (var k = 0; k < _modelsCollection.Length; k++)
-        {
-            _modelsCollection[k].SetActive(k == i);
-        }
+        ModelChoice.ShowOne(World, _modelsCollection);
     }
 
     /// <summary>The bridge point for the arriving ant; the last one starts the crossing.</summary>

@@ -46,15 +46,11 @@ public sealed class EatableObstacle : Component
     protected override void OnCreate()
     {
         _pieces.Clear();
-        if (_models.Length == 0)
+        activeModelNumber = ModelChoice.ShowOne(World, _models);
+        if (activeModelNumber < 0)
         {
+            activeModelNumber = 0;
             return;
-        }
-
-        activeModelNumber = World.Random.Range(0, _models.Length);
-        for (var k = 0; k < _models.Length; k++)
-        {
-            _models[k].SetActive(k == activeModelNumber);
         }
 
         var model = _models[activeModelNumber].Transform;

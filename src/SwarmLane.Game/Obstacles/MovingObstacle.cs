@@ -62,15 +62,10 @@ public sealed class MovingObstacle : Component
 
     protected override void OnCreate()
     {
-        if (_modelsCollection.Length == 0)
+        var i = ModelChoice.ShowOne(World, _modelsCollection);
+        if (i < 0)
         {
             return;
-        }
-
-        var i = World.Random.Range(0, _modelsCollection.Length);
-        for (var k = 0; k < _modelsCollection.Length; k++)
-        {
-            _modelsCollection[k].SetActive(k == i);
         }
 
         Spline = _splinesCollection[i];

@@ -1,0 +1,25 @@
+using SwarmLane.Platform.Core;
+
+namespace SwarmLane.Game.Obstacles;
+
+/// <summary>How an obstacle wears one of its alternative models: one drawn at random is shown, the others hidden.</summary>
+internal static class ModelChoice
+{
+    /// <summary>Shows one model drawn uniformly from <paramref name="models"/> and hides the rest; returns its index
+    /// (−1 without models).</summary>
+    public static int ShowOne(World world, GameObject[] models)
+    {
+        if (models.Length == 0)
+        {
+            return -1;
+        }
+
+        var chosen = world.Random.Range(0, models.Length);
+        for (var k = 0; k < models.Length; k++)
+        {
+            models[k].SetActive(k == chosen);
+        }
+
+        return chosen;
+    }
+}
