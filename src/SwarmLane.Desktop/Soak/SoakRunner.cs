@@ -9,10 +9,12 @@ namespace SwarmLane.Desktop.Soak;
 /// no run got stuck.</summary>
 internal static class SoakRunner
 {
-    public static int Run(DesktopOptions options, LevelRange range)
+    public static int Run(DesktopOptions options, LevelRange range) => Run(options, range, Console.Out);
+
+    public static int Run(DesktopOptions options, LevelRange range, TextWriter output)
     {
         var world = WorldFactory.Create(options, options.Window.Width, options.Window.Height);
-        var session = new SoakSession(world, range, Console.Out);
+        var session = new SoakSession(world, range, output);
         var clock = Stopwatch.StartNew();
         var printLine = RunEndReporter.PrintLine;
         RunEndReporter.PrintLine = false;
@@ -37,7 +39,7 @@ internal static class SoakRunner
             Shutdown.Run(world);
         }
 
-        Console.Out.WriteLine(session.Summary(clock.Elapsed.TotalSeconds));
+        output.WriteLine(session.Summary(clock.Elapsed.TotalSeconds));
         return session.Stuck == 0 ? 0 : 1;
     }
 }
