@@ -30,7 +30,7 @@ internal static class PrimitiveMeshes
 
     private static MeshData Speck(PrimitiveShape shape) => shape switch
     {
-        PrimitiveShape.Box => CornerBox(),
+        PrimitiveShape.Box => Stick(),
         PrimitiveShape.Sphere => Sphere(rings: 3, slices: 5),
         PrimitiveShape.Cylinder => Cylinder(5),
         PrimitiveShape.Capsule => Capsule(5, capRings: 1),
@@ -87,6 +87,35 @@ internal static class PrimitiveMeshes
             m.AddTriangleFacing(f[0], f[2], f[3], centre);
         }
 
+        return m;
+    }
+
+    /// <summary>A closed three-sided prism along y for boxes thin in two directions (legs, antennae, wires a few
+    /// pixels across): two thirds of a box's triangles, and at that size the cross-section does not show.</summary>
+    public static MeshData Stick()
+    {
+        var m = new MeshData();
+        Span<Vector2> corners = stackalloc Vector2[] { new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f) };
+        var centre = new Vector2(0f, -1f / 6f);
+        for (var i = 0; i < 3; i++)
+        {
+            var c = corners[i];
+            var outward = new Vector3(c.X - centre.X, 0, c.Y - centre.Y);
+            m.AddVertex(new Vector3(c.X, -0.5f, c.Y), outward - Vector3.UnitY * 0.5f);
+            m.AddVertex(new Vector3(c.X, 0.5f, c.Y), outward + Vector3.UnitY * 0.5f);
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            var j = (i + 1) % 3;
+            var mid = m.Positions[i * 2] + m.Positions[j * 2];
+            var side = new Vector3(mid.X * 0.5f - centre.X, 0, mid.Z * 0.5f - centre.Y);
+            m.AddTriangleFacing(i * 2, j * 2, j * 2 + 1, side);
+            m.AddTriangleFacing(i * 2, j * 2 + 1, i * 2 + 1, side);
+        }
+
+        m.AddTriangleFacing(1, 3, 5, Vector3.UnitY);
+        m.AddTriangleFacing(0, 2, 4, -Vector3.UnitY);
         return m;
     }
 

@@ -216,8 +216,23 @@ internal sealed class SceneRenderer : IDisposable
             var pixelsPerUnit = _pixelsPerUnitAtOne / depth;
             var thin = MathF.Sqrt(MathF.Min(sx, MathF.Min(sy, sz))) * 0.5f * pixelsPerUnit;
             var onScreen = radius * pixelsPerUnit;
-            var detail = r.Shape == PrimitiveShape.Box ? (thin < LowDetailBoxPixels ? 1 : 0)
-                : onScreen < SpeckPixels ? 2 : onScreen < LowDetailPixels ? 1 : 0;
+            int detail;
+            if (r.Shape == PrimitiveShape.Box)
+            {
+                detail = thin < LowDetailBoxPixels ? 1 : 0;
+                var mid = MathF.Sqrt(MathF.Max(MathF.Min(sx, sy), MathF.Min(MathF.Max(sx, sy), sz))) * 0.5f * pixelsPerUnit;
+                if (detail == 1 && mid < LowDetailBoxPixels)
+                {
+                    // Thin both ways: the stick mesh, turned so its length runs along the part's longest side.
+                    detail = 2;
+                    m = StickTurn.LongestAlongY(m, sx, sy, sz);
+                }
+            }
+            else
+            {
+                detail = onScreen < SpeckPixels ? 2 : onScreen < LowDetailPixels ? 1 : 0;
+            }
+
             var batch = shape * PrimitiveMeshes.DetailLevels + detail;
             var colour = ColorConvert.ToRaylib(c);
             var emissive = r.Emissive.R + r.Emissive.G + r.Emissive.B > 0f ? ColorPacking.Pack(r.Emissive) : 0f;
