@@ -31,7 +31,7 @@ internal static class PrimitiveMeshes
     private static MeshData Speck(PrimitiveShape shape) => shape switch
     {
         PrimitiveShape.Box => Stick(),
-        PrimitiveShape.Sphere => Sphere(rings: 3, slices: 5),
+        PrimitiveShape.Sphere => Sphere(rings: 3, slices: 4),
         PrimitiveShape.Cylinder => Cylinder(5),
         PrimitiveShape.Capsule => Capsule(5, capRings: 1),
         PrimitiveShape.Cone => Cone(5),
