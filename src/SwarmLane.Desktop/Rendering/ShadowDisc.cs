@@ -10,7 +10,7 @@ internal static class ShadowDisc
     private const float CoreRadius = 0.28f;
     private const float CoreOpacity = 0.88f;
 
-    public static MeshData Build(int segments = 8)
+    public static MeshData Build(int segments = 6)
     {
         var m = new MeshData();
         var inner = m.VertexCount;
