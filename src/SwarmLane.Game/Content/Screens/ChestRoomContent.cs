@@ -79,14 +79,12 @@ public static class ChestRoomContent
         Caption(world, noThanks.Transform, "NO, THANKS", EndPanelSprites.NoThanksSize, 46);
         noThanks.Clicked += room.NoThanksClick;
 
-        var notReady = Image(world, t, "NotReady", ScreenSprites.TitleBack, NotReadyPos, new Vector2(760, 150));
-        Text(world, notReady.Transform, "Caption", "AD NOT READY YET", Vector2.Zero, new Vector2(720, 100), 54, White);
-        notReady.GameObject.SetActive(false);
+        var notReady = NotReadyNoticeContent.Build(world, t, NotReadyPos);
 
         room.chestPanel = grid;
         room.bonusKeysButton = bonus.GameObject;
         room.noThanksButton = noThanks.GameObject;
-        room.notReadyPanel = notReady.GameObject;
+        room.notReadyPanel = notReady;
         room.chests = chests;
         room.keys = keys;
         room.openChestsText = openChests;

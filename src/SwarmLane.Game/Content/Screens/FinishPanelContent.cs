@@ -59,16 +59,14 @@ public static class FinishPanelContent
         Caption(world, next.Transform, "NEXT", ScreenSprites.BackButtonSize, 64);
         next.Clicked += panel.NextButtonClick;
 
-        var notReady = Image(world, t, "NotReady", ScreenSprites.TitleBack, NotReadyPos, new Vector2(760, 150));
-        Text(world, notReady.Transform, "Caption", "AD NOT READY YET", Vector2.Zero, new Vector2(720, 100), 54, White);
-        notReady.GameObject.SetActive(false);
+        var notReady = NotReadyNoticeContent.Build(world, t, NotReadyPos);
 
         panel._topGroupElements = top.Transform;
         panel._tripleButton = triple.Transform;
         panel._nextButton = next.Transform;
         panel._moneyText = reward;
         panel._moneyShadowText = shadow;
-        panel._notReadyPanel = notReady.GameObject;
+        panel._notReadyPanel = notReady;
         return panel;
     }
 

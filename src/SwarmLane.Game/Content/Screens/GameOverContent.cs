@@ -43,14 +43,12 @@ public static class GameOverContent
         var tryAgain = Button(world, t, "TryAgainButton", ScreenSprites.BackButton, TryAgainButtonPos, ScreenSprites.BackButtonSize);
         Caption(world, tryAgain.Transform, "TRY AGAIN", ScreenSprites.BackButtonSize, 56);
 
-        var notReady = Image(world, t, "NotReady", ScreenSprites.TitleBack, NotReadyPos, new Vector2(760, 150));
-        Text(world, notReady.Transform, "Caption", "AD NOT READY YET", Vector2.Zero, new Vector2(720, 100), 54, White);
-        notReady.GameObject.SetActive(false);
+        var notReady = NotReadyNoticeContent.Build(world, t, NotReadyPos);
 
         // The fields are read on creation, so they are set before the panel's component is added.
         var panel = new GameOver
         {
-            _notReadyPanel = notReady.GameObject,
+            _notReadyPanel = notReady,
             _topGroupElements = top.Transform,
             _continueText = caption.Transform,
             _continueButton = continueButton.Transform,
