@@ -144,13 +144,13 @@ internal sealed class SoakSession
     private int DesignOf(int level, out int obstacles)
     {
         var n = LevelsManager.ReduceLevelNumber(level, _world.Prefs.GetInt("LevelsCount"));
-        var k = n % 50;
-        if (k < 0)
+        if (LevelsManager.Instance is not { IsDestroyed: false } catalogue)
         {
-            k += 50;
+            obstacles = 0;
+            return 0;
         }
 
-        obstacles = LevelsManager.Instance is { IsDestroyed: false } catalogue ? catalogue.GetLevels(n).Count : 0;
-        return k == 0 ? 1 : k;
+        obstacles = catalogue.GetLevels(n).Count;
+        return catalogue.DesignNumber(n);
     }
 }

@@ -146,7 +146,10 @@ public sealed class LevelsManager : Component
     /// design number k (counted from 1). So 1 and 50 and 100 play the first design, 49 the forty-ninth. A negative
     /// n (only a hand-edited profile holds one) wraps round to a design instead of falling off the catalogue.
     /// </summary>
-    public List<ObstalceType> GetLevels(int n)
+    public List<ObstalceType> GetLevels(int n) => _levels[DesignNumber(n) - 1];
+
+    /// <summary>The design number (counted from 1) that <see cref="GetLevels"/> plays for a reduced level number.</summary>
+    public int DesignNumber(int n)
     {
         var c = _levels.Count;
         var k = n % c;
@@ -155,7 +158,7 @@ public sealed class LevelsManager : Component
             k += c;
         }
 
-        return k == 0 ? _levels[0] : _levels[k - 1];
+        return k == 0 ? 1 : k;
     }
 
     /// <summary>
