@@ -21,6 +21,11 @@ public static class Program
             return RenderBench.Run(options, count);
         }
 
+        if (options.BenchPlay is { } level)
+        {
+            return PlayBench.Run(options, level);
+        }
+
         try
         {
             if (options.Levels is { } range)

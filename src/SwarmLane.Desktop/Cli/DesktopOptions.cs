@@ -34,6 +34,12 @@ public sealed class DesktopOptions
     /// <summary>Characters of the render benchmark (null: no benchmark).</summary>
     public int? BenchRender { get; init; }
 
+    /// <summary>The render benchmark also draws the same triangles from static meshes, for the ratio.</summary>
+    public bool BenchLimit { get; init; }
+
+    /// <summary>Level of the play benchmark (null: no benchmark).</summary>
+    public int? BenchPlay { get; init; }
+
     /// <summary>A scene to load instead of the bootstrap scene (development aid).</summary>
     public string? Scene { get; init; }
 }
