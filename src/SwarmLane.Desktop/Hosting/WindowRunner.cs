@@ -1,11 +1,9 @@
 using System.Diagnostics;
 using Raylib_cs;
-using SwarmLane.Desktop.Audio;
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Input;
 using SwarmLane.Desktop.Rendering;
 using SwarmLane.Desktop.UI;
-using SwarmLane.Game.Content.Sounds;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Haptics;
 
@@ -27,17 +25,12 @@ internal static class WindowRunner
             return DesktopCommandLine.UsageError;
         }
 
+        // What needs no window runs while the window opens.
+        var startUp = WindowStartUp.Begin(options);
         using var window = new GameWindow(options, "SwarmLane");
         var (width, height) = window.Size;
-        var world = WorldFactory.Create(options, width, height);
-        using var audio = new RaylibAudioOutput(world.Log);
-        if (audio.IsReady)
-        {
-            world.Audio.Output = audio;
-            audio.Preload(GameSounds.All);
-        }
-
-        using var fonts = new FontLibrary(log: options.Verbose ? world.Log.Write : null);
+        var world = startUp.World;
+        using var fonts = startUp.FinishFonts(options.Verbose ? world.Log.Write : null);
         using var renderer = new FrameRenderer(fonts);
         var overlay = new DebugOverlay(fonts);
         var feeder = new PointerFeeder();
@@ -51,7 +44,6 @@ internal static class WindowRunner
         var shotTaken = false;
         try
         {
-            GameStart.Open(world, options);
             var driver = FrameDrivers.Create(options, world);
             while (!Raylib.WindowShouldClose())
             {
@@ -65,6 +57,7 @@ internal static class WindowRunner
                     overlay.Visible = !overlay.Visible;
                 }
 
+                startUp.AttachAudioWhenReady(world);
                 var frameStart = clock.Elapsed.TotalSeconds;
                 var dt = (float)Math.Clamp(frameStart - last, 0.0, MaxFrameTime);
                 last = frameStart;
@@ -121,7 +114,7 @@ internal static class WindowRunner
         finally
         {
             world.Haptics.Pulsed -= onPulse;
-            world.Audio.Output = null;
+            startUp.CloseAudio(world);
             Shutdown.Run(world);
         }
 
