@@ -49,6 +49,18 @@ public sealed partial class ReleaseInfoTests : IDisposable
         Assert.Equal(new byte[] { 0, 1, 0, 0 }, font![..4]);
     }
 
+    [Fact]
+    public void WriteIconDrawsTheIconWithoutAWindow()
+    {
+        var icon = Path.Combine(_folder, "package", "swarmlane.png");
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = null, ["SWARMLANE_DATA_DIR"] = null };
+        var (code, output, error) = ProgramRun.Run(new[] { "--write-icon", icon }, env, TimeSpan.FromSeconds(60), underXvfb: false);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        var png = PngImage.Read(icon);
+        Assert.Equal((256, 256), (png.Width, png.Height));
+        Assert.True(png.DistinctColours(step: 4) > 16, "the icon is (nearly) a single colour");
+    }
+
     [NeedsVirtualDisplayTheory]
     [InlineData("540x960")]
     public void TheWindowDrawsWithTheBuiltInFontWithoutTheSystemOne(string size)
