@@ -41,6 +41,7 @@ public static class DesktopCommandLine
             }
         });
         var levels = new Option<string?>("--levels") { Description = "Soak: with --headless --autoplay, play levels A to B in a row and print a summary", HelpName = "A-B" };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon as a 256 x 256 PNG to PATH and exit (used by the release script)", HelpName = "PATH" };
         var scene = new Option<string?>("--scene") { Description = "Load this scene instead of the bootstrap scene (development)", HelpName = "NAME" };
 
         window.Validators.Add(r =>
@@ -65,7 +66,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
         {
-            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, bot, level, levels, ads, verbose, bench, scene,
+            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, bot, level, levels, ads, verbose, bench, scene, writeIcon,
         };
         root.Validators.Add(r =>
         {
@@ -93,6 +94,11 @@ public static class DesktopCommandLine
             if (r.GetValue(bot) == "novice" && !r.GetValue(autoplay))
             {
                 r.AddError("--bot chooses who plays with --autoplay: add --autoplay");
+            }
+
+            if (r.GetValue(writeIcon) is { } iconPath && string.IsNullOrWhiteSpace(iconPath))
+            {
+                r.AddError("--write-icon: expected a file path for the PNG");
             }
 
             if (r.GetValue(screenshot) is { } path && string.IsNullOrWhiteSpace(path))
@@ -141,6 +147,7 @@ public static class DesktopCommandLine
             Verbose = result.GetValue(verbose),
             BenchRender = result.GetValue(bench),
             Scene = result.GetValue(scene),
+            WriteIcon = result.GetValue(writeIcon),
         });
     }
 
