@@ -10,9 +10,22 @@ internal static class FrameDrivers
     /// <summary>Set by whoever provides a bot: builds the driver for a world.</summary>
     public static Func<World, bool, IFrameDriver>? AutoplayFactory { get; set; } = static (world, playOn) => new AutoplayFrameDriver(world, playOn);
 
-    public static IFrameDriver? Create(DesktopOptions options, World world)
+    /// <summary>How the bot plays under these options.</summary>
+    public static AutoplayMode ModeOf(DesktopOptions options)
     {
         if (!options.Autoplay)
+        {
+            return AutoplayMode.None;
+        }
+
+        return options.Levels != null || !(options.Headless && options.Frames == null) ? AutoplayMode.PlayOn : AutoplayMode.SingleRun;
+    }
+
+    public static IFrameDriver? Create(DesktopOptions options, World world) => Create(ModeOf(options), world);
+
+    public static IFrameDriver? Create(AutoplayMode mode, World world)
+    {
+        if (mode == AutoplayMode.None)
         {
             return null;
         }
@@ -23,7 +36,6 @@ internal static class FrameDrivers
             return null;
         }
 
-        var playOn = options.Levels != null || !(options.Headless && options.Frames == null);
-        return AutoplayFactory(world, playOn);
+        return AutoplayFactory(world, mode == AutoplayMode.PlayOn);
     }
 }
