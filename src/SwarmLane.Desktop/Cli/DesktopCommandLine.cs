@@ -19,6 +19,15 @@ public static class DesktopCommandLine
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames (saving the profile as a normal exit does)", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame (needs a window)", HelpName = "PATH" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay bot play" };
+        var bot = new Option<string>("--bot") { Description = "With --autoplay: which bot plays, default or novice (no upgrades bought, a slower hand)", HelpName = "default|novice", DefaultValueFactory = _ => "default" };
+        bot.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string>();
+            if (text is not ("default" or "novice"))
+            {
+                r.AddError($"--bot: expected default or novice, got '{text}'");
+            }
+        });
         var level = new Option<int?>("--level") { Description = "Start at this level", HelpName = "N" };
         var verbose = new Option<bool>("--verbose") { Description = "Print more about what happens (renderer and audio set-up)" };
         var bench = new Option<int?>("--bench-render") { Description = "Measure drawing N animated characters and print the frame times", HelpName = "N" };
@@ -35,6 +44,7 @@ public static class DesktopCommandLine
         var record = new Option<string?>("--record") { Description = "Record the run (inputs, seed, profile, checksums) to this file, for a bug report or to show it again", HelpName = "FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play back a recorded run, in the window or with --headless; exits 3 where it differs", HelpName = "FILE" };
         var force = new Option<bool>("--force") { Description = "With --replay: play a recording made by another version of the game" };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon as a 256 x 256 PNG to PATH and exit (used by the release script)", HelpName = "PATH" };
         var scene = new Option<string?>("--scene") { Description = "Load this scene instead of the bootstrap scene (development)", HelpName = "NAME" };
 
         window.Validators.Add(r =>
@@ -59,7 +69,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
         {
-            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, level, levels, ads, verbose, bench, scene, record, replay, force,
+            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, bot, level, levels, ads, verbose, bench, scene, writeIcon, record, replay, force,
         };
         root.Validators.Add(r =>
         {
@@ -84,7 +94,17 @@ public static class DesktopCommandLine
                 r.AddError("--levels chooses the levels and ends by itself: leave out --level and --frames");
             }
 
-            ValidateReplay(r, record, replay, force, seed, level, autoplay, scene, levels, bench, ads);
+            ValidateReplay(r, record, replay, force, seed, level, autoplay, bot, scene, levels, bench, ads);
+
+            if (r.GetValue(bot) == "novice" && !r.GetValue(autoplay))
+            {
+                r.AddError("--bot chooses who plays with --autoplay: add --autoplay");
+            }
+
+            if (r.GetValue(writeIcon) is { } iconPath && string.IsNullOrWhiteSpace(iconPath))
+            {
+                r.AddError("--write-icon: expected a file path for the PNG");
+            }
 
             if (r.GetValue(screenshot) is { } path && string.IsNullOrWhiteSpace(path))
             {
@@ -125,6 +145,7 @@ public static class DesktopCommandLine
             Frames = result.GetValue(frames),
             Screenshot = result.GetValue(screenshot),
             Autoplay = result.GetValue(autoplay),
+            NoviceBot = result.GetValue(bot) == "novice",
             Level = result.GetValue(level),
             Levels = soak,
             SimulatedAds = result.GetValue(ads) == "simulated",
@@ -134,6 +155,7 @@ public static class DesktopCommandLine
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
             Force = result.GetValue(force),
+            WriteIcon = result.GetValue(writeIcon),
         });
     }
 

@@ -20,6 +20,9 @@ public sealed record DesktopOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>With --autoplay: the novice bot (no upgrades, a slower hand) instead of the default one.</summary>
+    public bool NoviceBot { get; init; }
+
     /// <summary>Level to start at, for the game to read (null: the profile's).</summary>
     public int? Level { get; init; }
 
@@ -33,6 +36,9 @@ public sealed record DesktopOptions
 
     /// <summary>Characters of the render benchmark (null: no benchmark).</summary>
     public int? BenchRender { get; init; }
+
+    /// <summary>Write the game's icon as a PNG here and exit (the release packages use it).</summary>
+    public string? WriteIcon { get; init; }
 
     /// <summary>A scene to load instead of the bootstrap scene (development aid).</summary>
     public string? Scene { get; init; }

@@ -2,14 +2,20 @@ using System.Reflection;
 
 namespace SwarmLane.Desktop.Hosting;
 
-/// <summary>The game's version, from the program's informational version: <see cref="Text"/> is the release
-/// ("1.0.0"), <see cref="Build"/> adds the source revision it was built from when the build knows it.</summary>
+/// <summary>
+/// The game's version: the <c>Version</c> of Directory.Build.props, followed by <c>+commit</c> when the build was
+/// made from a git checkout. `--version` prints it; the log, crash files and replays carry it.
+/// </summary>
 public static class GameVersion
 {
-    public static string Build { get; } =
-        typeof(GameVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(GameVersion).Assembly.GetName().Version?.ToString()
-        ?? "0";
+    public static string Text { get; } = Read();
 
-    public static string Text { get; } = Build.Split('+')[0];
+    private static string Read()
+    {
+        var assembly = typeof(GameVersion).Assembly;
+        var informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        return string.IsNullOrWhiteSpace(informational)
+            ? assembly.GetName().Version?.ToString(3) ?? "0.0.0"
+            : informational;
+    }
 }

@@ -35,7 +35,7 @@ internal sealed class HostSession : IDisposable
             player = replay == null ? null : ReplaySetup.BeginReplay(replay, options.Replay ?? "", world);
             GameStart.Open(world, options);
             var mode = replay?.Autoplay ?? FrameDrivers.ModeOf(options);
-            var loop = new SimulationLoop(world) { Driver = FrameDrivers.Create(mode, world) };
+            var loop = new SimulationLoop(world) { Driver = FrameDrivers.Create(mode, options.NoviceBot, world) };
             if (player != null)
             {
                 loop.AddHook(player);

@@ -38,7 +38,7 @@ internal static class WindowRunner
             audio.Preload(GameSounds.All);
         }
 
-        using var fonts = new FontLibrary(log: options.Verbose ? world.Log.Write : null);
+        using var fonts = new FontLibrary(world.Log.Write);
         using var renderer = new FrameRenderer(fonts);
         var overlay = new DebugOverlay(fonts);
         var feeder = new PointerFeeder();

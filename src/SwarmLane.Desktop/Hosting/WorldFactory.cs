@@ -22,6 +22,7 @@ internal static class WorldFactory
             ScreenHeight = screenHeight,
             StartLevel = options.Level,
         });
+        world.Log.Write($"SwarmLane {GameVersion.Text}");
         GameScenes.Register(world.Scenes);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Name, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Build);

@@ -32,13 +32,13 @@ public static class ReplayFormat
     {
         w.WriteLine($"{Magic} {FormatVersion}");
         w.WriteLine($"version {r.Version}");
-        w.WriteLine($"build {r.Build}");
         w.WriteLine(string.Create(Invariant, $"seed {r.Seed}"));
         w.WriteLine(r.Level is { } level ? string.Create(Invariant, $"level {level}") : "level -");
         w.WriteLine($"scene {r.Scene ?? "-"}");
         w.WriteLine(string.Create(Invariant, $"screen {r.ScreenWidth} {r.ScreenHeight}"));
         w.WriteLine($"ads {(r.SimulatedAds ? "simulated" : "none")}");
         w.WriteLine($"autoplay {AutoplayText(r.Autoplay)}");
+        w.WriteLine($"bot {(r.NoviceBot ? "novice" : "player")}");
         w.WriteLine(string.Create(Invariant, $"clock {r.ClockTicks}"));
         w.WriteLine($"profile {r.Profile}");
         w.WriteLine(StepsLine);
@@ -96,7 +96,6 @@ public static class ReplayFormat
         var recording = new ReplayRecording
         {
             Version = Required(path, header, "version"),
-            Build = header.GetValueOrDefault("build", ""),
             Seed = ParseInt(path, header, "seed"),
             Level = Required(path, header, "level") == "-" ? null : ParseInt(path, header, "level"),
             Scene = Required(path, header, "scene") is var scene && scene == "-" ? null : scene,
@@ -109,6 +108,12 @@ public static class ReplayFormat
                 _ => throw new ReplayFileException($"--replay: {path}: 'ads' must be none or simulated"),
             },
             Autoplay = ParseAutoplay(path, Required(path, header, "autoplay")),
+            NoviceBot = Required(path, header, "bot") switch
+            {
+                "novice" => true,
+                "player" => false,
+                _ => throw new ReplayFileException($"--replay: {path}: 'bot' must be player or novice"),
+            },
             ClockTicks = ParseLong(path, "clock", Required(path, header, "clock")),
             Profile = Required(path, header, "profile"),
         };

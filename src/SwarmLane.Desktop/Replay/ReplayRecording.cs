@@ -13,7 +13,6 @@ public sealed class ReplayRecording
 
     public string Version { get; init; } = "";
 
-    public string Build { get; init; } = "";
 
     public int Seed { get; init; }
 
@@ -30,6 +29,9 @@ public sealed class ReplayRecording
     public bool SimulatedAds { get; init; }
 
     public AutoplayMode Autoplay { get; init; }
+
+    /// <summary>The bot that played was the novice (no upgrades, a slower hand).</summary>
+    public bool NoviceBot { get; init; }
 
     /// <summary>The local time the run started at, in ticks; the run's clock moves on with game time from there.</summary>
     public long ClockTicks { get; init; }

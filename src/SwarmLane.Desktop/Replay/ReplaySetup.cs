@@ -39,6 +39,7 @@ internal static class ReplaySetup
         Scene = recording.Scene,
         SimulatedAds = recording.SimulatedAds,
         Autoplay = recording.Autoplay != AutoplayMode.None,
+        NoviceBot = recording.NoviceBot,
         Window = new WindowSize(recording.ScreenWidth, recording.ScreenHeight),
         KeepDataInMemory = true,
         Record = null,
@@ -56,7 +57,6 @@ internal static class ReplaySetup
         var recording = new ReplayRecording
         {
             Version = GameVersion.Text,
-            Build = GameVersion.Build,
             Seed = world.Seed,
             Level = options.Level,
             Scene = options.Scene,
@@ -64,6 +64,7 @@ internal static class ReplaySetup
             ScreenHeight = world.Screen.Height,
             SimulatedAds = options.SimulatedAds,
             Autoplay = FrameDrivers.ModeOf(options),
+            NoviceBot = options.NoviceBot,
             ClockTicks = start.Ticks,
             Profile = JsonNode.Parse(world.Prefs.Snapshot())!.ToJsonString(),
         };
