@@ -11,8 +11,8 @@ using SwarmLane.Platform.Core;
 namespace SwarmLane.Desktop.Bench;
 
 /// <summary>
-/// --bench-play LEVEL: the autoplay bot plays that level in the window at a fixed 1/60 s a frame, uncapped, from
-/// the moment the game scene is up to the run's end. Each frame is timed from its start to the end of the buffer
+/// --bench-play LEVEL: the autoplay bot plays that level in the window through the host loop, one 1/60 s step per
+/// drawn frame, uncapped, from the moment the game scene is up to the run's end. Each frame is timed from its start to the end of the buffer
 /// swap; it prints "play bench: level=.. frames=.. median=.. p95=.. max=.. triangles=.. alloc=..", the triangles
 /// the most drawn in one frame and alloc the bytes allocated per frame (every thread, mean).
 /// </summary>
@@ -52,10 +52,11 @@ internal static class PlayBench
         var peakDrawn = 0;
         long allocatedAtStart = 0;
         var clock = Stopwatch.StartNew();
+        HostSession? session = null;
         try
         {
-            GameStart.Open(world, play);
-            var driver = FrameDrivers.Create(play, world);
+            session = HostSession.Start(play, null, world);
+            var loop = session.Loop;
             var measuring = false;
             while (!ended && times.Count < MaxFrames && !Raylib.WindowShouldClose())
             {
@@ -67,8 +68,7 @@ internal static class PlayBench
                 }
 
                 var start = clock.Elapsed.TotalSeconds;
-                driver?.BeforeFrame(world);
-                world.RunFrame(HeadlessRunner.FrameTime);
+                loop.Step();
                 Raylib.BeginDrawing();
                 renderer.Draw(world, width, height, System.Numerics.Vector2.Zero);
                 Raylib.EndDrawing();
@@ -77,7 +77,7 @@ internal static class PlayBench
                     times.Add((clock.Elapsed.TotalSeconds - start) * 1000.0);
                     triangles = Math.Max(triangles, renderer.Scene.TrianglesDrawn);
                     peakDrawn = Math.Max(peakDrawn, renderer.DrawnRenderers);
-                    if (options.Verbose && times.Count % 30 == 0)
+                    if (options.Verbose)
                     {
                         peakLive = Math.Max(peakLive, world.LiveObjectCount);
                     }
@@ -90,12 +90,13 @@ internal static class PlayBench
             if (options.Verbose)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"play bench: at most {peakDrawn} renderers drawn in a frame, {peakLive} live objects (sampled every 30 frames); the run {(ended ? "ended" : "did not end")}"));
+                    $"play bench: at most {peakDrawn} renderers drawn in a frame, at most {peakLive} live objects; the run {(ended ? "ended" : "did not end")}"));
             }
         }
         finally
         {
             RunEndReporter.RunEnded -= onRunEnd;
+            session?.Dispose();
             Shutdown.Run(world);
         }
 

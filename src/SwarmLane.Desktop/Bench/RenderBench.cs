@@ -23,7 +23,6 @@ internal static class RenderBench
     private const int WarmUp = 90;
     private const int Measured = 300;
     private const int Block = 50;
-    private const float Step = 1f / 60f;
 
     public static int Run(DesktopOptions options, int count)
     {
@@ -52,6 +51,7 @@ internal static class RenderBench
         var gl = new FrameTimes(Measured);
         var triangles = 0;
         long allocated = 0;
+        var loop = new SimulationLoop(world);
         var clock = Stopwatch.StartNew();
         var total = WarmUp + (options.BenchLimit ? 2 * Measured : Measured);
         for (var frame = 0; frame < total && !Raylib.WindowShouldClose(); frame++)
@@ -67,8 +67,8 @@ internal static class RenderBench
             var start = clock.Elapsed.TotalSeconds;
             if (!frozen)
             {
-                // A fixed step: the swarm stands in the same places on every run, however fast the frames are.
-                world.RunFrame(Step);
+                // One step per drawn frame: the swarm stands in the same places on every run, however fast the frames are.
+                loop.Step();
             }
 
             var updated = clock.Elapsed.TotalSeconds;

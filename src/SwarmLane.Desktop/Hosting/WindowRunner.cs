@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Input;
+using SwarmLane.Desktop.Replay;
 using SwarmLane.Desktop.Rendering;
 using SwarmLane.Desktop.UI;
 using SwarmLane.Platform.Core;
@@ -10,14 +11,13 @@ using SwarmLane.Platform.Haptics;
 namespace SwarmLane.Desktop.Hosting;
 
 /// <summary>
-/// The game in a window: each frame feeds the mouse and keys in, runs one runtime frame with the real time since
-/// the last one (at most 0.1 s), then draws. The close button and Esc end the game cleanly.
+/// The game in a window: each frame hands the real time since the last one to the host loop, which takes the
+/// fixed 1/60 s steps it owes (the mouse and keys go in with the first), then draws the latest state. The close
+/// button and Esc end the game cleanly.
 /// </summary>
 internal static class WindowRunner
 {
-    private const float MaxFrameTime = 0.1f;
-
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, ReplayRecording? replay = null)
     {
         if (!DisplayProbe.HasDisplay())
         {
@@ -30,7 +30,13 @@ internal static class WindowRunner
         using var window = new GameWindow(options, "SwarmLane");
         var (width, height) = window.Size;
         var world = startUp.World;
-        using var fonts = startUp.FinishFonts(options.Verbose ? world.Log.Write : null);
+        // A replay's simulation keeps the recorded screen whatever the window does; the drawing follows the window.
+        if (replay == null && (width != world.Screen.Width || height != world.Screen.Height))
+        {
+            world.Screen.Resize(width, height);
+        }
+
+        using var fonts = startUp.FinishFonts(world.Log.Write);
         using var renderer = new FrameRenderer(fonts);
         var overlay = new DebugOverlay(fonts);
         var feeder = new PointerFeeder();
@@ -42,10 +48,18 @@ internal static class WindowRunner
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
         var shotTaken = false;
+        HostSession? session = null;
         try
         {
-            var driver = FrameDrivers.Create(options, world);
-            while (!Raylib.WindowShouldClose())
+            session = HostSession.Start(options, replay, world);
+            var loop = session.Loop;
+            if (loop.Driver == null && replay == null)
+            {
+                // While the bot plays, or a replay, the mouse stays out of its way.
+                loop.AddHook(new WindowInputHook(feeder));
+            }
+
+            while (!Raylib.WindowShouldClose() && !session.ReplayStopped)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.Escape))
                 {
@@ -59,24 +73,16 @@ internal static class WindowRunner
 
                 startUp.AttachAudioWhenReady(world);
                 var frameStart = clock.Elapsed.TotalSeconds;
-                var dt = (float)Math.Clamp(frameStart - last, 0.0, MaxFrameTime);
+                var realDt = frameStart - last;
+                var dt = (float)Math.Min(realDt, SimulationLoop.MaxStepsPerFrame * SimulationLoop.StepSeconds);
                 last = frameStart;
                 (width, height) = window.Size;
-                if (width != world.Screen.Width || height != world.Screen.Height)
+                if (replay == null && (width != world.Screen.Width || height != world.Screen.Height))
                 {
                     world.Screen.Resize(width, height);
                 }
 
-                if (driver == null)
-                {
-                    // While the bot plays, the mouse stays out of its way.
-                    feeder.Feed(world, width, height);
-                }
-                else
-                {
-                    driver.BeforeFrame(world);
-                }
-                world.RunFrame(dt);
+                loop.Advance(realDt);
                 frames++;
                 var lastFrame = options.Frames is { } limit && frames >= limit;
 
@@ -113,11 +119,12 @@ internal static class WindowRunner
         }
         finally
         {
+            session?.Dispose();
             world.Haptics.Pulsed -= onPulse;
             startUp.CloseAudio(world);
             Shutdown.Run(world);
         }
 
-        return options.Screenshot != null && !shotTaken ? 1 : 0;
+        return session.ExitCode(options.Screenshot != null && !shotTaken ? 1 : 0, options);
     }
 }

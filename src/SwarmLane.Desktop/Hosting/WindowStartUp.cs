@@ -8,9 +8,8 @@ namespace SwarmLane.Desktop.Hosting;
 
 /// <summary>
 /// The window's start-up work that needs no GL, begun before the window opens so it runs while the window does:
-/// the world with its first scene open, the font's letters, then the sound device with the clips loaded. The
-/// font is finished on the GL thread; the sound joins the world whenever it is ready (a first frame does not wait
-/// for it).
+/// the world, the font's letters, then the sound device with the clips loaded. The font is finished on the GL
+/// thread; the sound joins the world whenever it is ready (a first frame does not wait for it).
 /// </summary>
 internal sealed class WindowStartUp
 {
@@ -22,18 +21,14 @@ internal sealed class WindowStartUp
     private WindowStartUp(DesktopOptions options)
     {
         _fonts = FontLibrary.BeginLoading();
-        _world = Task.Run(() =>
-        {
-            var world = WorldFactory.Create(options, options.Window.Width, options.Window.Height);
-            GameStart.Open(world, options);
-            return world;
-        });
+        // Made at the asked size; the window's own size is set before the first scene opens.
+        _world = Task.Run(() => WorldFactory.Create(options, options.Window.Width, options.Window.Height));
         _audio = _world.ContinueWith(t => OpenAudio(t.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
     }
 
     public static WindowStartUp Begin(DesktopOptions options) => new(options);
 
-    /// <summary>The world, its first scene open (waits for it; a fault in the scene is thrown here).</summary>
+    /// <summary>The world, before its first scene (waits for it).</summary>
     public World World => _world.GetAwaiter().GetResult();
 
     /// <summary>Makes the font's texture: on the GL thread, once the window is open.</summary>

@@ -15,13 +15,14 @@ internal static class WorldFactory
     {
         var world = new World(new WorldOptions
         {
-            DataDirectory = DataDirectory.Resolve(options.DataDir),
+            DataDirectory = options.KeepDataInMemory ? null : DataDirectory.Resolve(options.DataDir),
             Seed = options.Seed,
             EchoLog = true,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             StartLevel = options.Level,
         });
+        world.Log.Write($"SwarmLane {GameVersion.Text}");
         GameScenes.Register(world.Scenes);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Name, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Build);

@@ -65,18 +65,4 @@ internal sealed unsafe class FontRaster
         _atlas = default;
         return font;
     }
-
-    /// <summary>Frees what was rendered when it will not be uploaded.</summary>
-    public void Discard()
-    {
-        if (_atlas.Data == null)
-        {
-            return;
-        }
-
-        Raylib.UnloadImage(_atlas);
-        _atlas = default;
-        Raylib.UnloadFontData(_glyphs, _count);
-        Raylib.MemFree(_recs);
-    }
 }
