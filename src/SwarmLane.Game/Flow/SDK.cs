@@ -23,7 +23,10 @@ public sealed class SDK : Component
         {
             // First launch. A profile that has "Level" is left as it is, even with other keys missing.
             ProfileTable.SeedInts(prefs);
-            prefs.SetString(ProfileKeys.LastTime, ProfileTime.ToText(World.Clock.Now));
+            if (!prefs.HasKey(ProfileKeys.LastTime))
+            {
+                prefs.SetString(ProfileKeys.LastTime, ProfileTime.ToText(World.Clock.Now));
+            }
         }
 
         World.Analytics.Start();
