@@ -19,6 +19,15 @@ public static class DesktopCommandLine
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames (saving the profile as a normal exit does)", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame (needs a window)", HelpName = "PATH" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay bot play" };
+        var bot = new Option<string>("--bot") { Description = "With --autoplay: which bot plays, default or novice (no upgrades bought, a slower hand)", HelpName = "default|novice", DefaultValueFactory = _ => "default" };
+        bot.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string>();
+            if (text is not ("default" or "novice"))
+            {
+                r.AddError($"--bot: expected default or novice, got '{text}'");
+            }
+        });
         var level = new Option<int?>("--level") { Description = "Start at this level", HelpName = "N" };
         var verbose = new Option<bool>("--verbose") { Description = "Print more about what happens (renderer and audio set-up)" };
         var bench = new Option<int?>("--bench-render") { Description = "Measure drawing N animated characters and print the frame times", HelpName = "N" };
@@ -57,7 +66,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
         {
-            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, level, levels, ads, verbose, bench, scene, writeIcon,
+            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, bot, level, levels, ads, verbose, bench, scene, writeIcon,
         };
         root.Validators.Add(r =>
         {
@@ -80,6 +89,11 @@ public static class DesktopCommandLine
             if (r.GetValue(levels) != null && (r.GetValue(level) != null || r.GetValue(frames) != null))
             {
                 r.AddError("--levels chooses the levels and ends by itself: leave out --level and --frames");
+            }
+
+            if (r.GetValue(bot) == "novice" && !r.GetValue(autoplay))
+            {
+                r.AddError("--bot chooses who plays with --autoplay: add --autoplay");
             }
 
             if (r.GetValue(writeIcon) is { } iconPath && string.IsNullOrWhiteSpace(iconPath))
@@ -126,6 +140,7 @@ public static class DesktopCommandLine
             Frames = result.GetValue(frames),
             Screenshot = result.GetValue(screenshot),
             Autoplay = result.GetValue(autoplay),
+            NoviceBot = result.GetValue(bot) == "novice",
             Level = result.GetValue(level),
             Levels = soak,
             SimulatedAds = result.GetValue(ads) == "simulated",

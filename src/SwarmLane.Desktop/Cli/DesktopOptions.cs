@@ -20,6 +20,9 @@ public sealed class DesktopOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>With --autoplay: the novice bot (no upgrades, a slower hand) instead of the default one.</summary>
+    public bool NoviceBot { get; init; }
+
     /// <summary>Level to start at, for the game to read (null: the profile's).</summary>
     public int? Level { get; init; }
 
