@@ -27,6 +27,12 @@ public static class Program
             return RenderBench.Run(options, count);
         }
 
+        if (DataFolderClaim.Claim(options, Console.Error, out options, out var folderLock) is { } refused)
+        {
+            return refused;
+        }
+
+        using var held = folderLock;
         try
         {
             if (options.Levels is { } range)
