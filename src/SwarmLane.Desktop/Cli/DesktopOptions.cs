@@ -43,4 +43,16 @@ public sealed record DesktopOptions
 
     /// <summary>A scene to load instead of the bootstrap scene (development aid).</summary>
     public string? Scene { get; init; }
+
+    /// <summary>Write the run's inputs and checksums to this file (null: no recording).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play back the run recorded in this file (null: play).</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Play a replay recorded by another version of the game.</summary>
+    public bool Force { get; init; }
+
+    /// <summary>Keep the profile in memory and touch no data folder (a replay).</summary>
+    public bool KeepDataInMemory { get; init; }
 }

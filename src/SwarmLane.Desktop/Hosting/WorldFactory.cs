@@ -14,7 +14,7 @@ internal static class WorldFactory
     {
         var world = new World(new WorldOptions
         {
-            DataDirectory = options.DataDir,
+            DataDirectory = options.KeepDataInMemory ? null : options.DataDir,
             Seed = options.Seed,
             EchoLog = true,
             ScreenWidth = screenWidth,
@@ -22,7 +22,7 @@ internal static class WorldFactory
             StartLevel = options.Level,
         });
         world.Log.Write($"SwarmLane {GameVersion.Text}");
-        world.Log.Write("Data folder: " + LogText.Clean(options.DataDir ?? "none (nothing is saved)"));
+        world.Log.Write("Data folder: " + LogText.Clean(world.Options.DataDirectory ?? "none (nothing is saved)"));
         GameScenes.Register(world.Scenes);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Name, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Build);

@@ -109,6 +109,53 @@ public sealed class PreferencesStore
 
     public bool IsDirty => _dirty;
 
+    /// <summary>Every key and value, in the file's own format (a replay keeps the profile it started from).</summary>
+    public byte[] Snapshot() => PreferencesFileFormat.Serialize(_ints, _texts);
+
+    /// <summary>Replaces every key with those of a snapshot, or throws <see cref="PreferencesFormatException"/>
+    /// naming what is wrong (the store is then left as it was).</summary>
+    public void Restore(ReadOnlyMemory<byte> snapshot)
+    {
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        var dropped = new List<string>();
+        PreferencesFileFormat.Parse(snapshot, ints, texts, dropped);
+        if (dropped.Count > 0)
+        {
+            throw new PreferencesFormatException(dropped[0]);
+        }
+
+        _ints.Clear();
+        _texts.Clear();
+        foreach (var (k, v) in ints)
+        {
+            _ints[k] = v;
+        }
+
+        foreach (var (k, v) in texts)
+        {
+            _texts[k] = v;
+        }
+
+        _dirty = true;
+    }
+
+    /// <summary>Folds every key and value into a running checksum, without allocating.</summary>
+    internal void Fold(ref StateHash hash)
+    {
+        foreach (var (k, v) in _ints)
+        {
+            hash.Add(k);
+            hash.Add(v);
+        }
+
+        foreach (var (k, v) in _texts)
+        {
+            hash.Add(k);
+            hash.Add(v);
+        }
+    }
+
     /// <summary>Replaces a value read from the file that the game cannot use. The change is logged with the key's
     /// name, and the file as it was read is copied aside (once per session), so that nothing the player had is lost.</summary>
     public void CorrectReadValue(string key, int value, string reason)
