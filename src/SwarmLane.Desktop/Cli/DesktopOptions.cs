@@ -18,6 +18,9 @@ public sealed class DesktopOptions
 
     public string? Screenshot { get; init; }
 
+    /// <summary>Where to write the canvas elements of the last frame as JSON (--ui-dump).</summary>
+    public string? UiDump { get; init; }
+
     public bool Autoplay { get; init; }
 
     /// <summary>With --autoplay: the novice bot (no upgrades, a slower hand) instead of the default one.</summary>

@@ -48,6 +48,7 @@ internal static class WindowRunner
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
         var shotTaken = false;
+        var dumped = false;
         try
         {
             GameStart.Open(world, options);
@@ -93,6 +94,11 @@ internal static class WindowRunner
                     shotTaken = Screenshot.Save(options.Screenshot, world.Log.Write);
                 }
 
+                if (lastFrame && options.UiDump != null)
+                {
+                    dumped = UiDumpFile.Save(options.UiDump, renderer.CanvasLayout, world.Log.Write);
+                }
+
                 Raylib.EndDrawing();
                 stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
                 if (frames == 1 && options.Verbose)
@@ -114,6 +120,12 @@ internal static class WindowRunner
                 shotTaken = Screenshot.Save(options.Screenshot, world.Log.Write);
                 Raylib.EndDrawing();
             }
+
+            if (options.UiDump != null && !dumped)
+            {
+                // Closed before the frame limit: the elements of the frame drawn last.
+                dumped = UiDumpFile.Save(options.UiDump, renderer.CanvasLayout, world.Log.Write);
+            }
         }
         finally
         {
@@ -122,6 +134,6 @@ internal static class WindowRunner
             Shutdown.Run(world);
         }
 
-        return options.Screenshot != null && !shotTaken ? 1 : 0;
+        return (options.Screenshot != null && !shotTaken) || (options.UiDump != null && !dumped) ? 1 : 0;
     }
 }
