@@ -10,9 +10,22 @@ internal static class FrameDrivers
     /// <summary>Set by whoever provides a bot: builds the driver for a world.</summary>
     public static Func<World, bool, bool, IFrameDriver>? AutoplayFactory { get; set; } = static (world, playOn, novice) => new AutoplayFrameDriver(world, playOn, novice);
 
-    public static IFrameDriver? Create(DesktopOptions options, World world)
+    /// <summary>How the bot plays under these options.</summary>
+    public static AutoplayMode ModeOf(DesktopOptions options)
     {
         if (!options.Autoplay)
+        {
+            return AutoplayMode.None;
+        }
+
+        return options.Levels != null || !(options.Headless && options.Frames == null) ? AutoplayMode.PlayOn : AutoplayMode.SingleRun;
+    }
+
+    public static IFrameDriver? Create(DesktopOptions options, World world) => Create(ModeOf(options), options.NoviceBot, world);
+
+    public static IFrameDriver? Create(AutoplayMode mode, bool novice, World world)
+    {
+        if (mode == AutoplayMode.None)
         {
             return null;
         }
@@ -23,7 +36,6 @@ internal static class FrameDrivers
             return null;
         }
 
-        var playOn = options.Levels != null || !(options.Headless && options.Frames == null);
-        return AutoplayFactory(world, playOn, options.NoviceBot);
+        return AutoplayFactory(world, mode == AutoplayMode.PlayOn, novice);
     }
 }

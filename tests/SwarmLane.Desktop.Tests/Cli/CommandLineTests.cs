@@ -37,6 +37,11 @@ public sealed class CommandLineTests
         Assert.Equal((120, "shot.png", true, 7, true, "Demo"), (o.Frames!.Value, o.Screenshot, o.Autoplay, o.Level!.Value, o.Verbose, o.Scene));
         Assert.True(o.NoviceBot);
         Assert.Equal("ui.json", o.UiDump);
+
+        (outcome, _, error) = Parse("--replay", "a.replay", "--force", "--headless");
+        Assert.Equal("", error);
+        Assert.Equal(("a.replay", true, null), (outcome.Options!.Replay, outcome.Options.Force, outcome.Options.Record));
+        Assert.Equal("b.replay", Parse("--record", "b.replay", "--seed", "4").Outcome.Options!.Record);
     }
 
     [Theory]
@@ -59,6 +64,14 @@ public sealed class CommandLineTests
     [InlineData("--ui-dump", "--headless", "--ui-dump", "a.json")]
     [InlineData("--ui-dump", "--ui-dump", " ")]
     [InlineData("--bench-render", "--headless", "--bench-render", "10")]
+    [InlineData("--record", "--record", "a.replay", "--replay", "b.replay")]
+    [InlineData("--record", "--record", " ")]
+    [InlineData("--replay", "--replay", "")]
+    [InlineData("--force", "--force")]
+    [InlineData("--seed", "--replay", "a.replay", "--seed", "3")]
+    [InlineData("--autoplay", "--replay", "a.replay", "--autoplay")]
+    [InlineData("--ads", "--replay", "a.replay", "--ads", "none")]
+    [InlineData("--levels", "--headless", "--autoplay", "--levels", "1-2", "--record", "a.replay")]
     public void BadArgumentsAreNamedAndExitWithUsage(string named, params string[] args)
     {
         var (outcome, _, error) = Parse(args);
