@@ -39,6 +39,11 @@ public static class Program
         using var held = folderLock;
         try
         {
+            if (options.BenchPlay is { } level)
+            {
+                return PlayBench.Run(options, level);
+            }
+
             if (options.Levels is { } range)
             {
                 return SoakRunner.Run(options, range);
