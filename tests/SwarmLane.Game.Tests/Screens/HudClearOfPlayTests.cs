@@ -65,7 +65,7 @@ public sealed class HudClearOfPlayTests
                 }
             }
 
-            return FinishPanel.Instance.GameObject.ActiveSelf || GameOver.Instance.GameObject.ActiveSelf;
+            return FinishPanel.Instance.GameObject.ActiveSelf || GameOver.Instance!.GameObject.ActiveSelf;
         }, 60 * 240);
 
         Assert.True(ended, "the run did not end");
@@ -86,7 +86,7 @@ public sealed class HudClearOfPlayTests
         f.Host.Click(Ui._skinShopButton.GetComponent<UIButton>()!);
         f.Seconds(0.6f);
         Assert.Equal(Vector3.Zero, AntQueen.Instance._healthbarPanel.LocalScale);
-        f.Host.Click(SkinShop.Instance._backButton.GetComponent<UIButton>()!);
+        f.Host.Click(SkinShop.Instance!._backButton.GetComponent<UIButton>()!);
         f.Seconds(0.6f);
 
         f.Host.Click(Ui._startButton.GetComponent<UIButton>()!);
