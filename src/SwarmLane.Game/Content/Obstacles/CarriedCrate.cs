@@ -3,7 +3,7 @@ using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Navigation;
 using SwarmLane.Platform.Paths;
 using SwarmLane.Platform.Rendering;
-using static SwarmLane.Game.Content.Obstacles.CarriedPrimitives;
+using static SwarmLane.Game.Content.ModelParts;
 using P = SwarmLane.Game.Content.Obstacles.CarriedPalette;
 
 namespace SwarmLane.Game.Content.Obstacles;

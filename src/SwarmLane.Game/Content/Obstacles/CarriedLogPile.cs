@@ -3,7 +3,7 @@ using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Navigation;
 using SwarmLane.Platform.Paths;
 using SwarmLane.Platform.Rendering;
-using static SwarmLane.Game.Content.Obstacles.CarriedPrimitives;
+using static SwarmLane.Game.Content.ModelParts;
 using P = SwarmLane.Game.Content.Obstacles.CarriedPalette;
 
 namespace SwarmLane.Game.Content.Obstacles;
@@ -39,7 +39,7 @@ internal static class CarriedLogPile
     private static void Log(Transform parent, string name, Vector3 at, bool shadow)
     {
         var along = new Vector3(90, 0, 0);
-        Part(parent, name, PrimitiveShape.Cylinder, at, new Vector3(Diameter, Length, Diameter), P.Bark, along, shadow);
+        Part(parent, name, PrimitiveShape.Cylinder, at, new Vector3(Diameter, Length, Diameter), P.Bark, along, shadow: shadow);
         var front = at + new Vector3(0, 0, -Length * 0.5f);
         Part(parent, name + "Cut", PrimitiveShape.Cylinder, front, new Vector3(Diameter * 0.86f, 0.12f, Diameter * 0.86f), P.WoodCut, along);
         Part(parent, name + "Ring", PrimitiveShape.Cylinder, front + new Vector3(0, 0, -0.02f), new Vector3(Diameter * 0.45f, 0.12f, Diameter * 0.45f), P.WoodRing, along);

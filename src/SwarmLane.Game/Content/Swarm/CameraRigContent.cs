@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Animation;
+using SwarmLane.Game.Content;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Rendering;
 
@@ -28,7 +29,7 @@ internal static class CameraRigContent
         var cameraObject = new GameObject(world, "MainCamera", rig.Transform) { Tag = "MainCamera" };
         var start = CameraViews.For(CameraStates.StartMenu);
         cameraObject.Transform.LocalPosition = start.Position;
-        cameraObject.Transform.LocalEulerAngles = Parts.LookEuler(start.Position, start.LookAt);
+        cameraObject.Transform.LocalEulerAngles = ModelParts.LookEuler(start.Position, start.LookAt);
         var camera = cameraObject.AddComponent<Camera>();
         // Wide enough in the portrait window to show the lane around the swarm.
         camera.FieldOfView = 65f;
@@ -43,7 +44,7 @@ internal static class CameraRigContent
         {
             var state = (CameraStates)i;
             var view = CameraViews.For(state);
-            var euler = Parts.LookEuler(view.Position, view.LookAt);
+            var euler = ModelParts.LookEuler(view.Position, view.LookAt);
             var position = view.Position;
             var sway = view.Sway;
             var name = CameraControl.StateName(state);
