@@ -18,6 +18,7 @@ public static class DesktopCommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window at 1/60 s per frame" };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames (saving the profile as a normal exit does)", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame (needs a window)", HelpName = "PATH" };
+        var uiDump = new Option<string?>("--ui-dump") { Description = "Write the canvas elements drawn in the last frame as JSON: name, rectangle, clicks, text (needs a window)", HelpName = "PATH" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay bot play" };
         var bot = new Option<string>("--bot") { Description = "With --autoplay: which bot plays, default or novice (no upgrades bought, a slower hand)", HelpName = "default|novice", DefaultValueFactory = _ => "default" };
         bot.Validators.Add(r =>
@@ -31,6 +32,8 @@ public static class DesktopCommandLine
         var level = new Option<int?>("--level") { Description = "Start at this level", HelpName = "N" };
         var verbose = new Option<bool>("--verbose") { Description = "Print more about what happens (renderer and audio set-up)" };
         var bench = new Option<int?>("--bench-render") { Description = "Measure drawing N animated characters and print the frame times", HelpName = "N" };
+        var limit = new Option<bool>("--limit") { Description = "With --bench-render: take turns with frames that draw the same triangles from static meshes, and print the ratio" };
+        var benchPlay = new Option<int?>("--bench-play") { Description = "Play this level with the autoplay bot in the window at 1/60 s a frame, uncapped, and print the frame times", HelpName = "LEVEL" };
         var ads = new Option<string>("--ads") { Description = "Rewarded ads: none (the offers only pulse), or simulated (a short countdown stands in for an ad)", HelpName = "none|simulated", DefaultValueFactory = _ => "none" };
         ads.Validators.Add(r =>
         {
@@ -66,14 +69,25 @@ public static class DesktopCommandLine
         AddAtLeast(frames, 1);
         AddAtLeast(level, 1);
         AddAtLeast(bench, 0);
+        AddAtLeast(benchPlay, 1);
 
         var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
         {
-            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, bot, level, levels, ads, verbose, bench, scene, writeIcon, record, replay, force,
+            dataDir, seed, window, fullscreen, headless, frames, screenshot, uiDump, autoplay, bot, level, levels, ads, verbose, bench, limit, benchPlay, scene, writeIcon, record, replay, force,
         };
         root.Validators.Add(r =>
         {
             var isHeadless = r.GetValue(headless);
+            if (isHeadless && r.GetValue(uiDump) != null)
+            {
+                r.AddError("--ui-dump lists what is drawn, so it needs a window: leave out --headless (run under a virtual display instead)");
+            }
+
+            if (r.GetValue(uiDump) is { } dumpPath && string.IsNullOrWhiteSpace(dumpPath))
+            {
+                r.AddError("--ui-dump: expected a file path for the JSON");
+            }
+
             if (isHeadless && r.GetValue(screenshot) != null)
             {
                 r.AddError("--screenshot needs a window: leave out --headless (run under a virtual display instead)");
@@ -82,6 +96,21 @@ public static class DesktopCommandLine
             if (isHeadless && r.GetValue(bench) != null)
             {
                 r.AddError("--bench-render draws, so it needs a window: leave out --headless");
+            }
+
+            if (isHeadless && r.GetValue(benchPlay) != null)
+            {
+                r.AddError("--bench-play draws, so it needs a window: leave out --headless");
+            }
+
+            if (r.GetValue(limit) && r.GetValue(bench) == null)
+            {
+                r.AddError("--limit belongs to the render benchmark: use it with --bench-render N");
+            }
+
+            if (r.GetValue(benchPlay) != null && (r.GetValue(bench) != null || r.GetValue(levels) != null || r.GetValue(level) != null))
+            {
+                r.AddError("--bench-play chooses its level and ends by itself: leave out --bench-render, --levels and --level");
             }
 
             if (r.GetValue(levels) != null && (!isHeadless || !r.GetValue(autoplay)))
@@ -94,7 +123,7 @@ public static class DesktopCommandLine
                 r.AddError("--levels chooses the levels and ends by itself: leave out --level and --frames");
             }
 
-            ValidateReplay(r, record, replay, force, seed, level, autoplay, bot, scene, levels, bench, ads);
+            ValidateReplay(r, record, replay, force, seed, level, autoplay, bot, scene, levels, bench, benchPlay, ads);
 
             if (r.GetValue(bot) == "novice" && !r.GetValue(autoplay))
             {
@@ -144,6 +173,7 @@ public static class DesktopCommandLine
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
             Screenshot = result.GetValue(screenshot),
+            UiDump = result.GetValue(uiDump),
             Autoplay = result.GetValue(autoplay),
             NoviceBot = result.GetValue(bot) == "novice",
             Level = result.GetValue(level),
@@ -151,6 +181,8 @@ public static class DesktopCommandLine
             SimulatedAds = result.GetValue(ads) == "simulated",
             Verbose = result.GetValue(verbose),
             BenchRender = result.GetValue(bench),
+            BenchLimit = result.GetValue(limit),
+            BenchPlay = result.GetValue(benchPlay),
             Scene = result.GetValue(scene),
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
@@ -192,7 +224,7 @@ public static class DesktopCommandLine
                 continue;
             }
 
-            var session = option.Name is "--levels" or "--bench-render";
+            var session = option.Name is "--levels" or "--bench-render" or "--bench-play";
             if (session && (replayPath != null || recordPath != null))
             {
                 r.AddError($"{(replayPath != null ? "--replay" : "--record")} is one session of play: leave out {option.Name}");

@@ -3,6 +3,7 @@ namespace SwarmLane.Desktop.Cli;
 /// <summary>What the command line asked for.</summary>
 public sealed record DesktopOptions
 {
+    /// <summary>The data folder asked for; once the program has started, the absolute folder in use.</summary>
     public string? DataDir { get; init; }
 
     public int? Seed { get; init; }
@@ -17,6 +18,9 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
 
     public string? Screenshot { get; init; }
+
+    /// <summary>Where to write the canvas elements of the last frame as JSON (--ui-dump).</summary>
+    public string? UiDump { get; init; }
 
     public bool Autoplay { get; init; }
 
@@ -36,6 +40,12 @@ public sealed record DesktopOptions
 
     /// <summary>Characters of the render benchmark (null: no benchmark).</summary>
     public int? BenchRender { get; init; }
+
+    /// <summary>The render benchmark also draws the same triangles from static meshes, for the ratio.</summary>
+    public bool BenchLimit { get; init; }
+
+    /// <summary>Level of the play benchmark (null: no benchmark).</summary>
+    public int? BenchPlay { get; init; }
 
     /// <summary>Write the game's icon as a PNG here and exit (the release packages use it).</summary>
     public string? WriteIcon { get; init; }

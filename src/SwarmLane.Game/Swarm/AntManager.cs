@@ -50,7 +50,7 @@ public sealed class AntManager : Component
 
     private Action? _moveAfterBridge;
 
-    public static AntManager Instance { get; private set; } = null!;
+    public static AntManager Instance => World.Current?.Singletons.Get<AntManager>()!;
 
     public AntsState State => _state;
 
@@ -64,11 +64,29 @@ public sealed class AntManager : Component
 
     internal int AntsListCount => _antsList.Count;
 
+    private int _antsInPlay;
+
+    /// <summary>Ants alive and at work or on their way (not yet dead, part of a bridge or on the stairs).</summary>
+    public int AntsInPlay => _antsInPlay;
+
+    /// <summary>The obstacle the swarm is walking up to or standing before, if any.</summary>
+    internal Component? ObstacleAhead => _state switch
+    {
+        AntsState.MovingToObstacle => _currentMovingObstacle,
+        AntsState.EatObstacle => _currentEatableObstacle,
+        AntsState.RotateObstacle => _currentRotateObstacle,
+        AntsState.DeepObstacle => _currentDeepObstacle,
+        AntsState.Enemy => _currentEnemyObstacle,
+        _ => null,
+    };
+
+    internal void CountAntsInPlay(int change) => _antsInPlay = Math.Max(0, _antsInPlay + change);
+
     internal RaycastHit LastSpawnHit => hit;
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         _antsList = new List<GameObject>(50);
         _moveAfterBridge = MoveAfterBridge;
     }
@@ -325,7 +343,7 @@ public sealed class AntManager : Component
         }
 
         _creatingSphere.Transform.Position = hit.Point;
-        if (!CreatingSphere.Instance.IsAreaClear() || _state == AntsState.Bridge)
+        if (CreatingSphere.Instance is not { } sphere || !sphere.IsAreaClear() || _state == AntsState.Bridge)
         {
             return false;
         }
@@ -365,7 +383,7 @@ public sealed class AntManager : Component
     /// <summary>A normal ant somewhere around the swarm that runs for the finish stairs (the finish energy loop).</summary>
     public void CreateFinishAnt()
     {
-        if (!CreatingSphere.Instance.IsAreaClear())
+        if (CreatingSphere.Instance is not { } sphere || !sphere.IsAreaClear())
         {
             return;
         }
@@ -381,6 +399,11 @@ public sealed class AntManager : Component
 
     public void StartFinishProccess()
     {
+        if (SoundCues.On)
+        {
+            SoundController.Instance.Finish();
+        }
+
         GameManager.Instance.SpawnAntsOnFinish();
         AntQueen.Instance.GoToFinish();
         CameraControl.Instance.CameraState = CameraStates.MoveFinishCamera;
