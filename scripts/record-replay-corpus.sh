@@ -2,8 +2,10 @@
 # Re-records the replay corpus that `dotnet test` plays back (tests/SwarmLane.Desktop.Tests/Replay/Corpus).
 # Run it on purpose, after a change to the game's rules, and say so in the commit: every recording is played
 # by the autoplay bot headless with a fixed seed, so that the same build always records the same files.
-#   scripts/record-replay-corpus.sh            # the headless recordings
-#   scripts/record-replay-corpus.sh --window   # also the one played in the window by xdotool (needs xvfb-run)
+#   scripts/record-replay-corpus.sh                  # every recording
+#   scripts/record-replay-corpus.sh --headless-only  # all but the mouse run in the window
+# The mouse run (window-mouse) is played in the real window by xdotool under xvfb-run, from the played profile
+# window-mouse.prefs.json (a welcome-back popup, TAP TO PLAY, then holds on the lane): it takes about 80 s.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 corpus="$root/tests/SwarmLane.Desktop.Tests/Replay/Corpus"
@@ -42,6 +44,7 @@ record game-over "$(printf "$veteran" 30)" --autoplay --bot novice --seed 109 --
 # Two keys held and upgrades bought: the bot takes the third key on the lane, finishes and opens the chests.
 record chest-room '{"FTUE":1,"Money":200,"Level":2,"LevelsCount":50,"Keys":2,"LastKeyLevel":0,"PowerLevel":4,"SpeedLevel":4,"EnergyLevel":4,"OfflineLevel":1}' --autoplay --seed 110 --level 2 --frames 3000
 
-if [ "${1:-}" = "--window" ]; then
-  "$root/scripts/record-window-run.sh" "$corpus/window-mouse.replay" 60
+if [ "${1:-}" != "--headless-only" ]; then
+  echo "the mouse in the window:"
+  "$root/scripts/record-window-run.sh" "$corpus/window-mouse.replay" 60 "$corpus/window-mouse.prefs.json" 2>/dev/null | grep '^run end:\|^recorded' || true
 fi

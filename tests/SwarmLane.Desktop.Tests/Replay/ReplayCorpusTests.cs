@@ -40,27 +40,19 @@ public sealed class ReplayCorpusTests
         var world = WorldFactory.Create(options, options.Window.Width, options.Window.Height);
         var lines = new List<string>();
         Action<RunEndInfo> onRunEnd = info => lines.Add(info.ToLine());
-        var print = RunEndReporter.PrintLine;
-        RunEndReporter.PrintLine = false;
-        RunEndReporter.RunEnded += onRunEnd;
-        try
+        var reporter = RunEndReporter.Of(world);
+        reporter.PrintLine = false;
+        reporter.RunEnded += onRunEnd;
+        using var session = HostSession.Start(options, recording, world);
+        while (!session.ReplayStopped)
         {
-            using var session = HostSession.Start(options, recording, world);
-            while (!session.ReplayStopped)
-            {
-                session.Loop.Step();
-            }
+            session.Loop.Step();
+        }
 
-            Assert.Null(session.Player!.Failure);
-            Assert.Equal(recording.EndStep, world.FrameCount);
-            Assert.Equal(recording.Checksums.Count, session.Player.ChecksumsMatched);
-            Assert.Equal(recording.RunEnds.Select(r => r.Value), lines);
-        }
-        finally
-        {
-            RunEndReporter.RunEnded -= onRunEnd;
-            RunEndReporter.PrintLine = print;
-        }
+        Assert.Null(session.Player!.Failure);
+        Assert.Equal(recording.EndStep, world.FrameCount);
+        Assert.Equal(recording.Checksums.Count, session.Player.ChecksumsMatched);
+        Assert.Equal(recording.RunEnds.Select(r => r.Value), lines);
     }
 
     [Fact]
