@@ -66,6 +66,7 @@ public sealed class World
         Audio = new AudioSystem(this);
         Haptics = new HapticsSystem();
         Prefs = new PreferencesStore(Options.DataDirectory, Log);
+        Settings = new SettingsStore(Options.DataDirectory, Log);
         Analytics = new AnalyticsClient(Options.DataDirectory, Log);
         Rendering = new RenderRegistry(this);
     }
@@ -129,6 +130,9 @@ public sealed class World
     public HapticsSystem Haptics { get; }
 
     public PreferencesStore Prefs { get; }
+
+    /// <summary>The player's settings (settings.json): sound, window, frame rate, comfort.</summary>
+    public SettingsStore Settings { get; }
 
     public AnalyticsClient Analytics { get; }
 
@@ -256,6 +260,7 @@ public sealed class World
         Particles.Step(deltaTime);
         Compact();
         Prefs.SaveIfDirty();
+        Settings.SaveIfDirty();
         if (_pendingScene != null)
         {
             LoadSceneNow(_pendingScene);

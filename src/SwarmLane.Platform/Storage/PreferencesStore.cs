@@ -1,4 +1,3 @@
-using System.Globalization;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Storage;
@@ -166,40 +165,16 @@ public sealed class PreferencesStore
 
     private void SetAside(string path, string reason, bool isFolder)
     {
-        var aside = AsideName(path);
-        try
-        {
-            if (isFolder)
-            {
-                System.IO.Directory.Move(path, aside);
-            }
-            else
-            {
-                File.Move(path, aside);
-            }
-        }
-        catch (Exception e) when (StorageErrors.IsDiskFailure(e))
+        if (!AsideFile.TryMove(path, isFolder, out var aside, out var error))
         {
             // Writing a fresh profile would destroy the only copy: leave it where it is and keep to memory.
             _neverWrite = true;
-            _log.Write($"Preferences file {path} could not be read ({reason}) nor moved aside ({e.Message}); "
+            _log.Write($"Preferences file {path} could not be read ({reason}) nor moved aside ({error}); "
                 + "it is left untouched and progress will not be saved this session");
             return;
         }
 
         _log.Write($"Preferences file {path} could not be read ({reason}); it was moved to {aside} "
             + "and the game starts with a fresh profile");
-    }
-
-    private static string AsideName(string path)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var candidate = $"{path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(candidate) || System.IO.Directory.Exists(candidate); n++)
-        {
-            candidate = $"{path}.corrupt-{stamp}-{n}";
-        }
-
-        return candidate;
     }
 }
