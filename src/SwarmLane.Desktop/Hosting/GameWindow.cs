@@ -15,6 +15,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.InitWindow(options.Window.Width, options.Window.Height, title);
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
+        GlInfo.Read();
         Raylib.SetWindowMinSize(1, 1);
         if (options.Fullscreen)
         {

@@ -1,0 +1,26 @@
+using SwarmLane.Platform.Core;
+
+namespace SwarmLane.Desktop.Demo;
+
+/// <summary>A scene of the desktop's own that fails on purpose after a few frames (--scene CrashTest), to see the
+/// crash report that an unexpected error leaves.</summary>
+internal static class CrashScene
+{
+    public const string Name = "CrashTest";
+
+    public static void Build(World world) => new GameObject(world, "Fuse").AddComponent<Fuse>();
+
+    private sealed class Fuse : Component
+    {
+        private int _frames;
+
+        protected override void OnUpdate()
+        {
+            World.Log.Write($"crash test: frame {++_frames}");
+            if (_frames == 10)
+            {
+                throw new InvalidOperationException("the crash test scene failed on purpose");
+            }
+        }
+    }
+}
