@@ -267,6 +267,17 @@ public sealed class World
         }
     }
 
+    /// <summary>A frame of the screens alone while the game is paused: the pointer reaches the buttons, the stores
+    /// save, and nothing else moves (no game time passes, no component takes a step).</summary>
+    public void RunPausedFrame()
+    {
+        _current = this;
+        Input.ProcessEvents();
+        Compact();
+        Prefs.SaveIfDirty();
+        Settings.SaveIfDirty();
+    }
+
     private void Walk(List<Component> list, bool late)
     {
         // New components join the list at its end and are stepped from the next frame (they start first).

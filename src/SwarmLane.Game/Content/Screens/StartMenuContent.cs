@@ -15,6 +15,7 @@ internal static class StartMenuContent
     public static readonly Vector2 VibrateButtonPos = new(-440, 285);
     public static readonly Vector2 SkinShopButtonPos = new(436, 440);
     public static readonly Vector2 StartButtonPos = new(0, -352);
+    public static readonly Vector2 SettingsButtonPos = new(-440, 130);
 
     public static void BuildTitle(World world, Transform root, UI ui)
     {
@@ -23,6 +24,13 @@ internal static class StartMenuContent
         Text(world, panel.Transform, "Tagline", "Lead the queen to the top!", TitlePos + new Vector2(0, -92),
             new Vector2(900, 70), 44, White);
         ui._startPanel = panel;
+    }
+
+    /// <summary>The settings button under the toggles; it belongs to the title panel, which leaves with the menu.</summary>
+    public static void BuildSettingsButton(World world, Transform startPanel, PauseMenu pause)
+    {
+        var button = Button(world, startPanel, "SettingsButton", MenuSprites.Gear, SettingsButtonPos, ScreenSprites.ToggleSize);
+        button.Clicked += pause.OpenSettingsFromMenu;
     }
 
     public static void BuildButtons(World world, Transform root, UI ui)
