@@ -2,6 +2,7 @@ using SwarmLane.Desktop.Bench;
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Hosting;
 using SwarmLane.Desktop.Soak;
+using SwarmLane.Desktop.UI;
 using SwarmLane.Game.Flow;
 
 namespace SwarmLane.Desktop;
@@ -14,6 +15,11 @@ public static class Program
         if (parsed.Options is not { } options)
         {
             return parsed.ExitCode;
+        }
+
+        if (options.WriteIcon is { } iconPath)
+        {
+            return IconWriter.Write(iconPath, Console.Error) ? 0 : 1;
         }
 
         if (options.BenchRender is { } count)

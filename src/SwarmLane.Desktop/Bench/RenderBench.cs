@@ -19,7 +19,6 @@ internal static class RenderBench
 {
     private const int WarmUp = 30;
     private const int Measured = 300;
-    private const float Step = 1f / 60f;
 
     public static int Run(DesktopOptions options, int count)
     {
@@ -45,12 +44,13 @@ internal static class RenderBench
         var submit = new double[Measured];
         var collect = new double[Measured];
         var gl = new double[Measured];
+        var loop = new SimulationLoop(world);
         var clock = Stopwatch.StartNew();
         for (var frame = 0; frame < WarmUp + Measured && !Raylib.WindowShouldClose(); frame++)
         {
             var start = clock.Elapsed.TotalSeconds;
-            // A fixed step: the swarm stands in the same places on every run, however fast the frames are.
-            world.RunFrame(Step);
+            // One step per drawn frame: the swarm stands in the same places on every run, however fast the frames are.
+            loop.Step();
             var updated = clock.Elapsed.TotalSeconds;
             Raylib.BeginDrawing();
             renderer.Draw(world, width, height, System.Numerics.Vector2.Zero);

@@ -32,6 +32,7 @@ public static class DesktopCommandLine
             }
         });
         var levels = new Option<string?>("--levels") { Description = "Soak: with --headless --autoplay, play levels A to B in a row and print a summary", HelpName = "A-B" };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon as a 256 x 256 PNG to PATH and exit (used by the release script)", HelpName = "PATH" };
         var scene = new Option<string?>("--scene") { Description = "Load this scene instead of the bootstrap scene (development)", HelpName = "NAME" };
 
         window.Validators.Add(r =>
@@ -56,7 +57,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
         {
-            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, level, levels, ads, verbose, bench, scene,
+            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, level, levels, ads, verbose, bench, scene, writeIcon,
         };
         root.Validators.Add(r =>
         {
@@ -79,6 +80,11 @@ public static class DesktopCommandLine
             if (r.GetValue(levels) != null && (r.GetValue(level) != null || r.GetValue(frames) != null))
             {
                 r.AddError("--levels chooses the levels and ends by itself: leave out --level and --frames");
+            }
+
+            if (r.GetValue(writeIcon) is { } iconPath && string.IsNullOrWhiteSpace(iconPath))
+            {
+                r.AddError("--write-icon: expected a file path for the PNG");
             }
 
             if (r.GetValue(screenshot) is { } path && string.IsNullOrWhiteSpace(path))
@@ -126,6 +132,7 @@ public static class DesktopCommandLine
             Verbose = result.GetValue(verbose),
             BenchRender = result.GetValue(bench),
             Scene = result.GetValue(scene),
+            WriteIcon = result.GetValue(writeIcon),
         });
     }
 

@@ -34,6 +34,9 @@ public sealed class DesktopOptions
     /// <summary>Characters of the render benchmark (null: no benchmark).</summary>
     public int? BenchRender { get; init; }
 
+    /// <summary>Write the game's icon as a PNG here and exit (the release packages use it).</summary>
+    public string? WriteIcon { get; init; }
+
     /// <summary>A scene to load instead of the bootstrap scene (development aid).</summary>
     public string? Scene { get; init; }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
 using SwarmLane.Game.Flow;
@@ -68,7 +67,7 @@ internal static class CrashReport
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.Append(inv, $"SwarmLane crash report, {utcNow:yyyy-MM-dd HH:mm:ss} UTC\n");
-        sb.Append(inv, $"version: {Version()}\n");
+        sb.Append(inv, $"version: {GameVersion.Text}\n");
         sb.Append(inv, $"seed: {(SessionLog.Options?.Seed is { } seed ? seed.ToString(inv) : "none (unseeded)")}\n");
         sb.Append(inv, $"level: {Level()}\n");
         sb.Append(inv, $"os: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), .NET {Environment.Version}\n");
@@ -83,13 +82,6 @@ internal static class CrashReport
         }
 
         return sb.ToString();
-    }
-
-    private static string Version()
-    {
-        var assembly = typeof(CrashReport).Assembly;
-        return assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-            ?? assembly.GetName().Version?.ToString() ?? "unknown";
     }
 
     private static string Level()

@@ -4,12 +4,10 @@ using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Desktop.Hosting;
 
-/// <summary>The game loop without a window: the same frames at a fixed 1/60 s, as fast as they run. Ctrl+C ends it
+/// <summary>The game loop without a window: the host loop's steps of 1/60 s, as fast as they run. Ctrl+C ends it
 /// cleanly.</summary>
 internal static class HeadlessRunner
 {
-    public const float FrameTime = 1f / 60f;
-
     public static int Run(DesktopOptions options)
     {
         var world = WorldFactory.Create(options, options.Window.Width, options.Window.Height);
@@ -27,12 +25,11 @@ internal static class HeadlessRunner
         try
         {
             GameStart.Open(world, options);
-            var driver = FrameDrivers.Create(options, world);
+            var loop = new SimulationLoop(world) { Driver = FrameDrivers.Create(options, world) };
             var frames = 0;
             while (!stop && (options.Frames is not { } limit || frames < limit))
             {
-                driver?.BeforeFrame(world);
-                world.RunFrame(FrameTime);
+                loop.Step();
                 frames++;
             }
 

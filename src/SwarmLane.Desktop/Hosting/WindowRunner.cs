@@ -12,13 +12,12 @@ using SwarmLane.Platform.Haptics;
 namespace SwarmLane.Desktop.Hosting;
 
 /// <summary>
-/// The game in a window: each frame feeds the mouse and keys in, runs one runtime frame with the real time since
-/// the last one (at most 0.1 s), then draws. The close button and Esc end the game cleanly.
+/// The game in a window: each frame hands the real time since the last one to the host loop, which takes the
+/// fixed 1/60 s steps it owes (the mouse and keys go in with the first), then draws the latest state. The close
+/// button and Esc end the game cleanly.
 /// </summary>
 internal static class WindowRunner
 {
-    private const float MaxFrameTime = 0.1f;
-
     public static int Run(DesktopOptions options)
     {
         if (!DisplayProbe.HasDisplay())
@@ -37,7 +36,7 @@ internal static class WindowRunner
             audio.Preload(GameSounds.All);
         }
 
-        using var fonts = new FontLibrary(log: options.Verbose ? world.Log.Write : null);
+        using var fonts = new FontLibrary(world.Log.Write);
         using var renderer = new FrameRenderer(fonts);
         var overlay = new DebugOverlay(fonts);
         var feeder = new PointerFeeder();
@@ -52,7 +51,13 @@ internal static class WindowRunner
         try
         {
             GameStart.Open(world, options);
-            var driver = FrameDrivers.Create(options, world);
+            var loop = new SimulationLoop(world) { Driver = FrameDrivers.Create(options, world) };
+            if (loop.Driver == null)
+            {
+                // While the bot plays, the mouse stays out of its way.
+                loop.AddHook(new WindowInputHook(feeder));
+            }
+
             while (!Raylib.WindowShouldClose())
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.Escape))
@@ -66,7 +71,8 @@ internal static class WindowRunner
                 }
 
                 var frameStart = clock.Elapsed.TotalSeconds;
-                var dt = (float)Math.Clamp(frameStart - last, 0.0, MaxFrameTime);
+                var realDt = frameStart - last;
+                var dt = (float)Math.Min(realDt, SimulationLoop.MaxStepsPerFrame * SimulationLoop.StepSeconds);
                 last = frameStart;
                 (width, height) = window.Size;
                 if (width != world.Screen.Width || height != world.Screen.Height)
@@ -74,16 +80,7 @@ internal static class WindowRunner
                     world.Screen.Resize(width, height);
                 }
 
-                if (driver == null)
-                {
-                    // While the bot plays, the mouse stays out of its way.
-                    feeder.Feed(world, width, height);
-                }
-                else
-                {
-                    driver.BeforeFrame(world);
-                }
-                world.RunFrame(dt);
+                loop.Advance(realDt);
                 frames++;
                 var lastFrame = options.Frames is { } limit && frames >= limit;
 

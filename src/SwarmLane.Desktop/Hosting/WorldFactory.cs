@@ -23,6 +23,7 @@ internal static class WorldFactory
             StartLevel = options.Level,
         });
         SessionLog.Attach(world, options);
+        world.Log.Write($"SwarmLane {GameVersion.Text}");
         GameScenes.Register(world.Scenes);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(CrashScene.Name, CrashScene.Build);

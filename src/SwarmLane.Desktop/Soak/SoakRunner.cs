@@ -24,11 +24,10 @@ internal static class SoakRunner
         {
             GameStart.Open(world, options);
             session.Begin();
-            var driver = FrameDrivers.Create(options, world);
+            var loop = new SimulationLoop(world) { Driver = FrameDrivers.Create(options, world) };
             while (!session.Done)
             {
-                driver?.BeforeFrame(world);
-                world.RunFrame(HeadlessRunner.FrameTime);
+                loop.Step();
                 session.AfterFrame();
             }
         }

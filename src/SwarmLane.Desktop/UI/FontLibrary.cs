@@ -4,41 +4,36 @@ using Raylib_cs;
 namespace SwarmLane.Desktop.UI;
 
 /// <summary>
-/// The game's TrueType font (DejaVu Sans Bold from the system fonts, else raylib's own), loaded with the
-/// codepoints the game draws. A text with a letter not yet in the atlas adds it and reloads the font once.
+/// The game's TrueType font, DejaVu Sans Bold, built into the program (its licence travels beside it in
+/// UI/Fonts), loaded with the codepoints the game draws. A text with a letter not yet in the atlas adds it and
+/// reloads the font once. Only if the font cannot be loaded at all does raylib's own bitmap font stand in, and the
+/// log says so.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    public const string DefaultPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    public const string ResourceName = "SwarmLane.Desktop.UI.Fonts.DejaVuSans-Bold.ttf";
     private const int AtlasSize = 64;
 
     private readonly byte[]? _fontFile;
+    private readonly Action<string>? _log;
     private readonly SortedSet<int> _codepoints = new();
     private readonly HashSet<int> _missingInFile = new();
     private Font _font;
     private bool _ownsFont;
 
-    public FontLibrary(string path = DefaultPath, Action<string>? log = null)
+    public FontLibrary(Action<string>? log = null)
+        : this(ReadEmbedded(), log)
     {
-        try
-        {
-            if (File.Exists(path))
-            {
-                _fontFile = File.ReadAllBytes(path);
-            }
-        }
-        catch (IOException e)
-        {
-            log?.Invoke($"font: cannot read {path} ({e.Message}); using the built-in font");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            log?.Invoke($"font: cannot read {path} ({e.Message}); using the built-in font");
-        }
+    }
 
+    /// <summary>A font from bytes of a TrueType file (null: raylib's bitmap font).</summary>
+    public FontLibrary(byte[]? fontFile, Action<string>? log = null)
+    {
+        _fontFile = fontFile;
+        _log = log;
         if (_fontFile == null)
         {
-            log?.Invoke($"font: {path} not found; using the built-in font");
+            _log?.Invoke("font: the built-in font is missing from this build; using raylib's bitmap font");
         }
 
         for (var c = 32; c < 127; c++)
@@ -106,6 +101,20 @@ internal sealed class FontLibrary : IDisposable
         }
     }
 
+    /// <summary>The TrueType file built into the program, or null when the build lacks it.</summary>
+    public static byte[]? ReadEmbedded()
+    {
+        using var stream = typeof(FontLibrary).Assembly.GetManifestResourceStream(ResourceName);
+        if (stream == null)
+        {
+            return null;
+        }
+
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(_font, text, size, Spacing(size));
 
     private void Load()
@@ -123,6 +132,7 @@ internal sealed class FontLibrary : IDisposable
         _font = Raylib.LoadFontFromMemory(".ttf", _fontFile, AtlasSize, points, points.Length);
         if (_font.Texture.Id == 0)
         {
+            _log?.Invoke("font: the built-in font could not be loaded; using raylib's bitmap font");
             _font = Raylib.GetFontDefault();
             _ownsFont = false;
             return;

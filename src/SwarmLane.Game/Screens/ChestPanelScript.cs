@@ -158,7 +158,7 @@ public sealed class ChestPanelScript : Component
             StartRoutine(LerpFunctions.WorkingAnimator(chests[i], 1f + 2f * i / chests.Length, true));
         }
 
-        if (World.Prefs.GetInt("Vibrate") == 1)
+        if (World.Prefs.GetInt(ProfileKeys.Vibrate) == 1)
         {
             World.Haptics.Light();
         }
@@ -212,8 +212,8 @@ public sealed class ChestPanelScript : Component
 
             keysCount--;
             var prefs = World.Prefs;
-            prefs.SetInt("Keys", keysCount);
-            prefs.SetInt("Money", MoneyMath.Add(prefs.GetInt("Money"), prize));
+            prefs.SetInt(ProfileKeys.Keys, keysCount);
+            prefs.SetInt(ProfileKeys.Money, MoneyMath.Add(prefs.GetInt(ProfileKeys.Money), prize));
             if (UI.Instance != null && !UI.Instance.IsDestroyed)
             {
                 UI.Instance.UpdateMoney();
@@ -225,7 +225,7 @@ public sealed class ChestPanelScript : Component
 
         if (keysCount == 0)
         {
-            World.Prefs.SetInt("Keys", 0);
+            World.Prefs.SetInt(ProfileKeys.Keys, 0);
             if (isRewardKeys)
             {
                 // The bonus keys are used up: the room closes by itself.

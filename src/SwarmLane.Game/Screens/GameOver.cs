@@ -68,7 +68,7 @@ public sealed class GameOver : Component
 
     public void ContinueButtonClick()
     {
-        if (World.Prefs.GetInt("Vibrate") == 1)
+        if (World.Prefs.GetInt(ProfileKeys.Vibrate) == 1)
         {
             World.Haptics.Light();
         }
@@ -88,7 +88,7 @@ public sealed class GameOver : Component
         }
 
         var prefs = World.Prefs;
-        prefs.SetInt("TryCounter", prefs.GetInt("TryCounter") + 1);
+        prefs.SetInt(ProfileKeys.TryCounter, ProfileTable.Get(ProfileKeys.TryCounter).Add(prefs.GetInt(ProfileKeys.TryCounter), 1));
         World.LoadScene(World.ActiveSceneName);
     }
 

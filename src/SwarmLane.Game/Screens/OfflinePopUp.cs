@@ -57,14 +57,14 @@ public sealed class OfflinePopUp : Component
         if (away.TotalHours >= MaxHours)
         {
             offlineDescriptionText.Text = "While you were out of the game 08:00:00 (max 8 hours) you earned:";
-            reward = (int)(hourReward * 8f);
+            reward = MoneyMath.Whole(hourReward * 8f);
         }
         else
         {
             offlineDescriptionText.Text = "While you were out of the game "
                 + away.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture) + " (max 8 hours) you earned:";
             var seconds = (float)away.TotalSeconds;
-            reward = (int)(seconds * hourReward / 3600f);
+            reward = MoneyMath.Whole(seconds * hourReward / 3600f);
         }
 
         currentReward = reward;
@@ -109,7 +109,7 @@ public sealed class OfflinePopUp : Component
         }
 
         var prefs = World.Prefs;
-        prefs.SetInt("Money", MoneyMath.Add(prefs.GetInt("Money"), currentReward));
+        prefs.SetInt(ProfileKeys.Money, MoneyMath.Add(prefs.GetInt(ProfileKeys.Money), currentReward));
         UI.Instance.UpdateMoney();
         HideOfflinePanelPopUp();
     }

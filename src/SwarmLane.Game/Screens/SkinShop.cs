@@ -68,7 +68,7 @@ public sealed class SkinShop : Component
         var prefs = World.Prefs;
         _prices = new int[SkinCount];
         _buyed = new bool[SkinCount];
-        _activeSkinNumber = Math.Clamp(prefs.GetInt("ActiveSkin"), 0, SkinCount - 1);
+        _activeSkinNumber = Math.Clamp(prefs.GetInt(ProfileKeys.ActiveSkin), 0, SkinCount - 1);
         for (var i = 0; i < SkinCount; i++)
         {
             _buyed[i] = prefs.GetInt(BuyKey(i)) == 1;
@@ -119,7 +119,7 @@ public sealed class SkinShop : Component
                 SoundController.Instance.Buy();
             }
 
-            if (prefs.GetInt("Money") < _prices[num])
+            if (prefs.GetInt(ProfileKeys.Money) < _prices[num])
             {
                 // Not enough money: the skin is offered for a rewarded ad; with no provider nothing more happens.
                 _rewNum = num;
@@ -128,7 +128,7 @@ public sealed class SkinShop : Component
             }
             else
             {
-                prefs.SetInt("Money", MoneyMath.Add(prefs.GetInt("Money"), -_prices[num]));
+                prefs.SetInt(ProfileKeys.Money, MoneyMath.Add(prefs.GetInt(ProfileKeys.Money), -_prices[num]));
                 UI.Instance.UpdateMoney();
                 _buyPanels[num].SetActive(false);
                 Select(num);
@@ -156,10 +156,10 @@ public sealed class SkinShop : Component
         _choosenBorders[_activeSkinNumber].SetActive(false);
         _choosePanels[_activeSkinNumber].SetActive(true);
         _activeSkinNumber = n;
-        World.Prefs.SetInt("ActiveSkin", n);
+        World.Prefs.SetInt(ProfileKeys.ActiveSkin, n);
         _choosePanels[n].SetActive(false);
         _choosenBorders[n].SetActive(true);
     }
 
-    private static string BuyKey(int skin) => "BuySkin" + (skin + 1).ToString(CultureInfo.InvariantCulture);
+    private static string BuyKey(int skin) => ProfileKeys.BuySkin(skin);
 }

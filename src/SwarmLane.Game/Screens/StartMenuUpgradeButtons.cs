@@ -18,7 +18,6 @@ public sealed class StartMenuUpgradeButtons : Component
 {
     internal const int FirstStepPrice = 50;
     private static readonly Vector3 HiddenShift = new(0, -1000, 0);
-    private static readonly string[] ProfileKeys = ["PowerLevel", "SpeedLevel", "EnergyLevel", "OfflineLevel"];
 
     private static readonly ADS.AdsType[] AdKinds =
     [
@@ -58,7 +57,7 @@ public sealed class StartMenuUpgradeButtons : Component
 
     protected override void OnStart()
     {
-        if (World.Prefs.GetInt("FTUE") == 0)
+        if (World.Prefs.GetInt(ProfileKeys.FTUE) == 0)
         {
             HideUpgradePanel();
         }
@@ -83,10 +82,10 @@ public sealed class StartMenuUpgradeButtons : Component
         var prefs = World.Prefs;
         for (var i = 0; i < 4; i++)
         {
-            _levels[i] = prefs.GetInt(ProfileKeys[i]);
+            _levels[i] = prefs.GetInt(ProfileKeys.Upgrades[i]);
         }
 
-        var money = prefs.GetInt("Money");
+        var money = prefs.GetInt(ProfileKeys.Money);
         for (var i = 0; i < 4; i++)
         {
             _upgradeButtonsLevels[i].Text = LevelLabel(_levels[i]);
@@ -147,7 +146,7 @@ public sealed class StartMenuUpgradeButtons : Component
     public void UpgradeButtonClick(int num)
     {
         var prefs = World.Prefs;
-        if (_usedButtons[num] || prefs.GetInt("Money") < _prices[num])
+        if (_usedButtons[num] || prefs.GetInt(ProfileKeys.Money) < _prices[num])
         {
             // With no ad provider attached nothing is granted.
             var ads = ADS.Instance;
@@ -155,7 +154,7 @@ public sealed class StartMenuUpgradeButtons : Component
         }
         else
         {
-            prefs.SetInt("Money", MoneyMath.Add(prefs.GetInt("Money"), -_prices[num]));
+            prefs.SetInt(ProfileKeys.Money, MoneyMath.Add(prefs.GetInt(ProfileKeys.Money), -_prices[num]));
             _levels[num]++;
             RaiseLevel(num);
 
@@ -164,7 +163,7 @@ public sealed class StartMenuUpgradeButtons : Component
             UI.Instance.UpdateMoney();
             PlayParticle(num);
 
-            var money = prefs.GetInt("Money");
+            var money = prefs.GetInt(ProfileKeys.Money);
             for (var i = 0; i < 4; i++)
             {
                 _upgradeButtonsLevels[i].Text = i == 3 ? IncomeLabel() : LevelLabel(_levels[i]);
@@ -200,12 +199,13 @@ public sealed class StartMenuUpgradeButtons : Component
     }
 
     /// <summary>The hourly offline income at the run controller's offline level.</summary>
-    internal static int HourlyIncome() => Game.OfflineLevel * 30 + 270;
+    internal static int HourlyIncome() => MoneyMath.HourlyRate(Game.OfflineLevel);
 
     private void RaiseLevel(int num)
     {
         var prefs = World.Prefs;
-        prefs.SetInt(ProfileKeys[num], prefs.GetInt(ProfileKeys[num]) + 1);
+        var key = ProfileKeys.Upgrades[num];
+        prefs.SetInt(key, ProfileTable.Get(key).Add(prefs.GetInt(key), 1));
         var game = Game;
         switch (num)
         {

@@ -85,7 +85,7 @@ public sealed class UI : Component
     protected override void OnStart()
     {
         var prefs = World.Prefs;
-        if (prefs.GetInt("FTUE") != 0)
+        if (prefs.GetInt(ProfileKeys.FTUE) != 0)
         {
             _levelText.Text = "Level " + Game.Level.ToString(CultureInfo.InvariantCulture);
             UpdateMoney();
@@ -98,7 +98,7 @@ public sealed class UI : Component
             StartButtonClick();
         }
 
-        _keys = prefs.GetInt("Keys");
+        _keys = prefs.GetInt(ProfileKeys.Keys);
         _progressFiller.FillAmount = 0f;
         _finishPanel.GameObject.SetActive(false);
         _gameOverPanel.GameObject.SetActive(false);
@@ -217,10 +217,10 @@ public sealed class UI : Component
         }
 
         var prefs = World.Prefs;
-        var keys = Math.Min(prefs.GetInt("Keys") + 1, 3);
+        var keys = Math.Min(prefs.GetInt(ProfileKeys.Keys) + 1, 3);
         _keys = keys;
-        prefs.SetInt("Keys", keys);
-        prefs.SetInt("LastKeyLevel", Game.Level);
+        prefs.SetInt(ProfileKeys.Keys, keys);
+        prefs.SetInt(ProfileKeys.LastKeyLevel, Game.Level);
 
         for (var i = 0; i < _keysImg.Length; i++)
         {
@@ -231,12 +231,12 @@ public sealed class UI : Component
         StartRoutine(LerpFunctions.LocalLinearMovementWithDelay(_keyPanel, _keyPanelPos + KeyPanelOffset, 0.3f, 2f));
     }
 
-    public void UpdateMoney() => _moneyText.Text = World.Prefs.GetInt("Money").ToString(CultureInfo.InvariantCulture);
+    public void UpdateMoney() => _moneyText.Text = World.Prefs.GetInt(ProfileKeys.Money).ToString(CultureInfo.InvariantCulture);
 
     public void SoundButtonClick()
     {
         Game.Sound = !Game.Sound;
-        World.Prefs.SetInt("Sound", Game.Sound ? 1 : 0);
+        World.Prefs.SetInt(ProfileKeys.Sound, Game.Sound ? 1 : 0);
         SetImage(_soundButton, Game.Sound ? _soundOn : _soundOff);
         if (VibrateOn)
         {
@@ -253,7 +253,7 @@ public sealed class UI : Component
     public void VibrateButtonClick()
     {
         Game.Vibrate = !Game.Vibrate;
-        World.Prefs.SetInt("Vibrate", Game.Vibrate ? 1 : 0);
+        World.Prefs.SetInt(ProfileKeys.Vibrate, Game.Vibrate ? 1 : 0);
         SetImage(_vibrateButton, Game.Vibrate ? _vibrateOn : _vibrateOff);
 
         // Turning vibration on pulses; turning it off does not.
@@ -293,7 +293,7 @@ public sealed class UI : Component
     {
         // The run controller opens the popup only after "LastTime" has parsed; a text that does not parse opens
         // nothing rather than paying from a made-up moment.
-        if (!ProfileTime.TryParse(World.Prefs.GetString("LastTime"), out var lastDate))
+        if (!ProfileTime.TryParse(World.Prefs.GetString(ProfileKeys.LastTime), out var lastDate))
         {
             return;
         }
@@ -305,7 +305,7 @@ public sealed class UI : Component
             return;
         }
 
-        popup.Init(lastDate, Game.OfflineLevel * 30 + 270);
+        popup.Init(lastDate, MoneyMath.HourlyRate(Game.OfflineLevel));
         popup.ShowOfflinePanelPopUp();
     }
 

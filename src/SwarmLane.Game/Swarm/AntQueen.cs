@@ -65,7 +65,7 @@ public sealed class AntQueen : Component
         _changeCameraToFinish = ChangeCameraToFinish;
 
         _skinHolder = Transform.GetChild(0);
-        _skinNum = World.Prefs.GetInt("SkinObjectNumber");
+        _skinNum = World.Prefs.GetInt(ProfileKeys.SkinObjectNumber);
         for (var i = 0; i < _skinHolder.ChildCount; i++)
         {
             var skin = _skinHolder.GetChild(i).GameObject;

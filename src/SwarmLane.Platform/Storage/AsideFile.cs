@@ -31,7 +31,8 @@ internal static class AsideFile
         }
     }
 
-    private static string NameFor(string path)
+    /// <summary>A free name beside the file for its aside copy.</summary>
+    public static string NameFor(string path)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var candidate = $"{path}.corrupt-{stamp}";

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Storage;
@@ -21,6 +22,8 @@ public sealed class PreferencesStore
     private bool _dirty;
     private bool _saveFailing;
     private bool _neverWrite;
+    private byte[]? _readBytes;
+    private string? _keptAside;
 
     public PreferencesStore(string? directory, EngineLog log)
     {
@@ -76,6 +79,21 @@ public sealed class PreferencesStore
     }
 
     public bool IsDirty => _dirty;
+
+    /// <summary>Where the file as it was read has been kept aside after a value in it was corrected or dropped
+    /// (null while nothing was).</summary>
+    public string? KeptAside => _keptAside;
+
+    /// <summary>Replaces a value read from the file that the game cannot use. The change is logged with the key's
+    /// name, and the file as it was read is kept aside (once per session), so that nothing the player had is lost.</summary>
+    public void CorrectReadValue(string key, int value, string reason)
+    {
+        var was = _ints.TryGetValue(key, out var old) ? old.ToString(CultureInfo.InvariantCulture)
+            : _texts.TryGetValue(key, out var text) ? LogText.Quote(text) : "absent";
+        SetInt(key, value);
+        _log.Write($"Preferences key {LogText.Quote(key)} was {was} ({reason}); it is now {value.ToString(CultureInfo.InvariantCulture)}");
+        KeepReadFileAside();
+    }
 
     public void SaveIfDirty()
     {
@@ -156,6 +174,7 @@ public sealed class PreferencesStore
         try
         {
             PreferencesFileFormat.Parse(bytes, _ints, _texts);
+            _readBytes = bytes;
         }
         catch (PreferencesFormatException e)
         {
@@ -165,11 +184,23 @@ public sealed class PreferencesStore
 
     private void SetAside(string path, string reason, bool isFolder)
     {
-        if (!AsideFile.TryMove(path, isFolder, out var aside, out var error))
+        var aside = AsideName(path);
+        try
+        {
+            if (isFolder)
+            {
+                System.IO.Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+        }
+        catch (Exception e) when (StorageErrors.IsDiskFailure(e))
         {
             // Writing a fresh profile would destroy the only copy: leave it where it is and keep to memory.
             _neverWrite = true;
-            _log.Write($"Preferences file {path} could not be read ({reason}) nor moved aside ({error}); "
+            _log.Write($"Preferences file {path} could not be read ({reason}) nor moved aside ({e.Message}); "
                 + "it is left untouched and progress will not be saved this session");
             return;
         }
@@ -177,4 +208,33 @@ public sealed class PreferencesStore
         _log.Write($"Preferences file {path} could not be read ({reason}); it was moved to {aside} "
             + "and the game starts with a fresh profile");
     }
+
+    private void KeepReadFileAside()
+    {
+        if (_keptAside != null || _readBytes == null || FilePath == null)
+        {
+            return;
+        }
+
+        var aside = AsideName(FilePath);
+        try
+        {
+            using var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            stream.Write(_readBytes);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (StorageErrors.IsDiskFailure(e))
+        {
+            // Without the copy the corrected profile must not replace the only one the player has.
+            _neverWrite = true;
+            _log.Write($"Preferences file {LogText.Clean(FilePath)} could not be copied aside ({LogText.Clean(e.Message)}); "
+                + "it is left untouched and progress will not be saved this session");
+            return;
+        }
+
+        _keptAside = aside;
+        _log.Write($"Preferences file {LogText.Clean(FilePath)} as it was read is kept at {LogText.Clean(aside)}");
+    }
+
+    private static string AsideName(string path) => AsideFile.NameFor(path);
 }

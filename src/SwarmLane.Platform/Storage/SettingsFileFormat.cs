@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Storage;
 
@@ -136,7 +137,7 @@ public static class SettingsFileFormat
                 {
                     // Back to the default, whatever an earlier copy of the member said.
                     key.TryRead(DefaultOf(key, defaults), settings);
-                    problems.Add($"\"{key.Name}\" is {Shorten(member.Value.GetRawText())}, expected {key.Expected}; it is back to {DefaultText(key, defaults)}");
+                    problems.Add($"\"{key.Name}\" is {LogText.Clean(member.Value.GetRawText())}, expected {key.Expected}; it is back to {DefaultText(key, defaults)}");
                 }
             }
         }
@@ -167,8 +168,6 @@ public static class SettingsFileFormat
         var value = DefaultOf(key, defaults);
         return value.ValueKind == JsonValueKind.Null ? "none" : value.GetRawText();
     }
-
-    private static string Shorten(string raw) => raw.Length <= 60 ? raw : raw[..57] + "...";
 
     private static Key Percent(string name, int min, int max, Action<PlayerSettings, int> set, Func<PlayerSettings, int> get)
         => new(name, $"a whole number from {min} to {max}",

@@ -146,7 +146,7 @@ public sealed class SettingsStore
             if (!_saveFailing)
             {
                 _saveFailing = true;
-                _log.Write($"Settings cannot be saved to {FilePath}: {e.Message}");
+                _log.Write($"Settings cannot be saved to {LogText.Clean(FilePath)}: {LogText.Clean(e.Message)}");
             }
 
             return;
@@ -155,7 +155,7 @@ public sealed class SettingsStore
         if (_saveFailing)
         {
             _saveFailing = false;
-            _log.Write($"Settings are being saved again to {FilePath}");
+            _log.Write($"Settings are being saved again to {LogText.Clean(FilePath)}");
         }
     }
 
@@ -212,7 +212,7 @@ public sealed class SettingsStore
 
         foreach (var problem in problems)
         {
-            _log.Write($"Settings file {path}: {problem}");
+            _log.Write($"Settings file {LogText.Clean(path)}: {problem}");
         }
     }
 
@@ -221,11 +221,11 @@ public sealed class SettingsStore
         if (!AsideFile.TryMove(path, isFolder, out var aside, out var error))
         {
             _neverWrite = true;
-            _log.Write($"Settings file {path} could not be read ({reason}) nor moved aside ({error}); "
+            _log.Write($"Settings file {LogText.Clean(path)} could not be read ({LogText.Clean(reason)}) nor moved aside ({LogText.Clean(error)}); "
                 + "it is left untouched and settings will not be saved this session");
             return;
         }
 
-        _log.Write($"Settings file {path} could not be read ({reason}); it was moved to {aside} and the defaults apply");
+        _log.Write($"Settings file {LogText.Clean(path)} could not be read ({LogText.Clean(reason)}); it was moved to {LogText.Clean(aside)} and the defaults apply");
     }
 }

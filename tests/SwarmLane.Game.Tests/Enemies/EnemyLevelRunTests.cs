@@ -19,8 +19,8 @@ public sealed class EnemyLevelRunTests
         var world = host.World;
         host.LoadScene(GameScenes.Bootstrap);
         LevelOverride.Apply(world, level);
-        world.Prefs.SetInt("TryCounter", tryCounter);
-        foreach (var key in new[] { "PowerLevel", "SpeedLevel", "EnergyLevel" })
+        world.Prefs.SetInt(ProfileKeys.TryCounter, tryCounter);
+        foreach (var key in new[] { ProfileKeys.PowerLevel, ProfileKeys.SpeedLevel, ProfileKeys.EnergyLevel })
         {
             world.Prefs.SetInt(key, upgrades);
         }

@@ -76,8 +76,8 @@ public sealed class HoldInputTests
         scene.Host.RunFrame();
 
         Assert.False(UIControlScript.Instance.IsHold);
-        Assert.Equal(1, scene.World.Prefs.GetInt("Keys"));
-        Assert.Equal(3, scene.World.Prefs.GetInt("LastKeyLevel"));
+        Assert.Equal(1, scene.World.Prefs.GetInt(ProfileKeys.Keys));
+        Assert.Equal(3, scene.World.Prefs.GetInt(ProfileKeys.LastKeyLevel));
         scene.Host.RunSeconds(1f);
         Assert.False(key.ActiveSelf);
     }

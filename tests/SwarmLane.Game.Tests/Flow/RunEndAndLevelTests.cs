@@ -34,13 +34,13 @@ public sealed class RunEndAndLevelTests
     public void ALevelOverrideMovesTheProfileToThatLevelAndPastTheFirstPlay(int level, int ftue)
     {
         var world = new World(new WorldOptions { Seed = 1, EchoLog = false });
-        world.Prefs.SetInt("Level", 1);
-        world.Prefs.SetInt("FTUE", 0);
+        world.Prefs.SetInt(ProfileKeys.Level, 1);
+        world.Prefs.SetInt(ProfileKeys.FTUE, 0);
 
         LevelOverride.Apply(world, level);
 
-        Assert.Equal(level, world.Prefs.GetInt("Level"));
-        Assert.Equal(ftue, world.Prefs.GetInt("FTUE"));
+        Assert.Equal(level, world.Prefs.GetInt(ProfileKeys.Level));
+        Assert.Equal(ftue, world.Prefs.GetInt(ProfileKeys.FTUE));
     }
 
     [Theory]
@@ -49,11 +49,11 @@ public sealed class RunEndAndLevelTests
     public void ALevelBelowOneIsRefusedWithAMessageNamingTheOption(int level)
     {
         var world = new World(new WorldOptions { Seed = 1, EchoLog = false });
-        world.Prefs.SetInt("Level", 5);
+        world.Prefs.SetInt(ProfileKeys.Level, 5);
 
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => LevelOverride.Apply(world, level));
 
         Assert.Contains("--level", e.Message);
-        Assert.Equal(5, world.Prefs.GetInt("Level"));
+        Assert.Equal(5, world.Prefs.GetInt(ProfileKeys.Level));
     }
 }

@@ -103,8 +103,8 @@ public sealed class RunProgressTests
         Assert.Equal(bonus == X2ButtonType.Energy, gm._energyBoostParticle.ActiveInHierarchy);
         Assert.Equal(bonus == X2ButtonType.Speed ? 2 : 1, gm.SpeedLevel);
         Assert.Equal(bonus == X2ButtonType.Power ? 2 : 1, gm.PowerLevel);
-        Assert.Equal(1, scene.World.Prefs.GetInt("SpeedLevel"));
-        Assert.Equal(1, scene.World.Prefs.GetInt("PowerLevel"));
+        Assert.Equal(1, scene.World.Prefs.GetInt(ProfileKeys.SpeedLevel));
+        Assert.Equal(1, scene.World.Prefs.GetInt(ProfileKeys.PowerLevel));
     }
 
     [Fact]

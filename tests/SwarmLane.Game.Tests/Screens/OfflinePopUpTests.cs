@@ -20,8 +20,8 @@ public sealed class OfflinePopUpTests
     private static ScreensFixture Away(int awaySeconds, int offlineLevel = 1, int money = 0)
         => new ScreensFixture().BootReturning(money: money, more: p =>
         {
-            p.SetInt("OfflineLevel", offlineLevel);
-            p.SetString("LastTime", ProfileTime.ToText(StartTime.AddSeconds(-awaySeconds)));
+            p.SetInt(ProfileKeys.OfflineLevel, offlineLevel);
+            p.SetString(ProfileKeys.LastTime, ProfileTime.ToText(StartTime.AddSeconds(-awaySeconds)));
         });
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class OfflinePopUpTests
     public void NoPopupAtLevelOneOrAfterAShortBreak(int level, int awaySeconds)
     {
         using var f = new ScreensFixture().BootReturning(level: level, more: p =>
-            p.SetString("LastTime", ProfileTime.ToText(StartTime.AddSeconds(-awaySeconds))));
+            p.SetString(ProfileKeys.LastTime, ProfileTime.ToText(StartTime.AddSeconds(-awaySeconds))));
         f.Seconds(0.5f);
         Assert.False(Popup.GameObject.ActiveSelf);
     }

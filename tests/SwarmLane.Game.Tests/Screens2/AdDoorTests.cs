@@ -60,7 +60,7 @@ public sealed class AdDoorTests
     [InlineData(ADS.AdsType.rewardX2Energy)]
     public void EveryX2KindGrantsTheBonusTheRunDrew(ADS.AdsType kind)
     {
-        using var f = new EndOfRunFixture().Boot(p => p.SetInt("Level", 3));
+        using var f = new EndOfRunFixture().Boot(p => p.SetInt(ProfileKeys.Level, 3));
         Ads.Provider = new RecordingAdProvider();
         f.Tap(Hub._startButton);
         var manager = GameManager.Instance;
@@ -77,7 +77,7 @@ public sealed class AdDoorTests
     [Fact]
     public void AnInterstitialThatEndsMovesOnToTheNextLevelLikeTheNextButton()
     {
-        using var f = new EndOfRunFixture().Boot(p => p.SetInt("TryCounter", 3));
+        using var f = new EndOfRunFixture().Boot(p => p.SetInt(ProfileKeys.TryCounter, 3));
         var provider = new RecordingAdProvider();
         Ads.Provider = provider;
         Ads.TryToShowInterstitial(ADS.InterType.interEndLevel);
@@ -87,7 +87,7 @@ public sealed class AdDoorTests
         Ads.InterstitialFinished();
         f.Host.RunFrame();
         Assert.NotSame(before, Finish);
-        Assert.Equal(0, f.Prefs.GetInt("TryCounter"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.TryCounter));
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class AdDoorTests
                 break;
             case "rewardResurrection":
             {
-                f.Boot(p => p.SetInt("Level", 3));
+                f.Boot(p => p.SetInt(ProfileKeys.Level, 3));
                 f.Tap(Hub._startButton);
                 var full = AntQueen.Instance.Health;
                 AntQueen.Instance.GetDamage(full);
@@ -153,7 +153,7 @@ public sealed class AdDoorTests
             }
 
             case "rewardChestKeys":
-                f.Boot(p => p.SetInt("Keys", 3));
+                f.Boot(p => p.SetInt(ProfileKeys.Keys, 3));
                 f.ShowFinish(100);
                 f.Seconds(3.1f);
                 for (var i = 0; i < 3; i++)
@@ -198,10 +198,10 @@ public sealed class AdDoorTests
             case "rewardUpgradeEnergy":
             case "rewardUpgradeOfflineReward":
             {
-                f.Boot(p => p.SetInt("Money", 0));
+                f.Boot(p => p.SetInt(ProfileKeys.Money, 0));
                 f.Seconds(0.6f);
                 var n = Array.IndexOf(["rewardUpgradePower", "rewardUpgradeSpeed", "rewardUpgradeEnergy", "rewardUpgradeOfflineReward"], offer);
-                var key = new[] { "PowerLevel", "SpeedLevel", "EnergyLevel", "OfflineLevel" }[n];
+                var key = ProfileKeys.Upgrades[n];
                 var level = f.Prefs.GetInt(key);
                 f.Tap(StartMenuUpgradeButtons.Instance._upgradeButtons[n]);
                 granted = () => f.Prefs.GetInt(key) == level + 1;
@@ -209,19 +209,19 @@ public sealed class AdDoorTests
             }
 
             case "rewardOpenQueenSkin":
-                f.Boot(p => p.SetInt("CurrentOpenSkinCounter", 3));
+                f.Boot(p => p.SetInt(ProfileKeys.CurrentOpenSkinCounter, 3));
                 f.ShowFinish(100);
                 f.Seconds(2.6f);
                 f.Tap(Finish._getSkinButton);
-                granted = () => f.Prefs.GetInt("SkinObjectNumber") == 1;
+                granted = () => f.Prefs.GetInt(ProfileKeys.SkinObjectNumber) == 1;
                 break;
             case "rewardOpenSkin":
-                f.Boot(p => p.SetInt("Money", 0));
+                f.Boot(p => p.SetInt(ProfileKeys.Money, 0));
                 f.Seconds(0.6f);
                 f.Tap(Hub._skinShopButton);
                 f.Seconds(0.6f);
                 f.Tap(SkinShop.Instance._buttons[2]);
-                granted = () => f.Prefs.GetInt("BuySkin3") == 1 && f.Prefs.GetInt("ActiveSkin") == 2;
+                granted = () => f.Prefs.GetInt(ProfileKeys.BuySkin(2)) == 1 && f.Prefs.GetInt(ProfileKeys.ActiveSkin) == 2;
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(offer), offer, null);
@@ -242,7 +242,7 @@ public sealed class AdDoorTests
     /// <summary>A run at level 3, where the three in-game offers slide in after the start.</summary>
     private static void StartRunWithOffers(EndOfRunFixture f)
     {
-        f.Boot(p => p.SetInt("Level", 3));
+        f.Boot(p => p.SetInt(ProfileKeys.Level, 3));
         f.Tap(Hub._startButton);
         f.Seconds(3.6f);
     }

@@ -1,4 +1,5 @@
 using SwarmLane.Game.Content.Screens;
+using SwarmLane.Game.Flow;
 using SwarmLane.Game.Screens;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.UI;
@@ -17,8 +18,8 @@ public sealed class ChestRoomTests
     {
         var f = new EndOfRunFixture(simulatedAds).Boot(p =>
         {
-            p.SetInt("Level", level);
-            p.SetInt("Keys", 3);
+            p.SetInt(ProfileKeys.Level, level);
+            p.SetInt(ProfileKeys.Keys, 3);
         });
         f.ShowFinish(100);
         Assert.True(Chests.GameObject.ActiveSelf);
@@ -78,7 +79,7 @@ public sealed class ChestRoomTests
             money += prize;
             Assert.Equal(money, f.Money);
             Assert.Equal(money.ToString(), Hub._moneyText.Text);
-            Assert.Equal(2 - k, f.Prefs.GetInt("Keys"));
+            Assert.Equal(2 - k, f.Prefs.GetInt(ProfileKeys.Keys));
             Assert.Equal(1, f.LogCount("reward = " + prize));
             Assert.True(PrizeOf(chest).GameObject.ActiveSelf);
             Assert.Same(EndPanelSprites.ChestOpen, Chests.chests[chest].GetComponent<UIImage>()!.Sprite);
@@ -111,7 +112,7 @@ public sealed class ChestRoomTests
         f.Seconds(1f);
         Assert.False(Chests.GameObject.ActiveSelf);
         Assert.True(Finish.GameObject.ActiveSelf);
-        Assert.Equal(0, f.Prefs.GetInt("Keys"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.Keys));
     }
 
     [Fact]
@@ -143,13 +144,13 @@ public sealed class ChestRoomTests
         Assert.All(Chests.keys, k => Assert.Same(Chests.keyOn, k.GetComponent<UIImage>()!.Sprite));
         Assert.False(Chests.bonusKeysButton.ActiveSelf);
         Assert.False(Chests.noThanksButton.ActiveSelf);
-        Assert.Equal(0, f.Prefs.GetInt("Keys"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.Keys));
 
         var money = f.Money;
         var more = OpenChests(f, 3);
         Assert.Equal(money + more.Sum(i => Chests.Rewards[i]), f.Money);
         Assert.Empty(first.Intersect(more));
-        Assert.Equal(0, f.Prefs.GetInt("Keys"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.Keys));
 
         // No second offer; the room closes 1.7 s after the sixth chest.
         Assert.False(Chests.bonusKeysButton.ActiveSelf);

@@ -47,14 +47,14 @@ internal sealed class EndOfRunFixture : IDisposable
 
     public static ADS Ads => ADS.Instance;
 
-    public int Money => Prefs.GetInt("Money");
+    public int Money => Prefs.GetInt(ProfileKeys.Money);
 
     public int Pulses => World.Haptics.Count(HapticPulse.Light);
 
     public EndOfRunFixture Boot(Action<PreferencesStore>? profile = null)
     {
         Host.LoadScene(GameScenes.Bootstrap);
-        Prefs.SetInt("FTUE", 1);
+        Prefs.SetInt(ProfileKeys.FTUE, 1);
         profile?.Invoke(Prefs);
         Host.RunFrame();
         Assert.Equal(GameScenes.Game, World.ActiveSceneName);
@@ -66,8 +66,8 @@ internal sealed class EndOfRunFixture : IDisposable
     {
         foreach (var (key, value) in new[]
                  {
-                     ("Level", 1), ("FTUE", 1), ("Vibrate", 1), ("Sound", 1), ("SkinObjectsCount", 5), ("MaxOpenSkinCounter", 4),
-                     ("PowerLevel", 1), ("SpeedLevel", 1), ("EnergyLevel", 1), ("OfflineLevel", 1), ("LevelsCount", 50),
+                     (ProfileKeys.Level, 1), (ProfileKeys.FTUE, 1), (ProfileKeys.Vibrate, 1), (ProfileKeys.Sound, 1), (ProfileKeys.SkinObjectsCount, 5), (ProfileKeys.MaxOpenSkinCounter, 4),
+                     (ProfileKeys.PowerLevel, 1), (ProfileKeys.SpeedLevel, 1), (ProfileKeys.EnergyLevel, 1), (ProfileKeys.OfflineLevel, 1), (ProfileKeys.LevelsCount, 50),
                  })
         {
             Prefs.SetInt(key, value);
