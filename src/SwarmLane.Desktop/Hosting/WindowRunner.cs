@@ -13,8 +13,8 @@ namespace SwarmLane.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: each frame hands the real time since the last one to the host loop, which takes the
-/// fixed 1/60 s steps it owes (the mouse and keys go in with the first), then draws the latest state. The close
-/// button and Esc end the game cleanly.
+/// fixed 1/60 s steps it owes (the mouse and keys go in with the first), then draws the latest state. Esc pauses;
+/// the close button and the pause menu's QUIT end the game cleanly.
 /// </summary>
 internal static class WindowRunner
 {
@@ -41,6 +41,11 @@ internal static class WindowRunner
         var overlay = new DebugOverlay(fonts);
         var feeder = new PointerFeeder();
         var shake = new ScreenShake();
+        var memory = new WindowMemory(window, oneOff: options.WindowGiven || options.Fullscreen);
+        memory.Restore(world.Settings, world.Log);
+        var applier = new SettingsApplier(window, audio, shake, options.Fullscreen ? Platform.Storage.WindowMode.Fullscreen
+            : options.WindowGiven ? Platform.Storage.WindowMode.Windowed : null, world.Settings);
+        var pause = new PauseControl(feeder, audio);
         Action<HapticPulse> onPulse = shake.Pulse;
         world.Haptics.Pulsed += onPulse;
         var stats = new FrameStats();
@@ -60,11 +65,6 @@ internal static class WindowRunner
 
             while (!Raylib.WindowShouldClose())
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-                {
-                    break;
-                }
-
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 {
                     overlay.Visible = !overlay.Visible;
@@ -78,6 +78,13 @@ internal static class WindowRunner
                 if (width != world.Screen.Width || height != world.Screen.Height)
                 {
                     world.Screen.Resize(width, height);
+                }
+
+                pause.BeforeFrame(world, loop, dt, feedsPointer: loop.Driver == null);
+                applier.Update(world.Settings, pause.Muted);
+                if (pause.QuitRequested)
+                {
+                    break;
                 }
 
                 loop.Advance(realDt);
@@ -117,6 +124,7 @@ internal static class WindowRunner
         }
         finally
         {
+            memory.Remember(world.Settings);
             world.Haptics.Pulsed -= onPulse;
             world.Audio.Output = null;
             Shutdown.Run(world);

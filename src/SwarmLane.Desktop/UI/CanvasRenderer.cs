@@ -17,6 +17,10 @@ internal sealed class CanvasRenderer : IDisposable
 {
     private const float PressedScale = 0.95f;
     private const float PressedShade = 0.8f;
+    private const float HoverScale = 1.04f;
+    private const float FocusRing = 9f;
+    private static readonly Color FocusOuter = new(255, 255, 255, 255);
+    private static readonly Color FocusInner = new(255, 196, 40, 255);
 
     private readonly List<Canvas> _canvases = new(4);
     private readonly SpriteTextureCache _sprites = new();
@@ -30,6 +34,7 @@ internal sealed class CanvasRenderer : IDisposable
     private int _frame;
     private CanvasScaler _scaler;
     private Matrix4x4 _canvasInverse;
+    private UIFocus? _focus;
 
     public CanvasRenderer(FontLibrary fonts)
     {
@@ -52,6 +57,7 @@ internal sealed class CanvasRenderer : IDisposable
             PurgeTexts();
         }
 
+        _focus = world.Input.Focus;
         CanvasOrder.Collect(world.Rendering, _canvases);
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < _canvases.Count; i++)
@@ -68,7 +74,7 @@ internal sealed class CanvasRenderer : IDisposable
         _canvases.Clear();
     }
 
-    private void DrawTree(Transform t, Canvas canvas, Vector2? pressPivot, bool pressed)
+    private void DrawTree(Transform t, Canvas canvas, Vector2? pressPivot, bool pressed, float pressScale = PressedScale)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || go.IsDestroyed)
@@ -79,11 +85,14 @@ internal sealed class CanvasRenderer : IDisposable
         var button = go.GetComponent<UIButton>();
         var shade = 1f;
         var alpha = 1f;
+        var focused = _focus != null && _focus.Shows(go);
         if (button != null && button.IsActiveAndEnabled)
         {
-            if (button.IsPressed && !pressed)
+            if ((button.IsPressed || button.IsHovered || focused) && !pressed)
             {
+                // Held: a little smaller; under the mouse or the keyboard's focus: a little larger.
                 pressed = true;
+                pressScale = button.IsPressed ? PressedScale : HoverScale;
                 var el = go.GetComponent<UIElement>();
                 pressPivot = UILayout.RectOf(t, el?.Size ?? Vector2.Zero, _canvasInverse).Centre;
             }
@@ -110,11 +119,18 @@ internal sealed class CanvasRenderer : IDisposable
 
             if (c is UIImage image)
             {
-                DrawImage(image, Rect(t, image.Size, pressPivot), shade, alpha);
+                var rect = Rect(t, image.Size, pressPivot, pressScale);
+                if (focused)
+                {
+                    DrawFocusRing(rect);
+                    focused = false;
+                }
+
+                DrawImage(image, rect, shade, alpha);
             }
             else if (c is UIText text)
             {
-                DrawText(text, Rect(t, text.Size, pressPivot));
+                DrawText(text, Rect(t, text.Size, pressPivot, pressScale));
             }
         }
 
@@ -126,11 +142,11 @@ internal sealed class CanvasRenderer : IDisposable
                 continue;
             }
 
-            DrawTree(child, canvas, pressPivot, pressed);
+            DrawTree(child, canvas, pressPivot, pressed, pressScale);
         }
     }
 
-    private UIRect Rect(Transform t, Vector2 size, Vector2? pressPivot)
+    private UIRect Rect(Transform t, Vector2 size, Vector2? pressPivot, float scale)
     {
         var rect = UILayout.RectOf(t, size, _canvasInverse);
         if (pressPivot is not { } pivot)
@@ -138,7 +154,31 @@ internal sealed class CanvasRenderer : IDisposable
             return rect;
         }
 
-        return new UIRect(pivot + (rect.Centre - pivot) * PressedScale, rect.AxisX * PressedScale, rect.AxisY * PressedScale, rect.Size);
+        return new UIRect(pivot + (rect.Centre - pivot) * scale, rect.AxisX * scale, rect.AxisY * scale, rect.Size);
+    }
+
+    /// <summary>A white frame with a gold inner edge just outside the focused control.</summary>
+    private void DrawFocusRing(in UIRect rect)
+    {
+        var hw = rect.Size.X * 0.5f;
+        var hh = rect.Size.Y * 0.5f;
+        var sx = MathF.Max(rect.AxisX.Length(), 1e-3f);
+        var sy = MathF.Max(rect.AxisY.Length(), 1e-3f);
+        var white = Rlgl.GetTextureIdDefault();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var colour = pass == 0 ? FocusOuter : FocusInner;
+            var outer = (pass == 0 ? 2f : 1f) * FocusRing;
+            var inner = pass == 0 ? FocusRing : 2f;
+            var ox = outer / sx;
+            var oy = outer / sy;
+            var ix = inner / sx;
+            var iy = inner / sy;
+            _quads.Part(rect, -hw - ox, hh + iy, hw + ox, hh + oy, white, colour);
+            _quads.Part(rect, -hw - ox, -hh - oy, hw + ox, -hh - iy, white, colour);
+            _quads.Part(rect, -hw - ox, -hh - iy, -hw - ix, hh + iy, white, colour);
+            _quads.Part(rect, hw + ix, -hh - iy, hw + ox, hh + iy, white, colour);
+        }
     }
 
     private void DrawImage(UIImage image, in UIRect rect, float shade, float alpha)
