@@ -1,6 +1,7 @@
 using SwarmLane.Desktop.Bench;
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Hosting;
+using SwarmLane.Desktop.Replay;
 using SwarmLane.Desktop.Soak;
 using SwarmLane.Desktop.UI;
 using SwarmLane.Game.Flow;
@@ -42,7 +43,20 @@ public static class Program
                 return SoakRunner.Run(options, range);
             }
 
+            if (options.Replay != null)
+            {
+                var recording = ReplaySetup.Load(options, Console.Out);
+                var replayOptions = ReplaySetup.OptionsFor(options, recording);
+                return options.Headless ? HeadlessRunner.Run(replayOptions, recording) : WindowRunner.Run(replayOptions, recording);
+            }
+
             return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        }
+        catch (ReplayFileException e)
+        {
+            // A recording that cannot be read, written or played is named in one line.
+            Console.Error.WriteLine(e.Message);
+            return DesktopCommandLine.UsageError;
         }
         catch (LevelDataException e)
         {

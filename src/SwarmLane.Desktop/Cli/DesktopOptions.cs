@@ -1,7 +1,7 @@
 namespace SwarmLane.Desktop.Cli;
 
 /// <summary>What the command line asked for.</summary>
-public sealed class DesktopOptions
+public sealed record DesktopOptions
 {
     public string? DataDir { get; init; }
 
@@ -23,6 +23,9 @@ public sealed class DesktopOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>With --autoplay: the novice bot (no upgrades, a slower hand) instead of the default one.</summary>
+    public bool NoviceBot { get; init; }
+
     /// <summary>Level to start at, for the game to read (null: the profile's).</summary>
     public int? Level { get; init; }
 
@@ -42,4 +45,16 @@ public sealed class DesktopOptions
 
     /// <summary>A scene to load instead of the bootstrap scene (development aid).</summary>
     public string? Scene { get; init; }
+
+    /// <summary>Write the run's inputs and checksums to this file (null: no recording).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play back the run recorded in this file (null: play).</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Play a replay recorded by another version of the game.</summary>
+    public bool Force { get; init; }
+
+    /// <summary>Keep the profile in memory and touch no data folder (a replay).</summary>
+    public bool KeepDataInMemory { get; init; }
 }

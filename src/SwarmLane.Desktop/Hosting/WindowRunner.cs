@@ -3,6 +3,7 @@ using Raylib_cs;
 using SwarmLane.Desktop.Audio;
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Input;
+using SwarmLane.Desktop.Replay;
 using SwarmLane.Desktop.Rendering;
 using SwarmLane.Desktop.UI;
 using SwarmLane.Game.Content.Sounds;
@@ -18,7 +19,7 @@ namespace SwarmLane.Desktop.Hosting;
 /// </summary>
 internal static class WindowRunner
 {
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, ReplayRecording? replay = null)
     {
         if (!DisplayProbe.HasDisplay())
         {
@@ -28,7 +29,8 @@ internal static class WindowRunner
 
         using var window = new GameWindow(options, "SwarmLane");
         var (width, height) = window.Size;
-        var world = WorldFactory.Create(options, width, height);
+        // A replay's simulation keeps the recorded screen whatever the window does; the drawing follows the window.
+        var world = replay == null ? WorldFactory.Create(options, width, height) : WorldFactory.Create(options, options.Window.Width, options.Window.Height);
         using var audio = new RaylibAudioOutput(world.Log);
         if (audio.IsReady)
         {
@@ -53,17 +55,18 @@ internal static class WindowRunner
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
         var shotTaken = false;
+        HostSession? session = null;
         try
         {
-            GameStart.Open(world, options);
-            var loop = new SimulationLoop(world) { Driver = FrameDrivers.Create(options, world) };
-            if (loop.Driver == null)
+            session = HostSession.Start(options, replay, world);
+            var loop = session.Loop;
+            if (loop.Driver == null && replay == null)
             {
-                // While the bot plays, the mouse stays out of its way.
+                // While the bot plays, or a replay, the mouse stays out of its way.
                 loop.AddHook(new WindowInputHook(feeder));
             }
 
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !session.ReplayStopped)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 {
@@ -75,7 +78,7 @@ internal static class WindowRunner
                 var dt = (float)Math.Min(realDt, SimulationLoop.MaxStepsPerFrame * SimulationLoop.StepSeconds);
                 last = frameStart;
                 (width, height) = window.Size;
-                if (width != world.Screen.Width || height != world.Screen.Height)
+                if (replay == null && (width != world.Screen.Width || height != world.Screen.Height))
                 {
                     world.Screen.Resize(width, height);
                 }
@@ -125,11 +128,12 @@ internal static class WindowRunner
         finally
         {
             memory.Remember(world.Settings);
+            session?.Dispose();
             world.Haptics.Pulsed -= onPulse;
             world.Audio.Output = null;
             Shutdown.Run(world);
         }
 
-        return options.Screenshot != null && !shotTaken ? 1 : 0;
+        return session.ExitCode(options.Screenshot != null && !shotTaken ? 1 : 0, options);
     }
 }

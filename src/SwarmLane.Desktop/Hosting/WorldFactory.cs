@@ -15,7 +15,7 @@ internal static class WorldFactory
     {
         var world = new World(new WorldOptions
         {
-            DataDirectory = DataDirectory.Resolve(options.DataDir),
+            DataDirectory = options.KeepDataInMemory ? null : DataDirectory.Resolve(options.DataDir),
             Seed = options.Seed,
             EchoLog = true,
             ScreenWidth = screenWidth,

@@ -64,7 +64,7 @@ internal sealed class FontLibrary : IDisposable
     public bool IsTrueType => _fontFile != null;
 
     /// <summary>Spacing between letters for a pixel size.</summary>
-    public static float Spacing(float size) => size * 0.02f;
+    public static float Spacing(float size) => SwarmLane.Platform.UI.TextMetrics.Spacing(size);
 
     /// <summary>Makes sure every letter of the text is in the atlas (reloads when one is new).</summary>
     public void Require(string text)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwarmLane.Game.Content.Feel;
 using SwarmLane.Game.Content.Flow;
 using SwarmLane.Game.Content.Obstacles;
 using SwarmLane.Game.Content.Screens;
@@ -67,6 +68,7 @@ public static class GameSceneBuilder
         HoldPanelContent.BuildHintPanel(world, canvas.Transform);
         ScreensContent.Build(world, canvas.Transform);
         HoldPanelContent.BuildPointerFinger(world, canvas.Transform, control);
+        FeelContent.Build(world, swarm);
     }
 
     /// <summary>Walls and meadow behind and around the queen's start, where the lane's own segments begin.</summary>

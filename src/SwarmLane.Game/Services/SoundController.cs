@@ -63,7 +63,7 @@ public sealed class SoundController : Component
             return;
         }
 
-        Play(clips[World.Random.Range(0, clips.Length)], volumeScale);
+        Play(clips[World.CosmeticRandom.Range(0, clips.Length)], volumeScale);
     }
 
     private void Play(AudioClip? clip, float volumeScale)

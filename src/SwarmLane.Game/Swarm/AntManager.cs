@@ -28,6 +28,13 @@ public sealed class AntManager : Component
     internal Transform _antContainer = null!;
     internal float _movementSpeed = 9f;
 
+    /// <summary>Shown under the finger when a hold finds no ground within reach (optional).</summary>
+    internal SpawnRefusalMark? _refusalMark;
+
+    /// <summary>Scale at which a new ant's model starts its pop-in, relative to its size: big enough to be seen in
+    /// the very frame it is placed.</summary>
+    internal float _popInStartScale = 0.5f;
+
     private AntsState _state = AntsState.Stop;
     private MovingObstacle? _currentMovingObstacle;
     private EatableObstacle? _currentEatableObstacle;
@@ -283,9 +290,10 @@ public sealed class AntManager : Component
 
     // ------------------------------------------------------------------ spawning
 
-    /// <summary>Places one ant where the finger points at the ground and sends it to the named obstacle. False when
-    /// nothing was placed: no ground under the finger, an ant still in the spawn area, a bridge crossing, or an
-    /// obstacle that needs no more ants (the run then moves on to the next obstacle).</summary>
+    /// <summary>Places one ant where the finger points at the ground and sends it to the named obstacle; a finger
+    /// over a gap or the water places it on the nearest ground within a few units. False when nothing was placed: no
+    /// ground within reach (a refusal mark shows), an ant still in the spawn area, a bridge crossing, or an obstacle
+    /// that needs no more ants (the run then moves on to the next obstacle).</summary>
     public bool TryToCreateAnt(AntType _antType, ObstalceType _type, GameObject? obstacle)
     {
         var camera = World.Rendering.MainCamera;
@@ -303,8 +311,16 @@ public sealed class AntManager : Component
             return false;
         }
 
-        if (!World.Physics.Raycast(origin, Vector3.Normalize(direction), SpawnRayLength, layerMask, out hit))
+        var ray = Vector3.Normalize(direction);
+        if (!World.Physics.Raycast(origin, ray, SpawnRayLength, layerMask, out hit)
+            && !NearestGround.Find(World.Physics, origin, ray, SpawnRayLength, layerMask, out hit))
         {
+            // Over a gap or the water with no ground within reach: say no where the finger is.
+            if (_refusalMark != null && NearestGround.GroundLevelPoint(origin, ray, SpawnRayLength, out var under))
+            {
+                _refusalMark.Show(under);
+            }
+
             return false;
         }
 
@@ -454,12 +470,12 @@ public sealed class AntManager : Component
         }
     }
 
-    /// <summary>The new ant's model springs up from nothing to a little over its size and settles back.</summary>
+    /// <summary>The new ant's model springs up from half its size to a little over it and settles back.</summary>
     private void PopIn(AntController ant, float upTime, float delay, float backTime)
     {
         var model = ant.ModelRoot;
         var size = ant.ModelRestScale;
-        model.LocalScale = Vector3.Zero;
+        model.LocalScale = size * _popInStartScale;
         StartRoutine(LerpFunctions.LocalScale(model, size * 1.2f, upTime));
         StartRoutine(LerpFunctions.LocalScaleWithDelay(delay, model, size, backTime));
     }

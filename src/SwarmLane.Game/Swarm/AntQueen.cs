@@ -97,7 +97,8 @@ public sealed class AntQueen : Component
         _healthbarPivot.LocalScale = Vector3.One;
         _healthText.Text = Health.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _startHealth = Health;
-        if (GameManager.Instance.Level > 1)
+        // A power upgrade on the start menu sets the health too: the bar waits for the run.
+        if (GameManager.Instance.Level > 1 && GameManager.Instance.IsGame)
         {
             ChangeHealthbarVisibility(true);
         }

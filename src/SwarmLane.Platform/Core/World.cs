@@ -48,7 +48,10 @@ public sealed class World
         Options = options ?? new WorldOptions();
         ResetComponentSingletons();
         _current = this;
-        Random = new GameRandom(Options.Seed);
+        // Every run has a seed, chosen here when none is given, so that any run can be told again.
+        Seed = Options.Seed ?? System.Random.Shared.Next();
+        Random = new GameRandom(Seed);
+        CosmeticRandom = new GameRandom(unchecked(Seed * -1640531535 + 0x3C6EF372));
         Log = new EngineLog { Echo = Options.EchoLog };
         Clock = Options.Clock;
         DelayedCalls = new DelayedCallScheduler(this);
@@ -86,7 +89,15 @@ public sealed class World
 
     public int FrameCount { get; private set; }
 
+    /// <summary>The seed of the simulation's random numbers (the one given, or one chosen when the world began).</summary>
+    public int Seed { get; }
+
+    /// <summary>The simulation's random numbers: everything that can change how a run plays draws from here.</summary>
     public GameRandom Random { get; }
+
+    /// <summary>Random numbers for what only shows or sounds (sound variants, shakes): drawing from here never
+    /// changes a run, so turning sound off cannot either.</summary>
+    public GameRandom CosmeticRandom { get; }
 
     public EngineLog Log { get; }
 

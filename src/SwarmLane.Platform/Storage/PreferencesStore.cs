@@ -80,6 +80,47 @@ public sealed class PreferencesStore
 
     public bool IsDirty => _dirty;
 
+    /// <summary>Every key and value, in the file's own format (a replay keeps the profile it started from).</summary>
+    public byte[] Snapshot() => PreferencesFileFormat.Serialize(_ints, _texts);
+
+    /// <summary>Replaces every key with those of a snapshot, or throws <see cref="PreferencesFormatException"/>
+    /// naming what is wrong (the store is then left as it was).</summary>
+    public void Restore(ReadOnlyMemory<byte> snapshot)
+    {
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        PreferencesFileFormat.Parse(snapshot, ints, texts);
+        _ints.Clear();
+        _texts.Clear();
+        foreach (var (k, v) in ints)
+        {
+            _ints[k] = v;
+        }
+
+        foreach (var (k, v) in texts)
+        {
+            _texts[k] = v;
+        }
+
+        _dirty = true;
+    }
+
+    /// <summary>Folds every key and value into a running checksum, without allocating.</summary>
+    internal void Fold(ref StateHash hash)
+    {
+        foreach (var (k, v) in _ints)
+        {
+            hash.Add(k);
+            hash.Add(v);
+        }
+
+        foreach (var (k, v) in _texts)
+        {
+            hash.Add(k);
+            hash.Add(v);
+        }
+    }
+
     /// <summary>Where the file as it was read has been kept aside after a value in it was corrected or dropped
     /// (null while nothing was).</summary>
     public string? KeptAside => _keptAside;

@@ -1,18 +1,17 @@
-using System.Numerics;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.UI;
 
 /// <summary>
-/// The keyboard's (and gamepad's) place among the buttons and sliders of the front panel. The front panel is what
-/// lies above the last visible element that takes the pointer over the whole canvas (a dimmer or veil); without
-/// one, every control on screen. Controls are visited in drawing order; a control slid off the canvas is skipped. The focus
+/// The keyboard's (and gamepad's) place among the buttons and sliders of the front panel: the controls the layout
+/// shows and lets take presses, so that a modal panel's veil leaves only the panel's own, and a control slid off
+/// the safe area is skipped. Controls are visited in drawing order. The focus
 /// shows only after a key has moved it, until the pointer moves.
 /// </summary>
 public sealed class UIFocus
 {
     private readonly World _world;
-    private readonly List<Canvas> _canvases = new(4);
+    private readonly CanvasLayout _layout = new();
     private readonly List<GameObject> _controls = new(32);
     private bool _blocked;
 
@@ -124,48 +123,21 @@ public sealed class UIFocus
     {
         _controls.Clear();
         _blocked = false;
-        CanvasOrder.Collect(_world.Rendering, _canvases);
-        for (var i = 0; i < _canvases.Count; i++)
+        _layout.Compute(_world.Rendering, _world.Screen.Width, _world.Screen.Height);
+        var elements = _layout.Elements;
+        for (var i = 0; i < elements.Count; i++)
         {
-            var canvas = _canvases[i];
-            Visit(canvas.Transform, canvas, UILayout.CanvasInverse(canvas));
-        }
-
-        _canvases.Clear();
-    }
-
-    private void Visit(Transform t, Canvas canvas, in Matrix4x4 inverse)
-    {
-        var go = t.GameObject;
-        if (!go.ActiveInHierarchy || go.IsDestroyed)
-        {
-            return;
-        }
-
-        if (UIHitTester.TakesPointer(go, out var element))
-        {
-            var rect = UILayout.RectOf(t, element!.Size, inverse);
-            var half = new Vector2(canvas.ReferenceWidth, canvas.ReferenceHeight) * 0.5f;
-            var size = rect.ScaledSize;
-            if (element is UIImage { Color.A: > 0f } && size.X >= canvas.ReferenceWidth && size.Y >= canvas.ReferenceHeight
-                && MathF.Abs(rect.Centre.X) < half.X && MathF.Abs(rect.Centre.Y) < half.Y)
+            var e = elements[i];
+            var go = e.Element.GameObject;
+            if (e.Visible && go.GetComponent<UIModal>() != null)
             {
-                // A blocker over the whole canvas: what came before lies behind it.
-                _controls.Clear();
+                // The layout has already dropped what lies behind the modal veil.
                 _blocked = true;
             }
-            else if (IsControl(go) && MathF.Abs(rect.Centre.X) <= half.X && MathF.Abs(rect.Centre.Y) <= half.Y)
+
+            if (e.TakesClicks && IsControl(go) && !_controls.Contains(go))
             {
                 _controls.Add(go);
-            }
-        }
-
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i);
-            if (child.GameObject.GetComponent<Canvas>() == null)
-            {
-                Visit(child, canvas, inverse);
             }
         }
     }

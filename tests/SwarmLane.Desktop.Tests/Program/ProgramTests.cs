@@ -73,6 +73,22 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("headless: ran 30 frames", output, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("novice", false)]
+    [InlineData("default", true)]
+    public void TheChosenBotPlaysLevelsInARowAndOnlyTheDefaultOneBuysUpgrades(string bot, bool buys)
+    {
+        var data = Path.Combine(_folder, "data-" + bot);
+        var (code, output, error) = ProgramRun.Run(new[] { "--headless", "--autoplay", "--bot", bot, "--levels", "1-3", "--data-dir", data, "--seed", "5" },
+            Environment(withDisplay: false), TimeSpan.FromSeconds(120), underXvfb: false);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("run end: level=3", output, StringComparison.Ordinal);
+        var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json"))).RootElement.GetProperty("ints");
+        var bought = prefs.GetProperty("PowerLevel").GetInt32() + prefs.GetProperty("SpeedLevel").GetInt32()
+            + prefs.GetProperty("EnergyLevel").GetInt32() + prefs.GetProperty("OfflineLevel").GetInt32() - 4;
+        Assert.Equal(buys, bought > 0);
+    }
+
     [Fact]
     public void BadArgumentGivesUsageAndExitCodeTwo()
     {

@@ -23,8 +23,8 @@ public sealed class StartMenuTests
         { "sound button", -440, 440, -1000, 0 },
         { "vibrate button", -440, 285, -1000, 0 },
         { "skin shop button", 436, 440, 200, 0 },
-        { "money panel", 350, 862, 1000, 0 },
-        { "progress panel", 0, 800, 0, 1000 },
+        { "money panel", 360, 898, 1000, 0 },
+        { "progress panel", 0, 850, 0, 1000 },
     };
 
     private static Transform Element(string name) => name switch

@@ -62,7 +62,7 @@ public sealed class AdDoorTests
     {
         using var f = new EndOfRunFixture().Boot(p => p.SetInt(ProfileKeys.Level, 3));
         Ads.Provider = new RecordingAdProvider();
-        f.Tap(Hub._startButton);
+        f.StartRun();
         var manager = GameManager.Instance;
         var (power, speed) = (manager.PowerLevel, manager.SpeedLevel);
         var price = manager._antEnergyPrice;
@@ -143,7 +143,7 @@ public sealed class AdDoorTests
             case "rewardResurrection":
             {
                 f.Boot(p => p.SetInt(ProfileKeys.Level, 3));
-                f.Tap(Hub._startButton);
+                f.StartRun();
                 var full = AntQueen.Instance.Health;
                 AntQueen.Instance.GetDamage(full);
                 f.Seconds(2.2f);
@@ -243,7 +243,7 @@ public sealed class AdDoorTests
     private static void StartRunWithOffers(EndOfRunFixture f)
     {
         f.Boot(p => p.SetInt(ProfileKeys.Level, 3));
-        f.Tap(Hub._startButton);
+        f.StartRun();
         f.Seconds(3.6f);
     }
 }

@@ -96,6 +96,14 @@ internal sealed class EndOfRunFixture : IDisposable
 
     public void Seconds(float seconds) => Host.RunSeconds(seconds);
 
+    /// <summary>Waits for the start menu to slide into place (a button still off screen takes no taps) and taps
+    /// the start button.</summary>
+    public void StartRun()
+    {
+        Seconds(0.6f);
+        Tap(Hub._startButton);
+    }
+
     /// <summary>Presses and releases over the button, as the player would; it must be the element that takes the
     /// press there (on screen and not covered).</summary>
     public void Tap(GameObject button)

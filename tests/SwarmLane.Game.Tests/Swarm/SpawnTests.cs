@@ -3,6 +3,7 @@ using SwarmLane.Game.Flow;
 using SwarmLane.Game.Obstacles;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
+using SwarmLane.Game.Tests.Flow;
 using Xunit;
 
 namespace SwarmLane.Game.Tests.Swarm;
@@ -31,8 +32,8 @@ public sealed class SpawnTests
         Assert.Null(ant.Transform.Parent);
         Assert.Equal(1, f.Manager.AntsListCount);
 
-        // Pop-in: from nothing to a little over size, then back.
-        Assert.True(ant.ModelRoot.LocalScale.X < 0.3f);
+        // Pop-in: from half its size (seen in the frame it is placed) to a little over size, then back.
+        Assert.InRange(ant.ModelRoot.LocalScale.X, 0.5f, 0.7f);
         f.RunSeconds(0.15f);
         Assert.Equal(1.2f, ant.ModelRoot.LocalScale.X, 1);
         f.RunSeconds(0.4f);
@@ -176,10 +177,14 @@ public sealed class SpawnTests
         f.Host.Move(new Vector2(s.X, s.Y));
     }
 
-    internal static List<AntController> LiveAnts(SwarmFixture f)
+    internal static List<AntController> LiveAnts(SwarmFixture f) => LiveAnts(f.World);
+
+    internal static List<AntController> LiveAnts(FlowScene scene) => LiveAnts(scene.World);
+
+    private static List<AntController> LiveAnts(World world)
     {
         var result = new List<AntController>();
-        foreach (var o in f.World.Objects)
+        foreach (var o in world.Objects)
         {
             if (!o.IsTemplate && o.ActiveInHierarchy && o.Tag == "Ant" && o.GetComponent<AntController>() is { } ant)
             {

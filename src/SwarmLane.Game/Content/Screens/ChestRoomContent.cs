@@ -30,9 +30,12 @@ public static class ChestRoomContent
         var root = Group(world, canvas, "ChestRoom", Vector2.Zero);
         var background = root.AddComponent<UIImage>();
         background.Sprite = EndPanelSprites.Solid;
-        background.Size = new Vector2(3000, 3000);
+        background.Size = new Vector2(SafeArea.Width, SafeArea.Height);
         background.Color = BackgroundColor;
         root.AddComponent<PointerShield>();
+        Backdrop(root, AnchorEdge.All);
+        // The room owns the screen: the finish panel waits unseen beneath it until the room closes.
+        root.AddComponent<UIModal>();
 
         // The room reads its elements on creation, so its fields are set before it is added.
         var room = new ChestPanelScript();
@@ -40,7 +43,7 @@ public static class ChestRoomContent
 
         Text(world, t, "BestPrizeCaption", "BEST PRIZE", new Vector2(0, 790), new Vector2(700, 70), 56, Gold);
         Image(world, t, "BestPrizeCoin", ScreenSprites.Coin, new Vector2(-130, 686), new Vector2(104, 104));
-        room.bestPrizeMoneyText = Text(world, t, "BestPrize", "500", new Vector2(50, 690), new Vector2(360, 120), 104, White);
+        room.bestPrizeMoneyText = Text(world, t, "BestPrize", "500", new Vector2(80, 690), new Vector2(300, 120), 104, White);
 
         var keyPanel = Group(world, t, "Keys", KeysPos);
         Image(world, keyPanel.Transform, "Back", ScreenSprites.HudPill, Vector2.Zero, new Vector2(380, 116));

@@ -19,7 +19,7 @@ public static class PauseMenuContent
         var root = Group(world, canvas, "PauseMenu", Vector2.Zero);
         var panel = Group(world, root.Transform, "PausePanel", Vector2.Zero);
         var t = panel.Transform;
-        Shielding(Image(world, t, "Dimmer", ScreenSprites.Dimmer, Vector2.Zero, new Vector2(3000, 3000)));
+        Veil(world, t, "Dimmer", ScreenSprites.Dimmer, Color4.White, modal: true);
         var window = Group(world, t, "Window", new Vector2(0, 20));
         Image(world, window.Transform, "Back", MenuSprites.PauseWindow, Vector2.Zero, MenuSprites.PauseWindowSize);
         var ribbon = Image(world, window.Transform, "Ribbon", ScreenSprites.Ribbon, new Vector2(0, 400), ScreenSprites.RibbonSize);

@@ -23,7 +23,7 @@ public static class SettingsPanelContent
     {
         var root = Group(world, parent, "SettingsPanel", Vector2.Zero);
         var t = root.Transform;
-        Shielding(Image(world, t, "Dimmer", ScreenSprites.Dimmer, Vector2.Zero, new Vector2(3000, 3000)));
+        Veil(world, t, "Dimmer", ScreenSprites.Dimmer, Color4.White, modal: true);
         var window = Group(world, t, "Window", Vector2.Zero).Transform;
         Image(world, window, "Back", MenuSprites.SettingsWindow, Vector2.Zero, MenuSprites.SettingsWindowSize);
         var ribbon = Image(world, window, "Ribbon", ScreenSprites.Ribbon, new Vector2(0, 770), ScreenSprites.RibbonSize);
