@@ -5,6 +5,7 @@ using SwarmLane.Desktop.Replay;
 using SwarmLane.Desktop.Soak;
 using SwarmLane.Desktop.UI;
 using SwarmLane.Game.Flow;
+using SwarmLane.Platform.Storage;
 
 namespace SwarmLane.Desktop;
 
@@ -27,6 +28,15 @@ public static class Program
         {
             return RenderBench.Run(options, count);
         }
+
+        // A replay keeps its profile in memory and so needs no data folder.
+        DataFolderLock? folderLock = null;
+        if (options.Replay == null && DataFolderClaim.Claim(options, Console.Error, out options, out folderLock) is { } refused)
+        {
+            return refused;
+        }
+
+        using var held = folderLock;
 
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {

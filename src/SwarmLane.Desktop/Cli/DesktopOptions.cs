@@ -3,6 +3,7 @@ namespace SwarmLane.Desktop.Cli;
 /// <summary>What the command line asked for.</summary>
 public sealed record DesktopOptions
 {
+    /// <summary>The data folder asked for; once the program has started, the absolute folder in use.</summary>
     public string? DataDir { get; init; }
 
     public int? Seed { get; init; }

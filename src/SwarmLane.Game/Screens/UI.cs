@@ -337,6 +337,11 @@ public sealed class UI : Component
 
     public void ShowGameOver()
     {
+        if (SoundOn)
+        {
+            SoundController.Instance.GameOver();
+        }
+
         _gameOverPanel.GameObject.SetActive(true);
         _gameOverPanel.Init();
     }

@@ -64,6 +64,24 @@ public sealed class AntManager : Component
 
     internal int AntsListCount => _antsList.Count;
 
+    private int _antsInPlay;
+
+    /// <summary>Ants alive and at work or on their way (not yet dead, part of a bridge or on the stairs).</summary>
+    public int AntsInPlay => _antsInPlay;
+
+    /// <summary>The obstacle the swarm is walking up to or standing before, if any.</summary>
+    internal Component? ObstacleAhead => _state switch
+    {
+        AntsState.MovingToObstacle => _currentMovingObstacle,
+        AntsState.EatObstacle => _currentEatableObstacle,
+        AntsState.RotateObstacle => _currentRotateObstacle,
+        AntsState.DeepObstacle => _currentDeepObstacle,
+        AntsState.Enemy => _currentEnemyObstacle,
+        _ => null,
+    };
+
+    internal void CountAntsInPlay(int change) => _antsInPlay = Math.Max(0, _antsInPlay + change);
+
     internal RaycastHit LastSpawnHit => hit;
 
     protected override void OnCreate()
@@ -381,6 +399,11 @@ public sealed class AntManager : Component
 
     public void StartFinishProccess()
     {
+        if (SoundCues.On)
+        {
+            SoundController.Instance.Finish();
+        }
+
         GameManager.Instance.SpawnAntsOnFinish();
         AntQueen.Instance.GoToFinish();
         CameraControl.Instance.CameraState = CameraStates.MoveFinishCamera;

@@ -143,7 +143,9 @@ public sealed class AntQueen : Component
             return;
         }
 
+        var before = Health;
         Health = Math.Max(0, Health - n);
+        QueenHitReadout.Show(this, before - Health);
         _healthbarPivot.LocalScale = new Vector3(_startHealth == 0 ? 0f : Health / (float)_startHealth, 1f, 1f);
         _healthText.Text = Health.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Health == 0 && GameManager.Instance.IsGame)
@@ -151,6 +153,11 @@ public sealed class AntQueen : Component
             ChangeHealthbarVisibility(false);
             GameManager.Instance.GameOver();
             _animator.Play("Death");
+            if (SoundCues.On)
+            {
+                SoundController.Instance.QueenFalls();
+            }
+
             if (GameManager.Instance.Vibrate)
             {
                 World.Haptics.Failure();

@@ -9,7 +9,7 @@ internal static class AsideFile
     /// <summary>Moves the file (or a folder in its place) aside; false with the reason when the disk refuses.</summary>
     public static bool TryMove(string path, bool isFolder, out string aside, out string? error)
     {
-        aside = NameFor(path);
+        aside = FreeName(path, "corrupt");
         error = null;
         try
         {
@@ -31,14 +31,14 @@ internal static class AsideFile
         }
     }
 
-    /// <summary>A free name beside the file for its aside copy.</summary>
-    public static string NameFor(string path)
+    /// <summary>A free name beside the file for a copy of a kind ("corrupt", "conflict"), stamped with the time.</summary>
+    public static string FreeName(string path, string kind)
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var candidate = $"{path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++)
+        var candidate = $"{path}.{kind}-{stamp}";
+        for (var n = 2; File.Exists(candidate) || Directory.Exists(candidate) || AtomicFile.IsLink(candidate); n++)
         {
-            candidate = $"{path}.corrupt-{stamp}-{n}";
+            candidate = $"{path}.{kind}-{stamp}-{n}";
         }
 
         return candidate;

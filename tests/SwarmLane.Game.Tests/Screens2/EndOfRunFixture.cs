@@ -19,10 +19,12 @@ namespace SwarmLane.Game.Tests.Screens2;
 internal sealed class EndOfRunFixture : IDisposable
 {
     private readonly InvariantCulture _culture = new();
+    private readonly List<string> _events = new();
 
     public EndOfRunFixture(bool simulatedAds = false)
     {
         Host = new HeadlessHost(new WorldOptions { Seed = 7, EchoLog = false }, GameScenes.Register);
+        World.Analytics.Sent += _events.Add;
         if (simulatedAds)
         {
             Provider = SimulatedAdProvider.Attach(World);
@@ -119,7 +121,7 @@ internal sealed class EndOfRunFixture : IDisposable
     public GameObject Named(string name) => World.FindByName(name) ?? throw new InvalidOperationException($"No object '{name}'.");
 
     public IReadOnlyList<string> Events(string kind)
-        => World.Analytics.Events.Where(e => e.Contains("\"event\":\"" + kind + "\"", StringComparison.Ordinal)).ToList();
+        => _events.Where(e => e.Contains("\"event\":\"" + kind + "\"", StringComparison.Ordinal)).ToList();
 
     public int LogCount(string line) => World.Log.Count(line);
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using SwarmLane.Game.Content.Obstacles;
+using SwarmLane.Game.Content.Feel;
+using SwarmLane.Game.Content.Screens;
 using SwarmLane.Game.Content.Swarm;
 using SwarmLane.Game.Flow;
 using SwarmLane.Game.Obstacles;
@@ -87,6 +89,8 @@ internal sealed class SwarmFixture
         StairPoints = points;
 
         var refs = SwarmContent.Build(world);
+        FeelContent.Build(world, refs);
+        SoundContent.Build(world);
         Container = refs.AntContainer;
         Camera = refs.Camera;
     }
