@@ -48,6 +48,11 @@ public static class Program
         };
         try
         {
+            if (options.BenchPlay is { } level)
+            {
+                return PlayBench.Run(options, level);
+            }
+
             if (options.Levels is { } range)
             {
                 return SoakRunner.Run(options, range);

@@ -31,6 +31,8 @@ public static class DesktopCommandLine
         var level = new Option<int?>("--level") { Description = "Start at this level", HelpName = "N" };
         var verbose = new Option<bool>("--verbose") { Description = "Print more about what happens (renderer and audio set-up)" };
         var bench = new Option<int?>("--bench-render") { Description = "Measure drawing N animated characters and print the frame times", HelpName = "N" };
+        var limit = new Option<bool>("--limit") { Description = "With --bench-render: take turns with frames that draw the same triangles from static meshes, and print the ratio" };
+        var benchPlay = new Option<int?>("--bench-play") { Description = "Play this level with the autoplay bot in the window at 1/60 s a frame, uncapped, and print the frame times", HelpName = "LEVEL" };
         var ads = new Option<string>("--ads") { Description = "Rewarded ads: none (the offers only pulse), or simulated (a short countdown stands in for an ad)", HelpName = "none|simulated", DefaultValueFactory = _ => "none" };
         ads.Validators.Add(r =>
         {
@@ -66,10 +68,11 @@ public static class DesktopCommandLine
         AddAtLeast(frames, 1);
         AddAtLeast(level, 1);
         AddAtLeast(bench, 0);
+        AddAtLeast(benchPlay, 1);
 
         var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
         {
-            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, bot, level, levels, ads, verbose, bench, scene, writeIcon, record, replay, force,
+            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, bot, level, levels, ads, verbose, bench, limit, benchPlay, scene, writeIcon, record, replay, force,
         };
         root.Validators.Add(r =>
         {
@@ -84,6 +87,21 @@ public static class DesktopCommandLine
                 r.AddError("--bench-render draws, so it needs a window: leave out --headless");
             }
 
+            if (isHeadless && r.GetValue(benchPlay) != null)
+            {
+                r.AddError("--bench-play draws, so it needs a window: leave out --headless");
+            }
+
+            if (r.GetValue(limit) && r.GetValue(bench) == null)
+            {
+                r.AddError("--limit belongs to the render benchmark: use it with --bench-render N");
+            }
+
+            if (r.GetValue(benchPlay) != null && (r.GetValue(bench) != null || r.GetValue(levels) != null || r.GetValue(level) != null))
+            {
+                r.AddError("--bench-play chooses its level and ends by itself: leave out --bench-render, --levels and --level");
+            }
+
             if (r.GetValue(levels) != null && (!isHeadless || !r.GetValue(autoplay)))
             {
                 r.AddError("--levels plays by itself: use it with --headless --autoplay");
@@ -94,7 +112,7 @@ public static class DesktopCommandLine
                 r.AddError("--levels chooses the levels and ends by itself: leave out --level and --frames");
             }
 
-            ValidateReplay(r, record, replay, force, seed, level, autoplay, bot, scene, levels, bench, ads);
+            ValidateReplay(r, record, replay, force, seed, level, autoplay, bot, scene, levels, bench, benchPlay, ads);
 
             if (r.GetValue(bot) == "novice" && !r.GetValue(autoplay))
             {
@@ -152,6 +170,8 @@ public static class DesktopCommandLine
             SimulatedAds = result.GetValue(ads) == "simulated",
             Verbose = result.GetValue(verbose),
             BenchRender = result.GetValue(bench),
+            BenchLimit = result.GetValue(limit),
+            BenchPlay = result.GetValue(benchPlay),
             Scene = result.GetValue(scene),
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
@@ -193,7 +213,7 @@ public static class DesktopCommandLine
                 continue;
             }
 
-            var session = option.Name is "--levels" or "--bench-render";
+            var session = option.Name is "--levels" or "--bench-render" or "--bench-play";
             if (session && (replayPath != null || recordPath != null))
             {
                 r.AddError($"{(replayPath != null ? "--replay" : "--record")} is one session of play: leave out {option.Name}");

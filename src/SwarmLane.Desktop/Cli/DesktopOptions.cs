@@ -41,6 +41,12 @@ public sealed record DesktopOptions
     /// <summary>Characters of the render benchmark (null: no benchmark).</summary>
     public int? BenchRender { get; init; }
 
+    /// <summary>The render benchmark also draws the same triangles from static meshes, for the ratio.</summary>
+    public bool BenchLimit { get; init; }
+
+    /// <summary>Level of the play benchmark (null: no benchmark).</summary>
+    public int? BenchPlay { get; init; }
+
     /// <summary>Write the game's icon as a PNG here and exit (the release packages use it).</summary>
     public string? WriteIcon { get; init; }
 

@@ -1,12 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
-using SwarmLane.Desktop.Audio;
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Input;
 using SwarmLane.Desktop.Replay;
 using SwarmLane.Desktop.Rendering;
 using SwarmLane.Desktop.UI;
-using SwarmLane.Game.Content.Sounds;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Haptics;
 
@@ -27,18 +25,18 @@ internal static class WindowRunner
             return DesktopCommandLine.UsageError;
         }
 
+        // What needs no window runs while the window opens.
+        var startUp = WindowStartUp.Begin(options);
         using var window = new GameWindow(options, "SwarmLane");
         var (width, height) = window.Size;
+        var world = startUp.World;
         // A replay's simulation keeps the recorded screen whatever the window does; the drawing follows the window.
-        var world = replay == null ? WorldFactory.Create(options, width, height) : WorldFactory.Create(options, options.Window.Width, options.Window.Height);
-        using var audio = new RaylibAudioOutput(world.Log);
-        if (audio.IsReady)
+        if (replay == null && (width != world.Screen.Width || height != world.Screen.Height))
         {
-            world.Audio.Output = audio;
-            audio.Preload(GameSounds.All);
+            world.Screen.Resize(width, height);
         }
 
-        using var fonts = new FontLibrary(world.Log.Write);
+        using var fonts = startUp.FinishFonts(world.Log.Write);
         using var renderer = new FrameRenderer(fonts);
         var overlay = new DebugOverlay(fonts);
         var feeder = new PointerFeeder();
@@ -73,6 +71,7 @@ internal static class WindowRunner
                     overlay.Visible = !overlay.Visible;
                 }
 
+                startUp.AttachAudioWhenReady(world);
                 var frameStart = clock.Elapsed.TotalSeconds;
                 var realDt = frameStart - last;
                 var dt = (float)Math.Min(realDt, SimulationLoop.MaxStepsPerFrame * SimulationLoop.StepSeconds);
@@ -130,7 +129,7 @@ internal static class WindowRunner
             memory.Remember(world.Settings);
             session?.Dispose();
             world.Haptics.Pulsed -= onPulse;
-            world.Audio.Output = null;
+            startUp.CloseAudio(world);
             Shutdown.Run(world);
         }
 

@@ -61,6 +61,12 @@ public sealed class CommandLineTests
     [InlineData("--levels", "--levels", "1-3")]
     [InlineData("--screenshot", "--headless", "--screenshot", "a.png")]
     [InlineData("--bench-render", "--headless", "--bench-render", "10")]
+    [InlineData("--limit", "--limit")]
+    [InlineData("--limit", "--bench-play", "3", "--limit")]
+    [InlineData("--bench-play", "--bench-play", "0")]
+    [InlineData("--bench-play", "--headless", "--bench-play", "3")]
+    [InlineData("--bench-play", "--bench-play", "3", "--level", "4")]
+    [InlineData("--bench-play", "--bench-play", "3", "--bench-render", "10")]
     [InlineData("--record", "--record", "a.replay", "--replay", "b.replay")]
     [InlineData("--record", "--record", " ")]
     [InlineData("--replay", "--replay", "")]
@@ -78,6 +84,15 @@ public sealed class CommandLineTests
         // The usage follows the errors.
         Assert.Contains("--data-dir", error, StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void BenchmarksAreRead()
+    {
+        var render = Parse("--bench-render", "500", "--limit").Outcome.Options!;
+        Assert.Equal((500, true, (int?)null), (render.BenchRender!.Value, render.BenchLimit, render.BenchPlay));
+        var play = Parse("--bench-play", "227", "--seed", "5").Outcome.Options!;
+        Assert.Equal((227, false, (int?)null), (play.BenchPlay!.Value, play.BenchLimit, play.BenchRender));
     }
 
     [Fact]

@@ -55,6 +55,19 @@ public sealed class ProgramTests : IDisposable
         Assert.True(png.DistinctColours(step: 4) > 8, "the screenshot is (nearly) a single colour");
     }
 
+    [NeedsVirtualDisplayTheory]
+    [InlineData(new[] { "--bench-render", "30", "--limit" }, "render bench: n=30 median=", "render bench: limit median=")]
+    [InlineData(new[] { "--bench-play", "1", "--seed", "3" }, "play bench: level=1 frames=", "triangles=")]
+    public void BenchmarksDrawAndPrintTheirFigures(string[] bench, string first, string second)
+    {
+        var args = new List<string>(bench) { "--data-dir", Path.Combine(_folder, "data") };
+        var (code, output, error) = ProgramRun.Run(args, Environment(withDisplay: true), TimeSpan.FromSeconds(180), underXvfb: true);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Contains(first, output, StringComparison.Ordinal);
+        Assert.Contains(second, output, StringComparison.Ordinal);
+        Assert.Contains(" alloc=", output, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void WithoutADisplayItSaysSoAndExitsWithTwo()
     {
