@@ -15,21 +15,17 @@ namespace SwarmLane.Desktop.Hosting;
 internal sealed class PauseControl
 {
     private readonly PointerFeeder _feeder;
-    private readonly RaylibAudioOutput _audio;
     private bool _focused = true;
 
-    public PauseControl(PointerFeeder feeder, RaylibAudioOutput audio)
-    {
-        _feeder = feeder;
-        _audio = audio;
-    }
+    public PauseControl(PointerFeeder feeder) => _feeder = feeder;
 
     public bool QuitRequested { get; private set; }
 
     /// <summary>The window is in the background and the player wants it quiet there.</summary>
     public bool Muted { get; private set; }
 
-    public void BeforeFrame(World world, SimulationLoop loop, float seconds, bool feedsPointer)
+    /// <param name="audio">The sound device, once it is open.</param>
+    public void BeforeFrame(World world, SimulationLoop loop, float seconds, bool feedsPointer, RaylibAudioOutput? audio)
     {
         KeyPresses.BeginFrame();
         var menu = PauseMenu.Instance is { IsDestroyed: false } m ? m : null;
@@ -64,7 +60,7 @@ internal sealed class PauseControl
 
         var paused = menu is { IsPausing: true };
         loop.Gate.Paused = paused;
-        _audio.SetPaused(paused);
+        audio?.SetPaused(paused);
         if (paused)
         {
             if (feedsPointer)

@@ -14,18 +14,17 @@ namespace SwarmLane.Desktop.Hosting;
 internal sealed class SettingsApplier
 {
     private readonly GameWindow _window;
-    private readonly RaylibAudioOutput _audio;
     private readonly ScreenShake _shake;
     private readonly WindowMode? _startMode;
     private readonly WindowMode _storedAtStart;
     private int _revision = -1;
     private bool _muted;
+    private RaylibAudioOutput? _audio;
     private WindowMode _lastFullMode = WindowMode.Borderless;
 
-    public SettingsApplier(GameWindow window, RaylibAudioOutput audio, ScreenShake shake, WindowMode? startMode, SettingsStore settings)
+    public SettingsApplier(GameWindow window, ScreenShake shake, WindowMode? startMode, SettingsStore settings)
     {
         _window = window;
-        _audio = audio;
         _shake = shake;
         _startMode = startMode;
         _storedAtStart = settings.WindowMode;
@@ -33,7 +32,7 @@ internal sealed class SettingsApplier
 
     /// <summary>One frame: the mode keys, then whatever changed (muted: the window is in the background and the
     /// player wants it quiet there).</summary>
-    public void Update(SettingsStore s, bool muted)
+    public void Update(SettingsStore s, bool muted, RaylibAudioOutput? audio)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (KeyPresses.Pressed(KeyboardKey.F11) || (alt && (KeyPresses.Pressed(KeyboardKey.Enter) || KeyPresses.Pressed(KeyboardKey.KpEnter))))
@@ -41,15 +40,20 @@ internal sealed class SettingsApplier
             s.WindowMode = _window.Mode == WindowMode.Windowed ? _lastFullMode : WindowMode.Windowed;
         }
 
-        if (s.Revision == _revision && muted == _muted)
+        if (s.Revision == _revision && muted == _muted && ReferenceEquals(audio, _audio))
         {
             return;
         }
 
         _revision = s.Revision;
         _muted = muted;
-        _audio.SetMasterVolume(muted ? 0f : s.MasterVolume / 100f);
-        _audio.EffectsVolume = s.EffectsVolume / 100f;
+        _audio = audio;
+        if (audio != null)
+        {
+            audio.SetMasterVolume(muted ? 0f : s.MasterVolume / 100f);
+            audio.EffectsVolume = s.EffectsVolume / 100f;
+        }
+
         _shake.Strength = s.ScreenShake switch
         {
             ShakeLevel.Off => 0f,

@@ -43,9 +43,9 @@ internal static class WindowRunner
         var shake = new ScreenShake();
         var memory = new WindowMemory(window, oneOff: options.WindowGiven || options.Fullscreen);
         memory.Restore(world.Settings, world.Log);
-        var applier = new SettingsApplier(window, audio, shake, options.Fullscreen ? Platform.Storage.WindowMode.Fullscreen
+        var applier = new SettingsApplier(window, shake, options.Fullscreen ? Platform.Storage.WindowMode.Fullscreen
             : options.WindowGiven ? Platform.Storage.WindowMode.Windowed : null, world.Settings);
-        var pause = new PauseControl(feeder, audio);
+        var pause = new PauseControl(feeder);
         Action<HapticPulse> onPulse = shake.Pulse;
         world.Haptics.Pulsed += onPulse;
         var stats = new FrameStats();
@@ -82,8 +82,8 @@ internal static class WindowRunner
                     world.Screen.Resize(width, height);
                 }
 
-                pause.BeforeFrame(world, loop, dt, feedsPointer: loop.Driver == null);
-                applier.Update(world.Settings, pause.Muted);
+                pause.BeforeFrame(world, loop, dt, feedsPointer: loop.Driver == null, startUp.Audio);
+                applier.Update(world.Settings, pause.Muted, startUp.Audio);
                 if (pause.QuitRequested)
                 {
                     break;
