@@ -22,6 +22,9 @@ public sealed record DesktopOptions
 
     public string? Screenshot { get; init; }
 
+    /// <summary>Where to write the canvas elements of the last frame as JSON (--ui-dump).</summary>
+    public string? UiDump { get; init; }
+
     public bool Autoplay { get; init; }
 
     /// <summary>With --autoplay: the novice bot (no upgrades, a slower hand) instead of the default one.</summary>

@@ -53,6 +53,7 @@ internal static class WindowRunner
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
         var shotTaken = false;
+        var dumped = false;
         HostSession? session = null;
         try
         {
@@ -102,6 +103,11 @@ internal static class WindowRunner
                     shotTaken = Screenshot.Save(options.Screenshot, world.Log.Write);
                 }
 
+                if (lastFrame && options.UiDump != null)
+                {
+                    dumped = UiDumpFile.Save(options.UiDump, renderer.CanvasLayout, world.Log.Write);
+                }
+
                 Raylib.EndDrawing();
                 stats.Add((clock.Elapsed.TotalSeconds - frameStart) * 1000.0);
                 if (frames == 1 && options.Verbose)
@@ -123,6 +129,12 @@ internal static class WindowRunner
                 shotTaken = Screenshot.Save(options.Screenshot, world.Log.Write);
                 Raylib.EndDrawing();
             }
+
+            if (options.UiDump != null && !dumped)
+            {
+                // Closed before the frame limit: the elements of the frame drawn last.
+                dumped = UiDumpFile.Save(options.UiDump, renderer.CanvasLayout, world.Log.Write);
+            }
         }
         finally
         {
@@ -133,6 +145,6 @@ internal static class WindowRunner
             Shutdown.Run(world);
         }
 
-        return session.ExitCode(options.Screenshot != null && !shotTaken ? 1 : 0, options);
+        return session.ExitCode((options.Screenshot != null && !shotTaken) || (options.UiDump != null && !dumped) ? 1 : 0, options);
     }
 }

@@ -127,7 +127,12 @@ public sealed class CanvasLayout
             {
                 var takes = hasTaker && !clickTaken && element.RaycastTarget;
                 clickTaken |= takes;
-                Place(go, element, pressPivot, pressScale, shade, alpha, takes, focused && element is UIImage);
+                if (!Place(go, element, pressPivot, pressScale, shade, alpha, takes, focused && element is UIImage))
+                {
+                    // A hidden element hides what belongs to it too (a caption hanging below a button that slid away).
+                    return;
+                }
+
                 focused &= element is not UIImage;
             }
         }
@@ -145,7 +150,8 @@ public sealed class CanvasLayout
         }
     }
 
-    private void Place(GameObject go, UIElement element, Vector2? pressPivot, float pressScale, float shade, float alpha, bool takesClicks, bool focused)
+    /// <summary>Adds the element when it is shown; false when it is hidden off the safe area (or the window).</summary>
+    private bool Place(GameObject go, UIElement element, Vector2? pressPivot, float pressScale, float shade, float alpha, bool takesClicks, bool focused)
     {
         var rect = UILayout.RectOf(go.Transform, element.Size, _inverse);
         var backdrop = go.GetComponent<UIBackdrop>();
@@ -154,11 +160,13 @@ public sealed class CanvasLayout
             rect = Stretch(rect, backdrop.Stretch);
         }
 
-        var clip = backdrop != null && backdrop.IsActiveAndEnabled ? _window : _safe;
-        var bounds = ScreenBounds(rect).Intersect(clip);
+        var isBackdrop = backdrop != null && backdrop.IsActiveAndEnabled;
+        var clip = isBackdrop ? _window : _safe;
+        var full = ScreenBounds(rect);
+        var bounds = full.Intersect(clip);
         if (bounds.IsEmpty)
         {
-            return;
+            return false;
         }
 
         var entry = new LaidOutElement
@@ -167,6 +175,8 @@ public sealed class CanvasLayout
             Rect = rect,
             Scaler = _scaler,
             Bounds = bounds,
+            FullBounds = full,
+            IsBackdrop = isBackdrop,
             Clip = clip,
             PressPivot = pressPivot,
             PressScale = pressScale,
@@ -191,6 +201,7 @@ public sealed class CanvasLayout
         }
 
         _elements.Add(entry);
+        return true;
     }
 
     private void SetText(ref LaidOutElement entry, UIText text)

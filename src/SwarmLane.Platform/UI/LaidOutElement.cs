@@ -16,6 +16,12 @@ public struct LaidOutElement
     /// <summary>What it covers on screen (pixels, origin top left), clipped to <see cref="Clip"/>.</summary>
     public PixelRect Bounds;
 
+    /// <summary>What its whole rectangle would cover on screen, before clipping.</summary>
+    public PixelRect FullBounds;
+
+    /// <summary>Whether it belongs to the window rather than the safe area (not clipped to the safe area).</summary>
+    public bool IsBackdrop;
+
     /// <summary>The area it may draw in: the safe area, or the whole window for a backdrop.</summary>
     public PixelRect Clip;
 
