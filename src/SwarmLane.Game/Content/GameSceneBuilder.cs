@@ -68,7 +68,7 @@ public static class GameSceneBuilder
         HoldPanelContent.BuildHintPanel(world, canvas.Transform);
         ScreensContent.Build(world, canvas.Transform);
         HoldPanelContent.BuildPointerFinger(world, canvas.Transform, control);
-        FeelContent.Build(world, swarm);
+        FeelContent.Build(world, swarm, canvas.Transform);
     }
 
     /// <summary>Walls and meadow behind and around the queen's start, where the lane's own segments begin.</summary>

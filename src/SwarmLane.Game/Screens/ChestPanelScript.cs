@@ -216,6 +216,9 @@ public sealed class ChestPanelScript : Component
             prefs.SetInt(ProfileKeys.Money, MoneyMath.Add(prefs.GetInt(ProfileKeys.Money), prize));
             if (UI.Instance != null && !UI.Instance.IsDestroyed)
             {
+                // A burst over the chest, and its coins fly to the money box.
+                ScreenBurst.Instance?.Play(chest);
+                UI.Instance._moneyCounter?.FlyFrom(chest);
                 UI.Instance.UpdateMoney();
             }
 

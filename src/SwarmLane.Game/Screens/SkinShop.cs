@@ -121,7 +121,8 @@ public sealed class SkinShop : Component
 
             if (prefs.GetInt(ProfileKeys.Money) < _prices[num])
             {
-                // Not enough money: the skin is offered for a rewarded ad; with no provider nothing more happens.
+                // Not enough money: the skin is offered for a rewarded ad; the player is told why it was not bought.
+                ShortOfMoneyCue.Instance?.Show(_buttons[num].Transform);
                 _rewNum = num;
                 var ads = ADS.Instance;
                 ads?.TryToShowReward(ADS.AdsType.rewardOpenSkin);

@@ -148,6 +148,11 @@ public sealed class StartMenuUpgradeButtons : Component
         var prefs = World.Prefs;
         if (_usedButtons[num] || prefs.GetInt(ProfileKeys.Money) < _prices[num])
         {
+            if (!_usedButtons[num])
+            {
+                ShortOfMoneyCue.Instance?.Show(_upgradeButtons[num]);
+            }
+
             // With no ad provider attached nothing is granted.
             var ads = ADS.Instance;
             ads?.TryToShowReward(AdKinds[num]);

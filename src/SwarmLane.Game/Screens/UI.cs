@@ -55,6 +55,9 @@ public sealed class UI : Component
     internal Sprite? _soundOff;
     internal GameObject _moneyPanel = null!;
     internal UIText _moneyText = null!;
+
+    /// <summary>Counts the money box up with flying coins (optional; without it the total is written at once).</summary>
+    internal MoneyCounter? _moneyCounter;
     internal GameObject _progressPanel = null!;
     internal UIImage _progressFiller = null!;
     internal UIText _levelText = null!;
@@ -231,7 +234,18 @@ public sealed class UI : Component
         StartRoutine(LerpFunctions.LocalLinearMovementWithDelay(_keyPanel, _keyPanelPos + KeyPanelOffset, 0.3f, 2f));
     }
 
-    public void UpdateMoney() => _moneyText.Text = World.Prefs.GetInt(ProfileKeys.Money).ToString(CultureInfo.InvariantCulture);
+    public void UpdateMoney()
+    {
+        var money = World.Prefs.GetInt(ProfileKeys.Money);
+        if (_moneyCounter != null)
+        {
+            // Coins fly in and the number counts up to the total.
+            _moneyCounter.CountTo(money);
+            return;
+        }
+
+        _moneyText.Text = money.ToString(CultureInfo.InvariantCulture);
+    }
 
     public void SoundButtonClick()
     {

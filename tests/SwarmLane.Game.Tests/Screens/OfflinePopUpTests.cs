@@ -63,7 +63,9 @@ public sealed class OfflinePopUpTests
         var claim = Popup.popupWindow.Find("ClaimButton")!;
         Click(claim);
         Assert.Equal(850, f.Money);
-        Assert.Equal("850", Ui._moneyText.Text);
+        // Coins fly to the money box; it counts up from the old total and ends on the new one.
+        Assert.Equal("100", Ui._moneyText.Text);
+        Assert.Equal(850, Ui._moneyCounter!.Target);
         Assert.Equal(sounds + 1, f.Sounds);
         Assert.Equal(GameSounds.Click.Name, f.World.Audio.LastClipName);
         Assert.Equal(pulses + 1, f.Pulses);
@@ -76,6 +78,15 @@ public sealed class OfflinePopUpTests
         f.Seconds(0.6f);
         Assert.False(Popup.GameObject.ActiveSelf);
         Assert.Equal(0f, Popup.blackBackground.Color.A);
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 90 && Ui._moneyCounter.IsBusy; i++)
+        {
+            f.Seconds(1f / 60f);
+            seen.Add(Ui._moneyText.Text);
+        }
+
+        Assert.Equal("850", Ui._moneyText.Text);
+        Assert.True(seen.Count > 3, "the total jumped instead of counting up");
     }
 
     [Theory]

@@ -104,8 +104,9 @@ public sealed class PlayerJourneyTests : IDisposable
         again.RunSeconds(0.8f);
         Tap(again, popup.popupWindow.Find("ClaimButton")!);
         Assert.Equal(650, again.World.Prefs.GetInt(ProfileKeys.Money));
-        Assert.Equal("650", UI.Instance._moneyText.Text);
         again.RunSeconds(0.7f);
+        Assert.True(again.RunUntil(() => !UI.Instance._moneyCounter!.IsBusy, 120));
+        Assert.Equal("650", UI.Instance._moneyText.Text);
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.Equal(4, again.World.Prefs.GetInt(ProfileKeys.ActiveSkin));
     }

@@ -61,6 +61,7 @@ internal static class HudContent
         Image(world, panel.Transform, "Coin", ScreenSprites.Coin, new Vector2(-116, 3), new Vector2(86, 86));
         ui._moneyPanel = panel;
         ui._moneyText = Text(world, panel.Transform, "MoneyText", "0", new Vector2(42, 3), new Vector2(196, 80), 54, White);
+
     }
 
     private static void BuildKeys(World world, Transform root, UI ui)
