@@ -69,7 +69,7 @@ public sealed class UI : Component
     private Action? _showFinish;
     private Action? _showGameOver;
 
-    public static UI Instance { get; private set; } = null!;
+    public static UI Instance => World.Current?.Singletons.Get<UI>()!;
 
     /// <summary>Keys held (0..3), as read when the scene started and rewritten on every key taken.</summary>
     public int Keys => _keys;
@@ -83,7 +83,7 @@ public sealed class UI : Component
 
     private static bool VibrateOn => GameManager.Instance != null && GameManager.Instance.Vibrate;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Singletons.Set(this);
 
     protected override void OnStart()
     {

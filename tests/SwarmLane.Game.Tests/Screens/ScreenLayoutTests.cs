@@ -140,7 +140,7 @@ public sealed class ScreenLayoutTests
             f.Seconds(1f);
             AntQueen.Instance.GetDamage(AntQueen.Instance.Health);
             f.Seconds(4f);
-            Assert.True(GameOver.Instance.GameObject.ActiveSelf);
+            Assert.True(GameOver.Instance!.GameObject.ActiveSelf);
             return;
         }
 
@@ -149,8 +149,8 @@ public sealed class ScreenLayoutTests
         f.Seconds(2.5f);
         if (screen == Screen.ChestRoom)
         {
-            Assert.True(ChestPanelScript.Instance.GameObject.ActiveSelf);
-            foreach (var chest in ChestPanelScript.Instance.chests[..3])
+            Assert.True(ChestPanelScript.Instance!.GameObject.ActiveSelf);
+            foreach (var chest in ChestPanelScript.Instance!.chests[..3])
             {
                 f.Host.Click(chest.GetComponent<UIButton>()!);
             }

@@ -60,7 +60,7 @@ public sealed class StartMenuTests
         f.World.ReloadScene();
         f.Host.RunFrame();
 
-        Component[] singletons = [UI.Instance, StartMenuUpgradeButtons.Instance, SkinShop.Instance, OfflinePopUp.Instance, SoundController.Instance];
+        Component[] singletons = [UI.Instance, StartMenuUpgradeButtons.Instance!, SkinShop.Instance!, OfflinePopUp.Instance!, SoundController.Instance];
         Assert.All(singletons, c => Assert.False(c.IsDestroyed, c + " is the last scene's"));
         Assert.False(f.World.Log.Contains("Warning: multiple OfflinePopUp (OfflinePopUp) in scene!"));
     }
