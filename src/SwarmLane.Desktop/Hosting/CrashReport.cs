@@ -88,8 +88,8 @@ internal static class CrashReport
     {
         try
         {
-            var game = GameManager.Instance;
-            if (game != null && !game.IsDestroyed)
+            var game = SessionLog.World?.Singletons.Get<GameManager>();
+            if (game != null)
             {
                 return game.Level.ToString(CultureInfo.InvariantCulture);
             }

@@ -28,7 +28,7 @@ internal sealed class PauseControl
     public void BeforeFrame(World world, SimulationLoop loop, float seconds, bool feedsPointer, RaylibAudioOutput? audio)
     {
         KeyPresses.BeginFrame();
-        var menu = PauseMenu.Instance is { IsDestroyed: false } m ? m : null;
+        var menu = PauseMenu.Of(world);
         var pad = Raylib.IsGamepadAvailable(0);
         if (KeyPresses.Pressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)))
         {
@@ -54,7 +54,7 @@ internal sealed class PauseControl
 
         WatchFocus(world, menu);
         var focus = world.Input.Focus;
-        var inRun = PauseMenu.IsRunPlaying && !(menu?.IsPausing ?? false) && !focus.HasModalPanel;
+        var inRun = PauseMenu.IsRunPlaying(world) && !(menu?.IsPausing ?? false) && !focus.HasModalPanel;
         FocusKeys.Update(focus, fingerHasArrows: inRun && !focus.IsVisible);
         _feeder.Finger.Update(seconds, arrowsMove: inRun, mayHold: !focus.IsVisible);
 
@@ -86,7 +86,7 @@ internal sealed class PauseControl
         var settings = world.Settings;
         if (!focused)
         {
-            var pausing = menu != null && settings.PauseOnFocusLoss && PauseMenu.IsRunPlaying && !menu.IsPausing;
+            var pausing = menu != null && settings.PauseOnFocusLoss && PauseMenu.IsRunPlaying(world) && !menu.IsPausing;
             if (pausing)
             {
                 menu!.Pause();

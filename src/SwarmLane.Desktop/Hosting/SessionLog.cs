@@ -36,14 +36,15 @@ internal static class SessionLog
         _onLine = file.Append;
         world.Log.LineWritten += _onLine;
         // The run's end line goes to the console past the log; the file gets it too.
+        var reporter = RunEndReporter.Of(world);
         _onRunEnd = info =>
         {
-            if (RunEndReporter.PrintLine)
+            if (reporter.PrintLine)
             {
                 file.Append(info.ToLine());
             }
         };
-        RunEndReporter.RunEnded += _onRunEnd;
+        reporter.RunEnded += _onRunEnd;
         if (file.OpenError != null)
         {
             world.Log.Write($"log file {file.Path} cannot be written ({file.OpenError}); the log goes to the console only");
@@ -57,9 +58,9 @@ internal static class SessionLog
             World.Log.LineWritten -= _onLine;
         }
 
-        if (_onRunEnd != null)
+        if (World != null && _onRunEnd != null)
         {
-            RunEndReporter.RunEnded -= _onRunEnd;
+            RunEndReporter.Of(World).RunEnded -= _onRunEnd;
         }
 
         _file?.Dispose();

@@ -14,7 +14,10 @@ public sealed class PauseMenu : Component
     internal GameObject _pausePanel = null!;
     internal SettingsPanel _settings = null!;
 
-    public static PauseMenu? Instance { get; private set; }
+    public static PauseMenu? Instance => World.Current?.Singletons.Get<PauseMenu>();
+
+    /// <summary>A world's pause menu (none outside the game scene).</summary>
+    public static PauseMenu? Of(World world) => world.Singletons.Get<PauseMenu>();
 
     /// <summary>Whether the game stands still behind a panel of this menu.</summary>
     public bool IsPausing => _pausePanel.ActiveSelf || _settings.IsOpen;
@@ -29,21 +32,13 @@ public sealed class PauseMenu : Component
     public SettingsPanel Settings => _settings;
 
     /// <summary>Whether a run is being played (pausing matters then: the swarm would go on without the player).</summary>
-    public static bool IsRunPlaying => GameManager.Instance is { IsDestroyed: false, IsGame: true };
+    public static bool IsRunPlaying(World world) => world.Singletons.Get<GameManager>() is { IsGame: true };
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         _pausePanel.SetActive(false);
         _settings.GameObject.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     public void Pause()

@@ -46,7 +46,7 @@ public sealed class PauseMenuTests
         f.Seconds(0.6f);
         f.Host.Click(Ui._startButton.GetComponent<UIButton>()!);
         f.Seconds(1f);
-        Assert.True(PauseMenu.IsRunPlaying);
+        Assert.True(PauseMenu.IsRunPlaying(f.World));
         return f;
     }
 
@@ -220,7 +220,7 @@ public sealed class PauseMenuTests
         Assert.False(Menu.IsPauseOpen);
         Assert.True(Ui._startPanel.ActiveSelf);
         f.Host.Click(Ui._startButton.GetComponent<UIButton>()!);
-        Assert.True(PauseMenu.IsRunPlaying);
+        Assert.True(PauseMenu.IsRunPlaying(f.World));
     }
 
     [Fact]
