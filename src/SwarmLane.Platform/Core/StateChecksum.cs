@@ -3,10 +3,9 @@ namespace SwarmLane.Platform.Core;
 /// <summary>
 /// A checksum of the simulation's state: game time and frame count, the random numbers drawn, the profile, and for
 /// every live object of the scene in creation order its name, active flag and local position, rotation and scale.
-/// Two runs that agree on it have moved every object the same way; the first step where they disagree is where a
-/// replay went wrong. The screens drawn on a canvas are left out: what they do to a run reaches the profile and the
-/// scene, while a new panel or a restyled button would otherwise make every recorded run disagree. Reads only,
-/// allocates nothing.
+/// The canvas is left out: its panels and effects change look with every release, and whatever a screen does to
+/// the game shows in the scene and the profile soon after. Two runs that agree on it have moved every object the
+/// same way; the first step where they disagree is where a replay went wrong. Reads only, allocates nothing.
 /// </summary>
 public static class StateChecksum
 {
@@ -24,7 +23,7 @@ public static class StateChecksum
         for (var i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.IsDestroyed || go.IsTemplate || OnACanvas(go.Transform))
+            if (go.IsDestroyed || go.IsTemplate || UI.UILayout.CanvasOf(go) != null)
             {
                 continue;
             }
@@ -38,19 +37,6 @@ public static class StateChecksum
         }
 
         return hash.Value;
-    }
-
-    private static bool OnACanvas(Transform t)
-    {
-        for (var p = t; p != null; p = p.Parent)
-        {
-            if (p.GameObject.GetComponent<UI.Canvas>() != null)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>The checksum as written in a replay file: 16 hexadecimal digits.</summary>
