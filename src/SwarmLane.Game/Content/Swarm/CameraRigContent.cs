@@ -48,9 +48,10 @@ internal static class CameraRigContent
             var position = view.Position;
             var sway = view.Sway;
             var name = CameraControl.StateName(state);
-            c.AddState(name, new AnimationClip(name, 6f, true, (t, _, pose) =>
+            c.AddState(name, new AnimationClip(name, 6f, true, (t, animator, pose) =>
             {
-                var a = t / 6f * MathF.PI * 2f;
+                // Reduced motion: the view holds still.
+                var a = animator.World.Settings.ReducedMotionInEffect ? 0f : t / 6f * MathF.PI * 2f;
                 pose[0].Position = position + new Vector3(MathF.Sin(a) * sway * 4f, MathF.Sin(a * 2f) * sway * 2f, 0f);
                 pose[0].Euler = euler + new Vector3(MathF.Sin(a * 2f) * sway * 3f, MathF.Sin(a) * sway * 6f, 0f);
             }));
