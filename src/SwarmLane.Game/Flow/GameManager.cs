@@ -108,9 +108,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnStart()
     {
-        var levelsCount = World.Prefs.GetInt(ProfileKeys.LevelsCount);
-        var n = levelsCount != 0 ? Level % levelsCount : Level;
-        SpawnObstacles(n);
+        SpawnObstacles(LevelsManager.ReduceLevelNumber(Level, World.Prefs.GetInt(ProfileKeys.LevelsCount)));
         GenerateLevel();
         RunProfileStepsAfterLayout();
     }
