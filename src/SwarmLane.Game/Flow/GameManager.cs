@@ -113,7 +113,11 @@ public sealed partial class GameManager : Component
         RunProfileStepsAfterLayout();
     }
 
-    protected override void OnDisable() => StampLastTime();
+    protected override void OnDisable()
+    {
+        BankAnUnfinishedClimb();
+        StampLastTime();
+    }
 
     /// <summary>Starts the run (the start button).</summary>
     public void StartGame()
