@@ -1,6 +1,6 @@
 using SwarmLane.Desktop.Cli;
+using SwarmLane.Desktop.Replay;
 using SwarmLane.Game.Flow;
-using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Desktop.Hosting;
 
@@ -8,7 +8,7 @@ namespace SwarmLane.Desktop.Hosting;
 /// cleanly.</summary>
 internal static class HeadlessRunner
 {
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, ReplayRecording? replay = null)
     {
         var world = WorldFactory.Create(options, options.Window.Width, options.Window.Height);
         var stop = false;
@@ -18,18 +18,19 @@ internal static class HeadlessRunner
             stop = true;
         };
         Console.CancelKeyPress += onCancel;
-        // Under --autoplay without --frames the program plays one run and exits with its end.
-        var singleRun = options.Autoplay && options.Frames == null;
+        // Under --autoplay without --frames the program plays one run and exits with its end (a replay ends where
+        // its recording does).
+        var singleRun = replay == null && FrameDrivers.ModeOf(options) == AutoplayMode.SingleRun;
         Action<RunEndInfo> onRunEnd = _ => stop |= singleRun;
-        RunEndReporter.RunEnded += onRunEnd;
+        RunEndReporter.Of(world).RunEnded += onRunEnd;
+        HostSession? session = null;
         try
         {
-            GameStart.Open(world, options);
-            var loop = new SimulationLoop(world) { Driver = FrameDrivers.Create(options, world) };
+            session = HostSession.Start(options, replay, world);
             var frames = 0;
-            while (!stop && (options.Frames is not { } limit || frames < limit))
+            while (!stop && !session.ReplayStopped && (options.Frames is not { } limit || frames < limit))
             {
-                loop.Step();
+                session.Loop.Step();
                 frames++;
             }
 
@@ -37,14 +38,15 @@ internal static class HeadlessRunner
             {
                 world.Log.Write($"headless: ran {frames} frames");
             }
+
+            return session.ExitCode(0, options);
         }
         finally
         {
             Console.CancelKeyPress -= onCancel;
-            RunEndReporter.RunEnded -= onRunEnd;
+            RunEndReporter.Of(world).RunEnded -= onRunEnd;
+            session?.Dispose();
             Shutdown.Run(world);
         }
-
-        return 0;
     }
 }

@@ -1,3 +1,4 @@
+using SwarmLane.Game.Flow;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Desktop.Hosting;
@@ -22,6 +23,9 @@ public sealed class SimulationLoop
     private const double SnapTolerance = 0.001;
 
     private readonly List<IStepHook> _hooks = new(4);
+
+    // A profile that keeps the game scene from starting is set aside once, instead of failing every launch.
+    private readonly GameStartGuard _startGuard = new();
     private double _owed;
     private bool _frameFed;
 
@@ -113,7 +117,7 @@ public sealed class SimulationLoop
         }
 
         Driver?.BeforeFrame(World);
-        World.RunFrame(StepSeconds);
+        _startGuard.RunFrame(World, StepSeconds);
         Steps++;
         for (var i = 0; i < _hooks.Count; i++)
         {

@@ -1,11 +1,10 @@
 using System.Diagnostics;
 using Raylib_cs;
-using SwarmLane.Desktop.Audio;
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Input;
+using SwarmLane.Desktop.Replay;
 using SwarmLane.Desktop.Rendering;
 using SwarmLane.Desktop.UI;
-using SwarmLane.Game.Content.Sounds;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Haptics;
 
@@ -18,7 +17,7 @@ namespace SwarmLane.Desktop.Hosting;
 /// </summary>
 internal static class WindowRunner
 {
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, ReplayRecording? replay = null)
     {
         if (!DisplayProbe.HasDisplay())
         {
@@ -26,17 +25,18 @@ internal static class WindowRunner
             return DesktopCommandLine.UsageError;
         }
 
+        // What needs no window runs while the window opens.
+        var startUp = WindowStartUp.Begin(options);
         using var window = new GameWindow(options, "SwarmLane");
         var (width, height) = window.Size;
-        var world = WorldFactory.Create(options, width, height);
-        using var audio = new RaylibAudioOutput(world.Log);
-        if (audio.IsReady)
+        var world = startUp.World;
+        // A replay's simulation keeps the recorded screen whatever the window does; the drawing follows the window.
+        if (replay == null && (width != world.Screen.Width || height != world.Screen.Height))
         {
-            world.Audio.Output = audio;
-            audio.Preload(GameSounds.All);
+            world.Screen.Resize(width, height);
         }
 
-        using var fonts = new FontLibrary(world.Log.Write);
+        using var fonts = startUp.FinishFonts(world.Log.Write);
         using var renderer = new FrameRenderer(fonts);
         var overlay = new DebugOverlay(fonts);
         var feeder = new PointerFeeder();
@@ -48,17 +48,19 @@ internal static class WindowRunner
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
         var shotTaken = false;
+        var dumped = false;
+        HostSession? session = null;
         try
         {
-            GameStart.Open(world, options);
-            var loop = new SimulationLoop(world) { Driver = FrameDrivers.Create(options, world) };
-            if (loop.Driver == null)
+            session = HostSession.Start(options, replay, world);
+            var loop = session.Loop;
+            if (loop.Driver == null && replay == null)
             {
-                // While the bot plays, the mouse stays out of its way.
+                // While the bot plays, or a replay, the mouse stays out of its way.
                 loop.AddHook(new WindowInputHook(feeder));
             }
 
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !session.ReplayStopped)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.Escape))
                 {
@@ -70,12 +72,13 @@ internal static class WindowRunner
                     overlay.Visible = !overlay.Visible;
                 }
 
+                startUp.AttachAudioWhenReady(world);
                 var frameStart = clock.Elapsed.TotalSeconds;
                 var realDt = frameStart - last;
                 var dt = (float)Math.Min(realDt, SimulationLoop.MaxStepsPerFrame * SimulationLoop.StepSeconds);
                 last = frameStart;
                 (width, height) = window.Size;
-                if (width != world.Screen.Width || height != world.Screen.Height)
+                if (replay == null && (width != world.Screen.Width || height != world.Screen.Height))
                 {
                     world.Screen.Resize(width, height);
                 }
@@ -91,6 +94,11 @@ internal static class WindowRunner
                 if (lastFrame && options.Screenshot != null)
                 {
                     shotTaken = Screenshot.Save(options.Screenshot, world.Log.Write);
+                }
+
+                if (lastFrame && options.UiDump != null)
+                {
+                    dumped = UiDumpFile.Save(options.UiDump, renderer.CanvasLayout, world.Log.Write);
                 }
 
                 Raylib.EndDrawing();
@@ -114,14 +122,21 @@ internal static class WindowRunner
                 shotTaken = Screenshot.Save(options.Screenshot, world.Log.Write);
                 Raylib.EndDrawing();
             }
+
+            if (options.UiDump != null && !dumped)
+            {
+                // Closed before the frame limit: the elements of the frame drawn last.
+                dumped = UiDumpFile.Save(options.UiDump, renderer.CanvasLayout, world.Log.Write);
+            }
         }
         finally
         {
+            session?.Dispose();
             world.Haptics.Pulsed -= onPulse;
-            world.Audio.Output = null;
+            startUp.CloseAudio(world);
             Shutdown.Run(world);
         }
 
-        return options.Screenshot != null && !shotTaken ? 1 : 0;
+        return session.ExitCode((options.Screenshot != null && !shotTaken) || (options.UiDump != null && !dumped) ? 1 : 0, options);
     }
 }

@@ -3,7 +3,6 @@ using SwarmLane.Desktop.Demo;
 using SwarmLane.Game.Content;
 using SwarmLane.Game.Services;
 using SwarmLane.Platform.Core;
-using SwarmLane.Platform.Storage;
 
 namespace SwarmLane.Desktop.Hosting;
 
@@ -15,7 +14,7 @@ internal static class WorldFactory
     {
         var world = new World(new WorldOptions
         {
-            DataDirectory = DataDirectory.Resolve(options.DataDir),
+            DataDirectory = options.KeepDataInMemory ? null : options.DataDir,
             Seed = options.Seed,
             EchoLog = true,
             ScreenWidth = screenWidth,
@@ -23,6 +22,7 @@ internal static class WorldFactory
             StartLevel = options.Level,
         });
         world.Log.Write($"SwarmLane {GameVersion.Text}");
+        world.Log.Write("Data folder: " + LogText.Clean(world.Options.DataDirectory ?? "none (nothing is saved)"));
         GameScenes.Register(world.Scenes);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Name, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Build);

@@ -54,7 +54,7 @@ public sealed partial class GameManager
     {
         IsGame = false;
         UI.Instance?.CallToShowGameOver(1f);
-        RunEndReporter.Report(new RunEndInfo(Level, RunResult.GameOver, 0, 0, _antsPlaced, RunTime));
+        RunEndReporter.Of(World).Report(new RunEndInfo(Level, RunResult.GameOver, 0, 0, _antsPlaced, RunTime, World.Seed));
     }
 
     /// <summary>The queen was resurrected: the obstacle she fell at is cleared off the lane (it would otherwise go

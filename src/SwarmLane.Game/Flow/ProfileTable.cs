@@ -70,12 +70,16 @@ public static class ProfileTable
         throw new KeyNotFoundException($"\"{name}\" is not an integer key of the profile");
     }
 
-    /// <summary>Writes every integer key with its first-launch value, in table order.</summary>
+    /// <summary>Writes the first-launch value of every integer key the store does not hold, in table order: all of
+    /// them on a fresh store; on a profile that lost "Level" (an unreadable value dropped), what it still has stays.</summary>
     public static void SeedInts(PreferencesStore prefs)
     {
         foreach (var row in Ints)
         {
-            prefs.SetInt(row.Name, row.FirstLaunch);
+            if (!prefs.HasKey(row.Name))
+            {
+                prefs.SetInt(row.Name, row.FirstLaunch);
+            }
         }
     }
 

@@ -51,7 +51,7 @@ public sealed class FinishPanel : Component
     private Action? _showOpenSkinObject;
     private Action? _hideNotReady;
 
-    public static FinishPanel Instance { get; private set; } = null!;
+    public static FinishPanel Instance => World.Current?.Singletons.Get<FinishPanel>()!;
 
     /// <summary>The reward of this finish (tripled once the ad for it has been watched).</summary>
     public int Reward => _reward;
@@ -59,7 +59,7 @@ public sealed class FinishPanel : Component
     /// <summary>The queen skin being unlocked ("SkinObjectNumber" + 1).</summary>
     public int OpenSkin => _openSkin;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Singletons.Set(this);
 
     public void Init(int rewardCount)
     {
@@ -217,7 +217,7 @@ public sealed class FinishPanel : Component
 
     public void HideNotReady() => NotReadyNotice.Hide(this, _notReadyPanel);
 
-    private static ADS? Ads => ADS.Instance == null || ADS.Instance.IsDestroyed ? null : ADS.Instance;
+    private static ADS? Ads => ADS.Instance;
 
     private void ShowReward()
     {

@@ -41,17 +41,14 @@ public sealed class StartMenuUpgradeButtons : Component
     private RoutineHandle? _pendingDeactivate;
     private Vector3 _panelPos;
 
-    public static StartMenuUpgradeButtons Instance { get; private set; } = null!;
+    public static StartMenuUpgradeButtons? Instance => World.Current?.Singletons.Get<StartMenuUpgradeButtons>();
 
     private static GameManager Game => GameManager.Instance;
 
     protected override void OnCreate()
     {
         // A reload of the game scene leaves the last scene's (destroyed) component behind: that one counts as none.
-        if (Instance == null || Instance.IsDestroyed)
-        {
-            Instance = this;
-        }
+        World.Singletons.SetIfNone(this);
         _panelPos = _upgradeButtonPanel.LocalPosition;
     }
 
@@ -148,6 +145,11 @@ public sealed class StartMenuUpgradeButtons : Component
         var prefs = World.Prefs;
         if (_usedButtons[num] || prefs.GetInt(ProfileKeys.Money) < _prices[num])
         {
+            if (!_usedButtons[num])
+            {
+                ShortOfMoneyCue.Instance?.Show(_upgradeButtons[num]);
+            }
+
             // With no ad provider attached nothing is granted.
             var ads = ADS.Instance;
             ads?.TryToShowReward(AdKinds[num]);

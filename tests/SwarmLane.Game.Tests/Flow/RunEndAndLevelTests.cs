@@ -7,10 +7,10 @@ namespace SwarmLane.Game.Tests.Flow;
 public sealed class RunEndAndLevelTests
 {
     [Theory]
-    [InlineData(RunResult.Finish, 11, 140, "run end: level=4 result=finish stage=11 score=140 ants=57 time=48.3")]
-    [InlineData(RunResult.GameOver, 0, 0, "run end: level=4 result=gameover stage=0 score=0 ants=57 time=48.3")]
+    [InlineData(RunResult.Finish, 11, 140, "run end: level=4 result=finish stage=11 score=140 ants=57 time=48.3 seed=-12")]
+    [InlineData(RunResult.GameOver, 0, 0, "run end: level=4 result=gameover stage=0 score=0 ants=57 time=48.3 seed=-12")]
     public void TheRunEndLineNamesEveryFigure(RunResult result, int stages, int score, string line)
-        => Assert.Equal(line, new RunEndInfo(4, result, stages, score, 57, 48.26f).ToLine());
+        => Assert.Equal(line, new RunEndInfo(4, result, stages, score, 57, 48.26f, -12).ToLine());
 
     [Fact]
     public void TheRunEndLineDoesNotFollowTheMachinesNumberFormat()
@@ -19,7 +19,7 @@ public sealed class RunEndAndLevelTests
         try
         {
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
-            Assert.EndsWith("time=3.5", new RunEndInfo(1, RunResult.Finish, 3, 20, 2, 3.5f).ToLine());
+            Assert.Contains("time=3.5 ", new RunEndInfo(1, RunResult.Finish, 3, 20, 2, 3.5f, 9).ToLine(), StringComparison.Ordinal);
         }
         finally
         {

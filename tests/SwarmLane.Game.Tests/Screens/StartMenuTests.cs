@@ -23,8 +23,8 @@ public sealed class StartMenuTests
         { "sound button", -440, 440, -1000, 0 },
         { "vibrate button", -440, 285, -1000, 0 },
         { "skin shop button", 436, 440, 200, 0 },
-        { "money panel", 350, 862, 1000, 0 },
-        { "progress panel", 0, 800, 0, 1000 },
+        { "money panel", 360, 898, 1000, 0 },
+        { "progress panel", 0, 850, 0, 1000 },
     };
 
     private static Transform Element(string name) => name switch
@@ -60,7 +60,7 @@ public sealed class StartMenuTests
         f.World.ReloadScene();
         f.Host.RunFrame();
 
-        Component[] singletons = [UI.Instance, StartMenuUpgradeButtons.Instance, SkinShop.Instance, OfflinePopUp.Instance, SoundController.Instance];
+        Component[] singletons = [UI.Instance, StartMenuUpgradeButtons.Instance!, SkinShop.Instance!, OfflinePopUp.Instance!, SoundController.Instance];
         Assert.All(singletons, c => Assert.False(c.IsDestroyed, c + " is the last scene's"));
         Assert.False(f.World.Log.Contains("Warning: multiple OfflinePopUp (OfflinePopUp) in scene!"));
     }

@@ -62,7 +62,7 @@ public sealed class AdDoorTests
     {
         using var f = new EndOfRunFixture().Boot(p => p.SetInt(ProfileKeys.Level, 3));
         Ads.Provider = new RecordingAdProvider();
-        f.Tap(Hub._startButton);
+        f.StartRun();
         var manager = GameManager.Instance;
         var (power, speed) = (manager.PowerLevel, manager.SpeedLevel);
         var price = manager._antEnergyPrice;
@@ -143,7 +143,7 @@ public sealed class AdDoorTests
             case "rewardResurrection":
             {
                 f.Boot(p => p.SetInt(ProfileKeys.Level, 3));
-                f.Tap(Hub._startButton);
+                f.StartRun();
                 var full = AntQueen.Instance.Health;
                 AntQueen.Instance.GetDamage(full);
                 f.Seconds(2.2f);
@@ -203,7 +203,7 @@ public sealed class AdDoorTests
                 var n = Array.IndexOf(["rewardUpgradePower", "rewardUpgradeSpeed", "rewardUpgradeEnergy", "rewardUpgradeOfflineReward"], offer);
                 var key = ProfileKeys.Upgrades[n];
                 var level = f.Prefs.GetInt(key);
-                f.Tap(StartMenuUpgradeButtons.Instance._upgradeButtons[n]);
+                f.Tap(StartMenuUpgradeButtons.Instance!._upgradeButtons[n]);
                 granted = () => f.Prefs.GetInt(key) == level + 1;
                 break;
             }
@@ -220,7 +220,7 @@ public sealed class AdDoorTests
                 f.Seconds(0.6f);
                 f.Tap(Hub._skinShopButton);
                 f.Seconds(0.6f);
-                f.Tap(SkinShop.Instance._buttons[2]);
+                f.Tap(SkinShop.Instance!._buttons[2]);
                 granted = () => f.Prefs.GetInt(ProfileKeys.BuySkin(2)) == 1 && f.Prefs.GetInt(ProfileKeys.ActiveSkin) == 2;
                 break;
             default:
@@ -243,7 +243,7 @@ public sealed class AdDoorTests
     private static void StartRunWithOffers(EndOfRunFixture f)
     {
         f.Boot(p => p.SetInt(ProfileKeys.Level, 3));
-        f.Tap(Hub._startButton);
+        f.StartRun();
         f.Seconds(3.6f);
     }
 }

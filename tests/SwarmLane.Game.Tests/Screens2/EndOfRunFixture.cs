@@ -19,10 +19,12 @@ namespace SwarmLane.Game.Tests.Screens2;
 internal sealed class EndOfRunFixture : IDisposable
 {
     private readonly InvariantCulture _culture = new();
+    private readonly List<string> _events = new();
 
     public EndOfRunFixture(bool simulatedAds = false)
     {
         Host = new HeadlessHost(new WorldOptions { Seed = 7, EchoLog = false }, GameScenes.Register);
+        World.Analytics.Sent += _events.Add;
         if (simulatedAds)
         {
             Provider = SimulatedAdProvider.Attach(World);
@@ -39,13 +41,13 @@ internal sealed class EndOfRunFixture : IDisposable
 
     public static FinishPanel Finish => FinishPanel.Instance;
 
-    public static ChestPanelScript Chests => ChestPanelScript.Instance;
+    public static ChestPanelScript Chests => ChestPanelScript.Instance!;
 
-    public static GameOver Over => GameOver.Instance;
+    public static GameOver Over => GameOver.Instance!;
 
     public static UI Hub => UI.Instance;
 
-    public static ADS Ads => ADS.Instance;
+    public static ADS Ads => ADS.Instance!;
 
     public int Money => Prefs.GetInt(ProfileKeys.Money);
 
@@ -96,6 +98,14 @@ internal sealed class EndOfRunFixture : IDisposable
 
     public void Seconds(float seconds) => Host.RunSeconds(seconds);
 
+    /// <summary>Waits for the start menu to slide into place (a button still off screen takes no taps) and taps
+    /// the start button.</summary>
+    public void StartRun()
+    {
+        Seconds(0.6f);
+        Tap(Hub._startButton);
+    }
+
     /// <summary>Presses and releases over the button, as the player would; it must be the element that takes the
     /// press there (on screen and not covered).</summary>
     public void Tap(GameObject button)
@@ -111,7 +121,7 @@ internal sealed class EndOfRunFixture : IDisposable
     public GameObject Named(string name) => World.FindByName(name) ?? throw new InvalidOperationException($"No object '{name}'.");
 
     public IReadOnlyList<string> Events(string kind)
-        => World.Analytics.Events.Where(e => e.Contains("\"event\":\"" + kind + "\"", StringComparison.Ordinal)).ToList();
+        => _events.Where(e => e.Contains("\"event\":\"" + kind + "\"", StringComparison.Ordinal)).ToList();
 
     public int LogCount(string line) => World.Log.Count(line);
 

@@ -58,7 +58,7 @@ public sealed class GameOverTests
     public void TwoGameOversInOneRunWithAResurrectionBetweenShowThePanelTwiceAndReportBoth()
     {
         using var f = new EndOfRunFixture(simulatedAds: true).Boot(p => p.SetInt(ProfileKeys.Level, 4));
-        f.Tap(Hub._startButton);
+        f.StartRun();
         var queen = AntQueen.Instance;
         var fullHealth = queen.Health;
         var tries = f.Prefs.GetInt(ProfileKeys.TryCounter);
