@@ -54,14 +54,14 @@ public sealed class FinishBankTests
         var host = PlayLevelTwo();
         RunEndInfo? end = null;
         void OnEnd(RunEndInfo info) => end ??= info;
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(host.World).RunEnded += OnEnd;
         try
         {
             Assert.True(host.RunUntil(() => end != null, 60 * 240), "the run never ended");
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(host.World).RunEnded -= OnEnd;
         }
 
         var run = end!.Value;

@@ -53,9 +53,10 @@ internal sealed class OfferRun
 
     public T Obstacle<T>(int index) where T : Component => Gm._obstacles[index].GetComponent<T>()!;
 
-    /// <summary>The start button, then the time the three offers take to slide in.</summary>
+    /// <summary>The start button once it has slid in, then the time the three offers take to slide in.</summary>
     public OfferRun Start()
     {
+        Seconds(0.6f);
         Tap(Hub._startButton);
         Seconds(3.6f);
         return this;

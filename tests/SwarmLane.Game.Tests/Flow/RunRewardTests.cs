@@ -62,7 +62,7 @@ public sealed class RunRewardTests
         Queen.GetDamage(Queen.Health - 3);
         run.Until(() => !Gm.IsGame && Queen.Health == 0, 15f, "the queen falls");
         run.Seconds(2.2f);
-        run.Buy(GameOver.Instance._continueButton);
+        run.Buy(GameOver.Instance!._continueButton);
 
         Assert.True(Gm.IsGame);
         Assert.Equal(1, Gm.CurrentObstacle);
