@@ -38,7 +38,7 @@ internal sealed class ReplayPlayer : IStepHook, IDisposable
         _onDelivered = OnDelivered;
         _onRunEnd = OnRunEnd;
         world.Input.Delivered += _onDelivered;
-        RunEndReporter.RunEnded += _onRunEnd;
+        RunEndReporter.Of(_world).RunEnded += _onRunEnd;
         Done = _lastStep <= world.FrameCount;
     }
 
@@ -123,7 +123,7 @@ internal sealed class ReplayPlayer : IStepHook, IDisposable
 
         _closed = true;
         _world.Input.Delivered -= _onDelivered;
-        RunEndReporter.RunEnded -= _onRunEnd;
+        RunEndReporter.Of(_world).RunEnded -= _onRunEnd;
     }
 
     /// <summary>The line printed at the end of a replay that matched throughout.</summary>

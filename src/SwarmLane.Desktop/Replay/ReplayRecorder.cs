@@ -49,7 +49,7 @@ internal sealed class ReplayRecorder : IStepHook, IDisposable
         _onDelivered = OnDelivered;
         _onRunEnd = OnRunEnd;
         world.Input.Delivered += _onDelivered;
-        RunEndReporter.RunEnded += _onRunEnd;
+        RunEndReporter.Of(_world).RunEnded += _onRunEnd;
     }
 
     public void BeforeStep(World world, bool firstOfFrame)
@@ -82,7 +82,7 @@ internal sealed class ReplayRecorder : IStepHook, IDisposable
 
         _closed = true;
         _world.Input.Delivered -= _onDelivered;
-        RunEndReporter.RunEnded -= _onRunEnd;
+        RunEndReporter.Of(_world).RunEnded -= _onRunEnd;
         _out.WriteLine(ReplayFormat.EndLine(_world.FrameCount));
         _out.Dispose();
     }

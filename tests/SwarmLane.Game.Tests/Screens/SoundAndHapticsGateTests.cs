@@ -13,7 +13,7 @@ public sealed class SoundAndHapticsGateTests
     /// purchase, upgrades bought and refused, a taken key, the offline claim and the start of the run.</summary>
     private static void TapThroughTheScreens(ScreensFixture f)
     {
-        Click(OfflinePopUp.Instance.popupWindow.Find("ClaimButton")!);
+        Click(OfflinePopUp.Instance!.popupWindow.Find("ClaimButton")!);
         f.Seconds(0.8f);
         Click(Upgrades._upgradeButtons[0]);
         Click(Upgrades._upgradeButtons[0]);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SwarmLane.Game.Content.Flow;
+using SwarmLane.Game.Content.Screens;
 using SwarmLane.Game.Content.Swarm;
 using SwarmLane.Game.Obstacles;
 using SwarmLane.Game.Screens;
@@ -20,12 +21,47 @@ internal static class FeelContent
     private static readonly Color4 Refusal = Color4.FromHex("#FF3B3B");
     private static readonly Color4 Outline = new(0.05f, 0.05f, 0.1f, 0.9f);
 
-    public static void Build(World world, SwarmRefs swarm)
+    public static void Build(World world, SwarmRefs swarm, Transform? canvas = null)
     {
+        if (canvas != null && world.FindComponent<UI>() is { } ui)
+        {
+            BuildCoinFlight(world, canvas, ui);
+        }
+
         swarm.AntManager._refusalMark = BuildRefusalMark(world);
         BuildPops(world);
         BuildSwarmCount(world, swarm.Queen.Transform);
         BuildObstacleReadout(world);
+    }
+
+    /// <summary>The coins that fly in to the money box and the burst over an opened chest: the canvas's last
+    /// children, so drawn over every screen.</summary>
+    private static void BuildCoinFlight(World world, Transform canvas, UI ui)
+    {
+        var flight = ScreenElements.Group(world, canvas, "CoinFlight", Vector2.Zero);
+        var coins = new UIImage[8];
+        for (var i = 0; i < coins.Length; i++)
+        {
+            coins[i] = ScreenElements.Image(world, flight.Transform, "FlyingCoin" + i, ScreenSprites.Coin, Vector2.Zero, new Vector2(70, 70));
+            coins[i].RaycastTarget = false;
+        }
+
+        var burst = ScreenElements.Group(world, canvas, "ScreenBurst", Vector2.Zero);
+        var bits = new UIImage[12];
+        for (var i = 0; i < bits.Length; i++)
+        {
+            bits[i] = ScreenElements.Image(world, burst.Transform, "Bit" + i, ScreenSprites.Coin, Vector2.Zero, new Vector2(44, 44));
+            bits[i].RaycastTarget = false;
+        }
+
+        burst.AddComponent(new ScreenBurst { _bits = bits });
+
+        var box = ui._moneyPanel;
+        var label = ScreenElements.Text(world, box.Transform, "NotEnoughMoney", "NOT ENOUGH MONEY", new Vector2(0, -92), new Vector2(460, 60), 40,
+            Color4.FromHex("#FF4B4B"));
+        label.RaycastTarget = false;
+        box.AddComponent(new ShortOfMoneyCue { _label = label, _moneyBox = box.Transform });
+        ui._moneyCounter = box.AddComponent(new MoneyCounter { _text = ui._moneyText, _box = box.Transform, _coins = coins });
     }
 
     private static SpawnRefusalMark BuildRefusalMark(World world)

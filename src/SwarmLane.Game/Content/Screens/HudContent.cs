@@ -61,6 +61,7 @@ internal static class HudContent
         Image(world, panel.Transform, "Coin", ScreenSprites.Coin, new Vector2(-116, 3), new Vector2(86, 86));
         ui._moneyPanel = panel;
         ui._moneyText = Text(world, panel.Transform, "MoneyText", "0", new Vector2(42, 3), new Vector2(196, 80), 54, White);
+
     }
 
     private static void BuildKeys(World world, Transform root, UI ui)
@@ -110,7 +111,7 @@ internal static class HudContent
     private static UIButton Offer(World world, Transform root, string name, Sprite sprite, ScreenAnchor anchor)
     {
         var button = anchor.Apply(Button(world, root, name, sprite, Vector2.Zero, ScreenSprites.OfferButtonSize));
-        Image(world, button.Transform, "AdBadge", ScreenSprites.AdBadge, new Vector2(62, 64), new Vector2(64, 64));
+        Image(world, button.Transform, "AdBadge", ScreenSprites.AdBadge, new Vector2(54, 56), new Vector2(56, 56));
         return button;
     }
 }
