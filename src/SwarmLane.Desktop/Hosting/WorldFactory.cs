@@ -21,10 +21,12 @@ internal static class WorldFactory
             ScreenHeight = screenHeight,
             StartLevel = options.Level,
         });
+        SessionLog.Attach(world, options);
         world.Log.Write($"SwarmLane {GameVersion.Text}");
         world.Log.Write("Data folder: " + LogText.Clean(world.Options.DataDirectory ?? "none (nothing is saved)"));
         GameScenes.Register(world.Scenes);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        world.Scenes.Register(CrashScene.Name, CrashScene.Build);
         world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Name, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Build);
         world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.CloseName, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.BuildClose);
         world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.QueensName, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.BuildQueens);

@@ -148,7 +148,7 @@ internal sealed class SoakSession
     private int DesignOf(int level, out int obstacles)
     {
         var n = LevelsManager.ReduceLevelNumber(level, _world.Prefs.GetInt(ProfileKeys.LevelsCount));
-        if (LevelsManager.Instance is not { IsDestroyed: false } catalogue)
+        if (LevelsManager.Instance is not { } catalogue)
         {
             obstacles = 0;
             return 0;

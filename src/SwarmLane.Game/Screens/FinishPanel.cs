@@ -48,7 +48,7 @@ public sealed class FinishPanel : Component
     private Action? _showOpenSkinObject;
     private Action? _hideNotReady;
 
-    public static FinishPanel Instance { get; private set; } = null!;
+    public static FinishPanel Instance => World.Current?.Singletons.Get<FinishPanel>()!;
 
     /// <summary>The reward this finish banks on "next".</summary>
     public int Reward => _reward;
@@ -56,7 +56,7 @@ public sealed class FinishPanel : Component
     /// <summary>The queen skin being unlocked ("SkinObjectNumber" + 1).</summary>
     public int OpenSkin => _openSkin;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Singletons.Set(this);
 
     public void Init(int rewardCount)
     {
@@ -218,7 +218,7 @@ public sealed class FinishPanel : Component
 
     public void HideNotReady() => NotReadyNotice.Hide(this, _notReadyPanel);
 
-    private static ADS? Ads => ADS.Instance == null || ADS.Instance.IsDestroyed ? null : ADS.Instance;
+    private static ADS? Ads => ADS.Instance;
 
     private void ShowReward()
     {

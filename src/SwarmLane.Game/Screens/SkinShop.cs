@@ -35,7 +35,7 @@ public sealed class SkinShop : Component
     private Vector3 _itemsPanelPos;
     private Vector3 _backButtonPos;
 
-    public static SkinShop Instance { get; private set; } = null!;
+    public static SkinShop? Instance => World.Current?.Singletons.Get<SkinShop>();
 
     /// <summary>The selected skin, 0..5.</summary>
     public int ActiveSkinNumber => _activeSkinNumber;
@@ -43,10 +43,7 @@ public sealed class SkinShop : Component
     protected override void OnCreate()
     {
         // A reload of the game scene leaves the last scene's (destroyed) component behind: that one counts as none.
-        if (Instance == null || Instance.IsDestroyed)
-        {
-            Instance = this;
-        }
+        World.Singletons.SetIfNone(this);
         _itemsPanelPos = _itemsPanel.LocalPosition;
         _backButtonPos = _backButton.LocalPosition;
         _itemsPanel.LocalPosition += ItemsShift;

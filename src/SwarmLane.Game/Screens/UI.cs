@@ -26,7 +26,9 @@ public sealed class UI : Component
     internal static readonly Vector3 ProgressPanelOffset = new(0, 1000, 0);
     internal static readonly Vector3 SpawnFillerOffset = new(0, -1000, 0);
     internal static readonly Vector3 SkinShopButtonOffset = new(200, 0, 0);
-    internal static readonly Vector3 InGameButtonOffset = new(500, 0, 0);
+    // The boosts sit in a row at the bottom, so they go away downward (a shift sideways would leave two of them
+    // on screen).
+    internal static readonly Vector3 InGameButtonOffset = new(0, -500, 0);
     internal static readonly Vector3 KeyPanelOffset = new(0, 300, 0);
 
     internal FinishPanel _finishPanel = null!;
@@ -69,7 +71,7 @@ public sealed class UI : Component
     private Action? _showFinish;
     private Action? _showGameOver;
 
-    public static UI Instance { get; private set; } = null!;
+    public static UI Instance => World.Current?.Singletons.Get<UI>()!;
 
     /// <summary>Keys held (0..3), as read when the scene started and rewritten on every key taken.</summary>
     public int Keys => _keys;
@@ -83,7 +85,7 @@ public sealed class UI : Component
 
     private static bool VibrateOn => GameManager.Instance != null && GameManager.Instance.Vibrate;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Singletons.Set(this);
 
     protected override void OnStart()
     {
@@ -244,7 +246,7 @@ public sealed class UI : Component
             return;
         }
 
-        _moneyText.Text = money.ToString(CultureInfo.InvariantCulture);
+        _moneyText.Text = MoneyText.Of(money);
     }
 
     public void SoundButtonClick()

@@ -50,7 +50,7 @@ public sealed class AntManager : Component
 
     private Action? _moveAfterBridge;
 
-    public static AntManager Instance { get; private set; } = null!;
+    public static AntManager Instance => World.Current?.Singletons.Get<AntManager>()!;
 
     public AntsState State => _state;
 
@@ -86,7 +86,7 @@ public sealed class AntManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         _antsList = new List<GameObject>(50);
         _moveAfterBridge = MoveAfterBridge;
     }
@@ -343,7 +343,7 @@ public sealed class AntManager : Component
         }
 
         _creatingSphere.Transform.Position = hit.Point;
-        if (!CreatingSphere.Instance.IsAreaClear() || _state == AntsState.Bridge)
+        if (CreatingSphere.Instance is not { } sphere || !sphere.IsAreaClear() || _state == AntsState.Bridge)
         {
             return false;
         }
@@ -383,7 +383,7 @@ public sealed class AntManager : Component
     /// <summary>A normal ant somewhere around the swarm that runs for the finish stairs (the finish energy loop).</summary>
     public void CreateFinishAnt()
     {
-        if (!CreatingSphere.Instance.IsAreaClear())
+        if (CreatingSphere.Instance is not { } sphere || !sphere.IsAreaClear())
         {
             return;
         }

@@ -40,7 +40,7 @@ public sealed class AntQueen : Component
     private Action? _revertAndPlayFinishAnimation;
     private Action? _changeCameraToFinish;
 
-    public static AntQueen Instance { get; private set; } = null!;
+    public static AntQueen Instance => World.Current?.Singletons.Get<AntQueen>()!;
 
     public int Health { get; set; }
 
@@ -58,7 +58,7 @@ public sealed class AntQueen : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         _goToTopStair = GoToTopStair;
         _updateTopStairPoint = UpdateTopStairPoint;
         _revertAndPlayFinishAnimation = RevertAndPlayFinishAnimation;

@@ -62,7 +62,7 @@ public sealed class AutoplayTests
         var bot = Autoplay.Attach(world, new AutoplayOptions { PressStart = true });
         RunEndInfo? end = null;
         void OnEnd(RunEndInfo info) => end ??= info;
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(world).RunEnded += OnEnd;
         try
         {
             Assert.True(host.RunUntil(() => GameManager.Instance != null && world.ActiveSceneName == GameScenes.Game, 10));
@@ -135,7 +135,7 @@ public sealed class AutoplayTests
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(world).RunEnded -= OnEnd;
         }
     }
 
@@ -149,7 +149,7 @@ public sealed class AutoplayTests
         var bot = Autoplay.Attach(world, new AutoplayOptions { PressNextOnFinish = true, PressTryAgainOnGameOver = true });
         var ends = new List<RunEndInfo>();
         void OnEnd(RunEndInfo info) => ends.Add(info);
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(world).RunEnded += OnEnd;
         try
         {
             Assert.True(host.RunUntil(() => ends.Count == 1, 60 * 180));
@@ -170,7 +170,7 @@ public sealed class AutoplayTests
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(world).RunEnded -= OnEnd;
         }
     }
 
@@ -205,7 +205,7 @@ public sealed class AutoplayTests
         var bot = Autoplay.Attach(world, new AutoplayOptions { PressNextOnFinish = true });
         var ends = new List<RunEndInfo>();
         void OnEnd(RunEndInfo info) => ends.Add(info);
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(world).RunEnded += OnEnd;
         try
         {
             Assert.True(host.RunUntil(() => ends.Count == 1, 60 * 180));
@@ -231,7 +231,7 @@ public sealed class AutoplayTests
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(world).RunEnded -= OnEnd;
         }
     }
 

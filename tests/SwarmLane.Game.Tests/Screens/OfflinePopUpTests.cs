@@ -14,7 +14,7 @@ public sealed class OfflinePopUpTests
 {
     private const string Capped = "While you were out of the game 08:00:00 (max 8 hours) you earned:";
 
-    private static OfflinePopUp Popup => OfflinePopUp.Instance;
+    private static OfflinePopUp Popup => OfflinePopUp.Instance!;
 
     /// <summary>A returning player whose game was closed <paramref name="awaySeconds"/> before the scene starts.</summary>
     private static ScreensFixture Away(int awaySeconds, int offlineLevel = 1, int money = 0)
@@ -108,7 +108,7 @@ public sealed class OfflinePopUpTests
             GameSceneBuilder.Build(world);
             OfflinePopupContent.Build(world, world.FindByName("Canvas")!.Transform).Name = "SecondPopUp";
         })).BootReturning();
-        Assert.Same(Ui.offlineBonusPanel, OfflinePopUp.Instance.GameObject);
+        Assert.Same(Ui.offlineBonusPanel, OfflinePopUp.Instance!.GameObject);
         Assert.True(f.World.Log.Contains("Warning: multiple SecondPopUp (OfflinePopUp) in scene!"));
     }
 }

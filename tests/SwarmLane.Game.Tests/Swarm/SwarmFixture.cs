@@ -136,7 +136,7 @@ internal sealed class SwarmFixture
                 nameof(RotateObstacle) => CarriedObstacleContent.BuildRotateableTemplate(),
                 nameof(EatableObstacle) => EatDeepContent.BuildEatableTemplate(),
                 nameof(DeepObstacle) => EatDeepContent.BuildDeepTemplate(),
-                nameof(EnemiesGroup) => EnemyContent.BuildEnemiesTemplate(),
+                nameof(EnemiesGroup) => EnemyContent.BuildEnemiesTemplate(World),
                 _ => throw new ArgumentException("No obstacle template for " + kind.Name, nameof(kind)),
             };
             _templates[kind] = template;
