@@ -22,6 +22,7 @@ public static class ScreensContent
         StartMenuContent.BuildButtons(world, root, ui);
         ui._startMenuUpgrade = UpgradeRowContent.Build(world, root);
         ui._skinShop = SkinShopContent.Build(world, root, ui);
+        HudContent.BuildMoney(world, root, ui);
 
         ui._finishPanel = FinishPanelContent.Build(world, canvas);
         ui._chestPanel = ChestRoomContent.Build(world, canvas);
