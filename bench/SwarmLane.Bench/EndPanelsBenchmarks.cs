@@ -32,7 +32,7 @@ public class EndPanelsBenchmarks
         _ad = AtTheFinish();
         _provider = SimulatedAdProvider.Attach(_ad.World);
         _ad.RunFrames(60 * 4);
-        ADS.Instance.TryToShowReward(ADS.AdsType.rewardTripleMoney);
+        ADS.Instance!.TryToShowReward(ADS.AdsType.rewardTripleMoney);
     }
 
     [Benchmark]
@@ -43,7 +43,7 @@ public class EndPanelsBenchmarks
     {
         if (!_provider.IsShowing)
         {
-            ADS.Instance.TryToShowReward(ADS.AdsType.rewardChestKeys);
+            ADS.Instance!.TryToShowReward(ADS.AdsType.rewardChestKeys);
         }
 
         _ad.RunFrame();

@@ -29,7 +29,7 @@ public class RunFrameBenchmarks
         var world = _host.World;
         world.Scenes.Register("Bench", w => GameSceneBuilder.Build(w, new List<ObstalceType> { ObstalceType.Moveable }));
         GameScenes.Register(world.Scenes);
-        RunEndReporter.PrintLine = false;
+        RunEndReporter.Of(world).PrintLine = false;
         foreach (var (key, value) in new (string, int)[]
                  {
                      (ProfileKeys.Level, 2), (ProfileKeys.LevelsCount, 50), (ProfileKeys.FTUE, 1), (ProfileKeys.PowerLevel, 1), (ProfileKeys.SpeedLevel, 1),

@@ -46,7 +46,7 @@ internal static class PlayBench
         var times = new FrameTimes(MaxFrames);
         var ended = false;
         Action<RunEndInfo> onRunEnd = _ => ended = true;
-        RunEndReporter.RunEnded += onRunEnd;
+        RunEndReporter.Of(world).RunEnded += onRunEnd;
         var triangles = 0;
         var peakLive = 0;
         var peakDrawn = 0;
@@ -95,7 +95,7 @@ internal static class PlayBench
         }
         finally
         {
-            RunEndReporter.RunEnded -= onRunEnd;
+            RunEndReporter.Of(world).RunEnded -= onRunEnd;
             session?.Dispose();
             Shutdown.Run(world);
         }

@@ -11,13 +11,14 @@ public static class DesktopCommandLine
 
     public static ParseOutcome Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the player's data (default: SWARMLANE_DATA_DIR, else the user's local application data)", HelpName = "DIR" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the player's data, absolute or starting with ~/ (default: SWARMLANE_DATA_DIR, else the user's local application data)", HelpName = "DIR" };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers (default: unseeded)", HelpName = "N" };
         var window = new Option<string>("--window") { Description = "Window size in pixels", HelpName = "WxH", DefaultValueFactory = _ => WindowSize.Default.ToString() };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Fill the screen" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window at 1/60 s per frame" };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames (saving the profile as a normal exit does)", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame (needs a window)", HelpName = "PATH" };
+        var uiDump = new Option<string?>("--ui-dump") { Description = "Write the canvas elements drawn in the last frame as JSON: name, rectangle, clicks, text (needs a window)", HelpName = "PATH" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay bot play" };
         var bot = new Option<string>("--bot") { Description = "With --autoplay: which bot plays, default or novice (no upgrades bought, a slower hand)", HelpName = "default|novice", DefaultValueFactory = _ => "default" };
         bot.Validators.Add(r =>
@@ -72,11 +73,21 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
         {
-            dataDir, seed, window, fullscreen, headless, frames, screenshot, autoplay, bot, level, levels, ads, verbose, bench, limit, benchPlay, scene, writeIcon, record, replay, force,
+            dataDir, seed, window, fullscreen, headless, frames, screenshot, uiDump, autoplay, bot, level, levels, ads, verbose, bench, limit, benchPlay, scene, writeIcon, record, replay, force,
         };
         root.Validators.Add(r =>
         {
             var isHeadless = r.GetValue(headless);
+            if (isHeadless && r.GetValue(uiDump) != null)
+            {
+                r.AddError("--ui-dump lists what is drawn, so it needs a window: leave out --headless (run under a virtual display instead)");
+            }
+
+            if (r.GetValue(uiDump) is { } dumpPath && string.IsNullOrWhiteSpace(dumpPath))
+            {
+                r.AddError("--ui-dump: expected a file path for the JSON");
+            }
+
             if (isHeadless && r.GetValue(screenshot) != null)
             {
                 r.AddError("--screenshot needs a window: leave out --headless (run under a virtual display instead)");
@@ -158,10 +169,12 @@ public static class DesktopCommandLine
             DataDir = result.GetValue(dataDir),
             Seed = result.GetValue(seed),
             Window = size,
+            WindowGiven = result.GetResult(window) is { Implicit: false },
             Fullscreen = result.GetValue(fullscreen),
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
             Screenshot = result.GetValue(screenshot),
+            UiDump = result.GetValue(uiDump),
             Autoplay = result.GetValue(autoplay),
             NoviceBot = result.GetValue(bot) == "novice",
             Level = result.GetValue(level),

@@ -10,6 +10,9 @@ public sealed record DesktopOptions
 
     public WindowSize Window { get; init; } = WindowSize.Default;
 
+    /// <summary>--window was given: this start's size wins over the remembered window.</summary>
+    public bool WindowGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     public bool Headless { get; init; }
@@ -18,6 +21,9 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
 
     public string? Screenshot { get; init; }
+
+    /// <summary>Where to write the canvas elements of the last frame as JSON (--ui-dump).</summary>
+    public string? UiDump { get; init; }
 
     public bool Autoplay { get; init; }
 

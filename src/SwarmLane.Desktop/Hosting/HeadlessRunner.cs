@@ -22,7 +22,7 @@ internal static class HeadlessRunner
         // its recording does).
         var singleRun = replay == null && FrameDrivers.ModeOf(options) == AutoplayMode.SingleRun;
         Action<RunEndInfo> onRunEnd = _ => stop |= singleRun;
-        RunEndReporter.RunEnded += onRunEnd;
+        RunEndReporter.Of(world).RunEnded += onRunEnd;
         HostSession? session = null;
         try
         {
@@ -44,7 +44,7 @@ internal static class HeadlessRunner
         finally
         {
             Console.CancelKeyPress -= onCancel;
-            RunEndReporter.RunEnded -= onRunEnd;
+            RunEndReporter.Of(world).RunEnded -= onRunEnd;
             session?.Dispose();
             Shutdown.Run(world);
         }

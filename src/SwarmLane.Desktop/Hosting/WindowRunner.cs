@@ -12,8 +12,8 @@ namespace SwarmLane.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: each frame hands the real time since the last one to the host loop, which takes the
-/// fixed 1/60 s steps it owes (the mouse and keys go in with the first), then draws the latest state. The close
-/// button and Esc end the game cleanly.
+/// fixed 1/60 s steps it owes (the mouse and keys go in with the first), then draws the latest state. Esc pauses;
+/// the close button and the pause menu's QUIT end the game cleanly.
 /// </summary>
 internal static class WindowRunner
 {
@@ -41,6 +41,11 @@ internal static class WindowRunner
         var overlay = new DebugOverlay(fonts);
         var feeder = new PointerFeeder();
         var shake = new ScreenShake();
+        var memory = new WindowMemory(window, oneOff: options.WindowGiven || options.Fullscreen);
+        memory.Restore(world.Settings, world.Log);
+        var applier = new SettingsApplier(window, shake, options.Fullscreen ? Platform.Storage.WindowMode.Fullscreen
+            : options.WindowGiven ? Platform.Storage.WindowMode.Windowed : null, world.Settings);
+        var pause = new PauseControl(feeder);
         Action<HapticPulse> onPulse = shake.Pulse;
         world.Haptics.Pulsed += onPulse;
         var stats = new FrameStats();
@@ -48,6 +53,7 @@ internal static class WindowRunner
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
         var shotTaken = false;
+        var dumped = false;
         HostSession? session = null;
         try
         {
@@ -61,11 +67,6 @@ internal static class WindowRunner
 
             while (!Raylib.WindowShouldClose() && !session.ReplayStopped)
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-                {
-                    break;
-                }
-
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 {
                     overlay.Visible = !overlay.Visible;
@@ -82,6 +83,13 @@ internal static class WindowRunner
                     world.Screen.Resize(width, height);
                 }
 
+                pause.BeforeFrame(world, loop, dt, feedsPointer: loop.Driver == null, startUp.Audio);
+                applier.Update(world.Settings, pause.Muted, startUp.Audio);
+                if (pause.QuitRequested)
+                {
+                    break;
+                }
+
                 loop.Advance(realDt);
                 frames++;
                 var lastFrame = options.Frames is { } limit && frames >= limit;
@@ -93,6 +101,11 @@ internal static class WindowRunner
                 if (lastFrame && options.Screenshot != null)
                 {
                     shotTaken = Screenshot.Save(options.Screenshot, world.Log.Write);
+                }
+
+                if (lastFrame && options.UiDump != null)
+                {
+                    dumped = UiDumpFile.Save(options.UiDump, renderer.CanvasLayout, world.Log.Write);
                 }
 
                 Raylib.EndDrawing();
@@ -116,15 +129,22 @@ internal static class WindowRunner
                 shotTaken = Screenshot.Save(options.Screenshot, world.Log.Write);
                 Raylib.EndDrawing();
             }
+
+            if (options.UiDump != null && !dumped)
+            {
+                // Closed before the frame limit: the elements of the frame drawn last.
+                dumped = UiDumpFile.Save(options.UiDump, renderer.CanvasLayout, world.Log.Write);
+            }
         }
         finally
         {
+            memory.Remember(world.Settings);
             session?.Dispose();
             world.Haptics.Pulsed -= onPulse;
             startUp.CloseAudio(world);
             Shutdown.Run(world);
         }
 
-        return session.ExitCode(options.Screenshot != null && !shotTaken ? 1 : 0, options);
+        return session.ExitCode((options.Screenshot != null && !shotTaken) || (options.UiDump != null && !dumped) ? 1 : 0, options);
     }
 }

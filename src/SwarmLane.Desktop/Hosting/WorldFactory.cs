@@ -21,10 +21,22 @@ internal static class WorldFactory
             ScreenHeight = screenHeight,
             StartLevel = options.Level,
         });
+        SessionLog.Attach(world, options);
         world.Log.Write($"SwarmLane {GameVersion.Text}");
         world.Log.Write("Data folder: " + LogText.Clean(world.Options.DataDirectory ?? "none (nothing is saved)"));
+        if (options.Record != null || options.Replay != null)
+        {
+            // Where a pointer lands depends on the camera, so a recorded run moves as every other one does.
+            world.Settings.KeepFullMotion = true;
+            if (world.Settings.ReducedMotion)
+            {
+                world.Log.Write("settings: reduced motion is off while a run is recorded or replayed");
+            }
+        }
+
         GameScenes.Register(world.Scenes);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        world.Scenes.Register(CrashScene.Name, CrashScene.Build);
         world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Name, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Build);
         world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.CloseName, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.BuildClose);
         world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.QueensName, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.BuildQueens);

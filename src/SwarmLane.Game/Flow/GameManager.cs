@@ -75,7 +75,7 @@ public sealed partial class GameManager : Component
     private float _runStartTime;
     private bool _runStarted;
 
-    public static GameManager Instance { get; private set; } = null!;
+    public static GameManager Instance => World.Current?.Singletons.Get<GameManager>()!;
 
     /// <summary>True while the run is in play: not in the menu, not after a game over, not at the finish.</summary>
     public bool IsGame { get; set; }
@@ -94,7 +94,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         ReadProfileOnCreate();
         if (Level == 1)
         {
@@ -108,20 +108,22 @@ public sealed partial class GameManager : Component
 
     protected override void OnStart()
     {
-        var levelsCount = World.Prefs.GetInt(ProfileKeys.LevelsCount);
-        var n = levelsCount != 0 ? Level % levelsCount : Level;
-        SpawnObstacles(n);
+        SpawnObstacles(LevelsManager.ReduceLevelNumber(Level, World.Prefs.GetInt(ProfileKeys.LevelsCount)));
         GenerateLevel();
         RunProfileStepsAfterLayout();
     }
 
-    protected override void OnDisable() => StampLastTime();
+    protected override void OnDisable()
+    {
+        BankAnUnfinishedClimb();
+        StampLastTime();
+    }
 
     /// <summary>Starts the run (the start button).</summary>
     public void StartGame()
     {
         IsGame = true;
-        if (Tutorial.Instance != null && !Tutorial.Instance.IsDestroyed)
+        if (Tutorial.Instance != null)
         {
             Tutorial.Instance.ShowEducationPanel(EducationType.Swiping, "Spawn some ants");
         }

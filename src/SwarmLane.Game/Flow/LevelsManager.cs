@@ -62,14 +62,14 @@ public sealed class LevelsManager : Component
 
     private List<List<ObstalceType>> _levels = new(LevelData.MinimumDesignCount);
 
-    public static LevelsManager Instance { get; private set; } = null!;
+    public static LevelsManager Instance => World.Current?.Singletons.Get<LevelsManager>()!;
 
     /// <summary>The designs in catalogue order (the lists themselves, not copies).</summary>
     internal IReadOnlyList<List<ObstalceType>> Levels => _levels;
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         SetDesigns(LevelData.LoadEmbedded());
     }
 

@@ -13,11 +13,11 @@ public sealed class SDK : Component
     public const string GameScene = "Game";
 
     /// <summary>The first SDK created; a later one leaves it in place (and is not destroyed).</summary>
-    public static SDK? Instance { get; set; }
+    public static SDK? Instance => World.Current?.Singletons.Get<SDK>();
 
     protected override void OnCreate()
     {
-        Instance ??= this;
+        World.Singletons.SetIfNone(this);
         PrepareProfile(World);
         World.Analytics.Start();
         GameObject.SurvivesLoads = true;

@@ -47,7 +47,7 @@ public sealed class ChestPanelScript : Component
     private Action? _showFinish;
     private Action? _hideNotReady;
 
-    public static ChestPanelScript Instance { get; private set; } = null!;
+    public static ChestPanelScript? Instance => World.Current?.Singletons.Get<ChestPanelScript>();
 
     /// <summary>Keys left in the room.</summary>
     public int KeysCount => keysCount;
@@ -64,11 +64,7 @@ public sealed class ChestPanelScript : Component
     protected override void OnCreate()
     {
         // A room left over from a scene that has gone is no room: the new one takes its place.
-        if (Instance == null || Instance.IsDestroyed)
-        {
-            Instance = this;
-        }
-        else
+        if (!World.Singletons.SetIfNone(this))
         {
             World.Log.Write("Warning: multiple " + this + " in scene!");
         }
@@ -88,14 +84,6 @@ public sealed class ChestPanelScript : Component
         noThanksButton.SetActive(false);
         bonusKeysButton.SetActive(false);
         GameObject.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
     }
 
     public void Init(int level)
@@ -214,8 +202,11 @@ public sealed class ChestPanelScript : Component
             var prefs = World.Prefs;
             prefs.SetInt(ProfileKeys.Keys, keysCount);
             prefs.SetInt(ProfileKeys.Money, MoneyMath.Add(prefs.GetInt(ProfileKeys.Money), prize));
-            if (UI.Instance != null && !UI.Instance.IsDestroyed)
+            if (UI.Instance != null)
             {
+                // A burst over the chest, and its coins fly to the money box.
+                ScreenBurst.Instance?.Play(chest);
+                UI.Instance._moneyCounter?.FlyFrom(chest);
                 UI.Instance.UpdateMoney();
             }
 

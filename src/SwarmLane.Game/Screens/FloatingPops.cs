@@ -38,11 +38,11 @@ public sealed class FloatingPops : Component
 
     internal NumberLabels TimesLabels { get; } = new("\u00d7");
 
-    public static FloatingPops? Instance { get; private set; }
+    public static FloatingPops? Instance => World.Current?.Singletons.Get<FloatingPops>();
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         var n = _texts.Length;
         _owners = new object?[n];
         _age = new float[n];

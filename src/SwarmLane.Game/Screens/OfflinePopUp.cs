@@ -27,7 +27,7 @@ public sealed class OfflinePopUp : Component
     private int currentReward;
     private bool _claimed;
 
-    public static OfflinePopUp Instance { get; private set; } = null!;
+    public static OfflinePopUp? Instance => World.Current?.Singletons.Get<OfflinePopUp>();
 
     /// <summary>The money the claim button pays.</summary>
     public int CurrentReward => currentReward;
@@ -35,11 +35,7 @@ public sealed class OfflinePopUp : Component
     protected override void OnCreate()
     {
         // A reload of the game scene leaves the last scene's (destroyed) popup behind: that one counts as none.
-        if (Instance == null || Instance.IsDestroyed)
-        {
-            Instance = this;
-        }
-        else
+        if (!World.Singletons.SetIfNone(this))
         {
             World.Log.Write("Warning: multiple " + this + " in scene!");
         }

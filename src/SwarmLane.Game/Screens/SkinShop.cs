@@ -35,7 +35,7 @@ public sealed class SkinShop : Component
     private Vector3 _itemsPanelPos;
     private Vector3 _backButtonPos;
 
-    public static SkinShop Instance { get; private set; } = null!;
+    public static SkinShop? Instance => World.Current?.Singletons.Get<SkinShop>();
 
     /// <summary>The selected skin, 0..5.</summary>
     public int ActiveSkinNumber => _activeSkinNumber;
@@ -43,10 +43,7 @@ public sealed class SkinShop : Component
     protected override void OnCreate()
     {
         // A reload of the game scene leaves the last scene's (destroyed) component behind: that one counts as none.
-        if (Instance == null || Instance.IsDestroyed)
-        {
-            Instance = this;
-        }
+        World.Singletons.SetIfNone(this);
         _itemsPanelPos = _itemsPanel.LocalPosition;
         _backButtonPos = _backButton.LocalPosition;
         _itemsPanel.LocalPosition += ItemsShift;
@@ -121,7 +118,8 @@ public sealed class SkinShop : Component
 
             if (prefs.GetInt(ProfileKeys.Money) < _prices[num])
             {
-                // Not enough money: the skin is offered for a rewarded ad; with no provider nothing more happens.
+                // Not enough money: the skin is offered for a rewarded ad; the player is told why it was not bought.
+                ShortOfMoneyCue.Instance?.Show(_buttons[num].Transform);
                 _rewNum = num;
                 var ads = ADS.Instance;
                 ads?.TryToShowReward(ADS.AdsType.rewardOpenSkin);

@@ -26,7 +26,9 @@ public sealed class UI : Component
     internal static readonly Vector3 ProgressPanelOffset = new(0, 1000, 0);
     internal static readonly Vector3 SpawnFillerOffset = new(0, -1000, 0);
     internal static readonly Vector3 SkinShopButtonOffset = new(200, 0, 0);
-    internal static readonly Vector3 InGameButtonOffset = new(500, 0, 0);
+    // The boosts sit in a row at the bottom, so they go away downward (a shift sideways would leave two of them
+    // on screen).
+    internal static readonly Vector3 InGameButtonOffset = new(0, -500, 0);
     internal static readonly Vector3 KeyPanelOffset = new(0, 300, 0);
 
     internal FinishPanel _finishPanel = null!;
@@ -55,6 +57,9 @@ public sealed class UI : Component
     internal Sprite? _soundOff;
     internal GameObject _moneyPanel = null!;
     internal UIText _moneyText = null!;
+
+    /// <summary>Counts the money box up with flying coins (optional; without it the total is written at once).</summary>
+    internal MoneyCounter? _moneyCounter;
     internal GameObject _progressPanel = null!;
     internal UIImage _progressFiller = null!;
     internal UIText _levelText = null!;
@@ -66,7 +71,7 @@ public sealed class UI : Component
     private Action? _showFinish;
     private Action? _showGameOver;
 
-    public static UI Instance { get; private set; } = null!;
+    public static UI Instance => World.Current?.Singletons.Get<UI>()!;
 
     /// <summary>Keys held (0..3), as read when the scene started and rewritten on every key taken.</summary>
     public int Keys => _keys;
@@ -80,7 +85,7 @@ public sealed class UI : Component
 
     private static bool VibrateOn => GameManager.Instance != null && GameManager.Instance.Vibrate;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Singletons.Set(this);
 
     protected override void OnStart()
     {
@@ -186,6 +191,12 @@ public sealed class UI : Component
         };
         if (button != null)
         {
+            // A granted offer is spent: the button takes no second tap while it slides away.
+            if (button.GameObject.GetComponent<UIButton>() is { } tap)
+            {
+                tap.Interactable = false;
+            }
+
             StartRoutine(LerpFunctions.LocalSmoothMovement(button, button.LocalPosition + InGameButtonOffset, SlideTime));
         }
     }
@@ -231,7 +242,18 @@ public sealed class UI : Component
         StartRoutine(LerpFunctions.LocalLinearMovementWithDelay(_keyPanel, _keyPanelPos + KeyPanelOffset, 0.3f, 2f));
     }
 
-    public void UpdateMoney() => _moneyText.Text = World.Prefs.GetInt(ProfileKeys.Money).ToString(CultureInfo.InvariantCulture);
+    public void UpdateMoney()
+    {
+        var money = World.Prefs.GetInt(ProfileKeys.Money);
+        if (_moneyCounter != null)
+        {
+            // Coins fly in and the number counts up to the total.
+            _moneyCounter.CountTo(money);
+            return;
+        }
+
+        _moneyText.Text = MoneyText.Of(money);
+    }
 
     public void SoundButtonClick()
     {

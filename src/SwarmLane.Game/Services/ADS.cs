@@ -45,7 +45,7 @@ public sealed class ADS : Component
     private AdsType _currentAdsType;
     private InterType _currentInterType;
 
-    public static ADS Instance { get; private set; } = null!;
+    public static ADS? Instance => World.Current?.Singletons.Get<ADS>();
 
     /// <summary>Shows the ads; none by default. A provider component that exists when this facade is created is
     /// taken up by it.</summary>
@@ -59,20 +59,9 @@ public sealed class ADS : Component
     protected override void OnCreate()
     {
         GameObject.SurvivesLoads = true;
-        if (Instance == null || Instance.IsDestroyed)
-        {
-            Instance = this;
-        }
+        World.Singletons.SetIfNone(this);
 
         Provider ??= World.FindComponent<IRewardedAdProvider>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
     }
 
     /// <summary>Asks for a rewarded ad; true when one is being shown (its result follows later).</summary>
@@ -161,16 +150,11 @@ public sealed class ADS : Component
                 Live(GameManager.Instance)?.EnableX2Bonus();
                 break;
             case AdsType.rewardUpgradeSpeed:
-                Live(StartMenuUpgradeButtons.Instance)?.RewardedUpgrade(1);
-                break;
             case AdsType.rewardUpgradePower:
-                Live(StartMenuUpgradeButtons.Instance)?.RewardedUpgrade(0);
-                break;
             case AdsType.rewardUpgradeEnergy:
-                Live(StartMenuUpgradeButtons.Instance)?.RewardedUpgrade(2);
-                break;
             case AdsType.rewardUpgradeOfflineReward:
-                Live(StartMenuUpgradeButtons.Instance)?.RewardedUpgrade(3);
+                // The card whose ad kind this is takes the step.
+                Live(StartMenuUpgradeButtons.Instance)?.RewardedUpgrade(kind);
                 break;
             case AdsType.rewardOpenQueenSkin:
                 Live(FinishPanel.Instance)?.GetSkinReward();

@@ -34,11 +34,11 @@ public sealed class SoundController : Component
 
     private AudioSource? _audio;
 
-    public static SoundController Instance { get; private set; } = null!;
+    public static SoundController Instance => World.Current?.Singletons.Get<SoundController>()!;
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         _audio = GetComponent<AudioSource>();
     }
 

@@ -40,13 +40,13 @@ public sealed class AntQueen : Component
     private Action? _revertAndPlayFinishAnimation;
     private Action? _changeCameraToFinish;
 
-    public static AntQueen Instance { get; private set; } = null!;
+    public static AntQueen Instance => World.Current?.Singletons.Get<AntQueen>()!;
 
     public int Health { get; set; }
 
     internal Animator Animator => _animator;
 
-    internal int StartHealth => _startHealth;
+    public int StartHealth => _startHealth;
 
     internal int FinishStageCount => _finishStageCount;
 
@@ -58,7 +58,7 @@ public sealed class AntQueen : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         _goToTopStair = GoToTopStair;
         _updateTopStairPoint = UpdateTopStairPoint;
         _revertAndPlayFinishAnimation = RevertAndPlayFinishAnimation;

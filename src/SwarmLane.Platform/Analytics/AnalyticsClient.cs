@@ -143,12 +143,12 @@ public sealed class AnalyticsClient
             File.Move(path, path + OldSuffix, overwrite: true);
         }
 
-        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        var before = stream.Length;
+        // Unbuffered, and not in append mode, so that a write cut short can be taken back at once.
+        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        var before = stream.Seek(0, SeekOrigin.End);
         try
         {
             WriteBytes(stream, line);
-            stream.Flush();
         }
         catch (IOException)
         {

@@ -12,19 +12,23 @@ public static class LogText
     public const int MaxValueLength = 200;
 
     /// <summary>The value in double quotes, escaped and cut (quotes and backslashes inside are escaped too).</summary>
-    public static string Quote(string? value) => "\"" + Escape(value, quoteMarks: true) + "\"";
+    public static string Quote(string? value) => "\"" + Escape(value, quoteMarks: true, MaxValueLength) + "\"";
 
     /// <summary>The value escaped and cut, without quotes (for file names and messages).</summary>
-    public static string Clean(string? value) => Escape(value, quoteMarks: false);
+    public static string Clean(string? value) => Escape(value, quoteMarks: false, MaxValueLength);
 
-    private static string Escape(string? value, bool quoteMarks)
+    /// <summary>A whole log line with its control characters escaped (the same string when it has none): the log's
+    /// last guard, so that no line can forge another.</summary>
+    public static string Line(string line) => Escape(line, quoteMarks: false, int.MaxValue);
+
+    private static string Escape(string? value, bool quoteMarks, int maxLength)
     {
         if (string.IsNullOrEmpty(value))
         {
             return "";
         }
 
-        var length = Math.Min(value.Length, MaxValueLength);
+        var length = Math.Min(value.Length, maxLength);
         if (length < value.Length && char.IsHighSurrogate(value[length - 1]))
         {
             length--;

@@ -30,6 +30,9 @@ namespace SwarmLane.Platform.Core;
 /// </summary>
 public sealed class World
 {
+    // The world this thread created or stepped last: what objects made without a world belong to, and what the
+    // components' Instance accessors look in. One per thread, so that worlds on other threads never meet.
+    [ThreadStatic]
     private static World? _current;
 
     private readonly List<GameObject> _objects = new(1024);
@@ -46,7 +49,6 @@ public sealed class World
     public World(WorldOptions? options = null)
     {
         Options = options ?? new WorldOptions();
-        ResetComponentSingletons();
         _current = this;
         // Every run has a seed, chosen here when none is given, so that any run can be told again.
         Seed = Options.Seed ?? System.Random.Shared.Next();
@@ -69,12 +71,17 @@ public sealed class World
         Audio = new AudioSystem(this);
         Haptics = new HapticsSystem();
         Prefs = new PreferencesStore(Options.DataDirectory, Log);
+        Settings = new SettingsStore(Options.DataDirectory, Log);
         Analytics = new AnalyticsClient(Options.DataDirectory, Log);
         Rendering = new RenderRegistry(this);
     }
 
-    /// <summary>The world that objects created without an explicit world belong to (the last one created).</summary>
+    /// <summary>The world that objects created without an explicit world belong to: the one this thread created or
+    /// stepped last.</summary>
     public static World? Current => _current;
+
+    /// <summary>The scene singletons and per-world services of this world.</summary>
+    public SingletonRegistry Singletons { get; } = new();
 
     public WorldOptions Options { get; }
 
@@ -140,6 +147,9 @@ public sealed class World
     public HapticsSystem Haptics { get; }
 
     public PreferencesStore Prefs { get; }
+
+    /// <summary>The player's settings (settings.json): sound, window, frame rate, comfort.</summary>
+    public SettingsStore Settings { get; }
 
     public AnalyticsClient Analytics { get; }
 
@@ -267,10 +277,22 @@ public sealed class World
         Particles.Step(deltaTime);
         Compact();
         Prefs.SaveIfDirty();
+        Settings.SaveIfDirty();
         if (_pendingScene != null)
         {
             LoadSceneNow(_pendingScene);
         }
+    }
+
+    /// <summary>A frame of the screens alone while the game is paused: the pointer reaches the buttons, the stores
+    /// save, and nothing else moves (no game time passes, no component takes a step).</summary>
+    public void RunPausedFrame()
+    {
+        _current = this;
+        Input.ProcessEvents();
+        Compact();
+        Prefs.SaveIfDirty();
+        Settings.SaveIfDirty();
     }
 
     private void Walk(List<Component> list, bool late)
@@ -717,44 +739,5 @@ public sealed class World
         DelayedCalls.CancelAllFor(go);
         Routines.StopAllFor(go);
         Tweens.CancelAllInTree(go.Transform);
-    }
-
-    /// <summary>Static singleton accessors ("Instance") of components would otherwise leak from one world into the
-    /// next one in the same process (tests): every new world starts with them empty.</summary>
-    private static void ResetComponentSingletons()
-    {
-        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (asm.IsDynamic || !asm.GetName().Name!.StartsWith("SwarmLane", StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            Type[] types;
-            try
-            {
-                types = asm.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types.Where(t => t != null).ToArray()!;
-            }
-
-            foreach (var type in types)
-            {
-                if (!typeof(Component).IsAssignableFrom(type) || type.ContainsGenericParameters)
-                {
-                    continue;
-                }
-
-                foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (!f.IsInitOnly && !f.IsLiteral && typeof(Component).IsAssignableFrom(f.FieldType))
-                    {
-                        f.SetValue(null, null);
-                    }
-                }
-            }
-        }
     }
 }

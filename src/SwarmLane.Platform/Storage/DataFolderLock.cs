@@ -23,6 +23,12 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            if (AtomicFile.IsLink(path))
+            {
+                // The lock file is ours alone: a link planted at its name is removed, never opened.
+                File.Delete(path);
+            }
+
             held = new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
             return true;
         }

@@ -30,12 +30,13 @@ public sealed class CommandLineTests
     public void EveryOptionIsRead()
     {
         var (outcome, _, error) = Parse("--data-dir", "/tmp/x", "--seed", "42", "--window", "800X600", "--fullscreen",
-            "--frames", "120", "--screenshot", "shot.png", "--autoplay", "--bot", "novice", "--level", "7", "--verbose", "--scene", "Demo");
+            "--frames", "120", "--screenshot", "shot.png", "--ui-dump", "ui.json", "--autoplay", "--bot", "novice", "--level", "7", "--verbose", "--scene", "Demo");
         Assert.Equal("", error);
         var o = outcome.Options!;
         Assert.Equal(("/tmp/x", 42, new WindowSize(800, 600), true), (o.DataDir, o.Seed!.Value, o.Window, o.Fullscreen));
         Assert.Equal((120, "shot.png", true, 7, true, "Demo"), (o.Frames!.Value, o.Screenshot, o.Autoplay, o.Level!.Value, o.Verbose, o.Scene));
         Assert.True(o.NoviceBot);
+        Assert.Equal("ui.json", o.UiDump);
 
         (outcome, _, error) = Parse("--replay", "a.replay", "--force", "--headless");
         Assert.Equal("", error);
@@ -60,6 +61,8 @@ public sealed class CommandLineTests
     [InlineData("--levels", "--headless", "--autoplay", "--levels", "ten")]
     [InlineData("--levels", "--levels", "1-3")]
     [InlineData("--screenshot", "--headless", "--screenshot", "a.png")]
+    [InlineData("--ui-dump", "--headless", "--ui-dump", "a.json")]
+    [InlineData("--ui-dump", "--ui-dump", " ")]
     [InlineData("--bench-render", "--headless", "--bench-render", "10")]
     [InlineData("--limit", "--limit")]
     [InlineData("--limit", "--bench-play", "3", "--limit")]

@@ -30,6 +30,21 @@ internal static class ProgramRun
 
     public static (int Code, string Output, string Error) Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool underXvfb)
     {
+        // On a shared machine a virtual display now and then is not up yet when the program looks for it (several
+        // test runs pick display numbers at once); that is the machine, not the program: try again on a new one.
+        var argList = args.ToList();
+        for (var attempt = 1; ; attempt++)
+        {
+            var result = RunOnce(argList, environment, timeout, underXvfb);
+            if (!underXvfb || attempt == 3 || !(result.Output + result.Error).Contains("Failed to open display", StringComparison.Ordinal))
+            {
+                return result;
+            }
+        }
+    }
+
+    private static (int Code, string Output, string Error) RunOnce(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool underXvfb)
+    {
         var start = new ProcessStartInfo
         {
             FileName = underXvfb ? FindOnPath("xvfb-run")! : "dotnet",
@@ -75,7 +90,7 @@ internal static class ProgramRun
         return (process.ExitCode, output.Result, error.Result);
     }
 
-    private static string? FindOnPath(string name)
+    public static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

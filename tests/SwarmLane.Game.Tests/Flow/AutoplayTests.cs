@@ -62,7 +62,7 @@ public sealed class AutoplayTests
         var bot = Autoplay.Attach(world, new AutoplayOptions { PressStart = true });
         RunEndInfo? end = null;
         void OnEnd(RunEndInfo info) => end ??= info;
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(world).RunEnded += OnEnd;
         try
         {
             Assert.True(host.RunUntil(() => GameManager.Instance != null && world.ActiveSceneName == GameScenes.Game, 10));
@@ -135,7 +135,7 @@ public sealed class AutoplayTests
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(world).RunEnded -= OnEnd;
         }
     }
 
@@ -149,7 +149,7 @@ public sealed class AutoplayTests
         var bot = Autoplay.Attach(world, new AutoplayOptions { PressNextOnFinish = true, PressTryAgainOnGameOver = true });
         var ends = new List<RunEndInfo>();
         void OnEnd(RunEndInfo info) => ends.Add(info);
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(world).RunEnded += OnEnd;
         try
         {
             Assert.True(host.RunUntil(() => ends.Count == 1, 60 * 180));
@@ -170,7 +170,7 @@ public sealed class AutoplayTests
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(world).RunEnded -= OnEnd;
         }
     }
 
@@ -205,7 +205,7 @@ public sealed class AutoplayTests
         var bot = Autoplay.Attach(world, new AutoplayOptions { PressNextOnFinish = true });
         var ends = new List<RunEndInfo>();
         void OnEnd(RunEndInfo info) => ends.Add(info);
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(world).RunEnded += OnEnd;
         try
         {
             Assert.True(host.RunUntil(() => ends.Count == 1, 60 * 180));
@@ -222,16 +222,16 @@ public sealed class AutoplayTests
             Assert.Equal(moneyAtFinish + prizes, world.Prefs.GetInt(ProfileKeys.Money));
             Assert.False(room.IsRewardKeys, "the bot asked for the bonus keys' ad");
 
-            // "No thanks" closes the room, then next banks the run's reward and loads level two.
+            // "No thanks" closes the room, then next loads level two; the run's reward was banked at the finish.
             Assert.True(host.RunUntil(() => !room.GameObject.ActiveInHierarchy, 60 * 10));
             Assert.True(host.RunUntil(() => world.Prefs.GetInt(ProfileKeys.Level) == 2 && GameManager.Instance.Level == 2, 60 * 10));
-            Assert.Equal(moneyAtFinish + prizes + ends[0].Score, world.Prefs.GetInt(ProfileKeys.Money));
+            Assert.Equal(moneyAtFinish + prizes, world.Prefs.GetInt(ProfileKeys.Money));
             Assert.Equal(0, world.Prefs.GetInt(ProfileKeys.Keys));
             Assert.True(bot.Presses >= 6);
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(world).RunEnded -= OnEnd;
         }
     }
 

@@ -37,7 +37,7 @@ public sealed class RunProgressTests
         gm.CurrentObstacle = 1;
         var ended = new List<RunEndInfo>();
         void OnEnd(RunEndInfo info) => ended.Add(info);
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(scene.World).RunEnded += OnEnd;
         try
         {
             scene.Host.RunSeconds(2f);
@@ -61,7 +61,7 @@ public sealed class RunProgressTests
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(scene.World).RunEnded -= OnEnd;
         }
     }
 

@@ -77,7 +77,7 @@ public sealed class ButtonReachTests
         Assert.Equal(0, start.ClickCount);
         Assert.False(Manager.IsGame);
 
-        AssertReached(f, OfflinePopUp.Instance.popupWindow.Find("ClaimButton")!.GameObject);
+        AssertReached(f, OfflinePopUp.Instance!.popupWindow.Find("ClaimButton")!.GameObject);
         Assert.Equal(300, f.Money);
     }
 }

@@ -69,7 +69,7 @@ public sealed class PlayerJourneyTests : IDisposable
         Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), ui._moneyText.Text);
 
         // An upgrade: bought with that money when it reaches the price, else offered for an ad.
-        var upgrades = StartMenuUpgradeButtons.Instance;
+        var upgrades = StartMenuUpgradeButtons.Instance!;
         Tap(host, upgrades._upgradeButtons[1]);
         var bought = reward >= 50;
         Assert.Equal(bought ? reward - 50 : reward, prefs.GetInt(ProfileKeys.Money));
@@ -80,7 +80,7 @@ public sealed class PlayerJourneyTests : IDisposable
         prefs.SetInt(ProfileKeys.Money, 5200);
         Tap(host, ui._skinShopButton);
         host.RunSeconds(0.6f);
-        var shop = SkinShop.Instance;
+        var shop = SkinShop.Instance!;
         Tap(host, shop._buttons[4]);
         Assert.Equal(200, prefs.GetInt(ProfileKeys.Money));
         Assert.Equal(1, prefs.GetInt(ProfileKeys.BuySkin(4)));
@@ -96,7 +96,7 @@ public sealed class PlayerJourneyTests : IDisposable
         clock.Advance(TimeSpan.FromMinutes(90));
         var again = Launch(clock);
         Assert.Equal(200, again.World.Prefs.GetInt(ProfileKeys.Money));
-        var popup = OfflinePopUp.Instance;
+        var popup = OfflinePopUp.Instance!;
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.Equal("While you were out of the game 01:30:00 (max 8 hours) you earned:", popup.offlineDescriptionText.Text);
         Assert.Equal("450$", popup.offlineRewardText.Text);
@@ -104,8 +104,9 @@ public sealed class PlayerJourneyTests : IDisposable
         again.RunSeconds(0.8f);
         Tap(again, popup.popupWindow.Find("ClaimButton")!);
         Assert.Equal(650, again.World.Prefs.GetInt(ProfileKeys.Money));
-        Assert.Equal("650", UI.Instance._moneyText.Text);
         again.RunSeconds(0.7f);
+        Assert.True(again.RunUntil(() => !UI.Instance._moneyCounter!.IsBusy, 120));
+        Assert.Equal("650", UI.Instance._moneyText.Text);
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.Equal(4, again.World.Prefs.GetInt(ProfileKeys.ActiveSkin));
     }

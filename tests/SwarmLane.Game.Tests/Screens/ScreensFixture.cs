@@ -47,9 +47,9 @@ internal sealed class ScreensFixture : IDisposable
 
     public static GameManager Manager => GameManager.Instance;
 
-    public static StartMenuUpgradeButtons Upgrades => StartMenuUpgradeButtons.Instance;
+    public static StartMenuUpgradeButtons Upgrades => StartMenuUpgradeButtons.Instance!;
 
-    public static SkinShop Shop => SkinShop.Instance;
+    public static SkinShop Shop => SkinShop.Instance!;
 
     public int Money => Prefs.GetInt(ProfileKeys.Money);
 

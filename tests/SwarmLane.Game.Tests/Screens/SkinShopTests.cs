@@ -116,14 +116,27 @@ public sealed class SkinShopTests
     }
 
     [Fact]
-    public void TooLittleMoneyBuysNothingButStillSoundsAndPulses()
+    public void TooLittleMoneyBuysNothingButStillSoundsAndPulsesAndSaysWhy()
     {
         using var f = new ScreensFixture().BootReturning(money: 4999);
         OpenShop(f);
         var sounds = f.Sounds;
         var pulses = f.Pulses;
+        var card = Shop._buttons[4].Transform;
+        var rest = card.LocalPosition;
+        var cue = ShortOfMoneyCue.Instance!;
+        Assert.False(cue.IsShown);
 
         TapSkin(4);
+        // The card and the money box shake, and the player reads why nothing was bought.
+        Assert.True(cue.IsShown);
+        Assert.Equal("NOT ENOUGH MONEY", cue._label.Text);
+        f.Seconds(0.1f);
+        Assert.NotEqual(rest.X, card.LocalPosition.X, 1);
+        f.Seconds(ShortOfMoneyCue.ShakeTime);
+        Assert.Equal(rest, card.LocalPosition);
+        f.Seconds(ShortOfMoneyCue.LabelTime);
+        Assert.False(cue.IsShown);
         Assert.Equal(4999, f.Money);
         Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.BuySkin(4)));
         Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.ActiveSkin));

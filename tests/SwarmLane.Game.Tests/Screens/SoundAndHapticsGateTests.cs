@@ -13,7 +13,7 @@ public sealed class SoundAndHapticsGateTests
     /// purchase, upgrades bought and refused, a taken key, the offline claim and the start of the run.</summary>
     private static void TapThroughTheScreens(ScreensFixture f)
     {
-        Click(OfflinePopUp.Instance.popupWindow.Find("ClaimButton")!);
+        Click(OfflinePopUp.Instance!.popupWindow.Find("ClaimButton")!);
         f.Seconds(0.8f);
         Click(Upgrades._upgradeButtons[0]);
         Click(Upgrades._upgradeButtons[0]);
@@ -80,6 +80,7 @@ public sealed class SoundAndHapticsGateTests
         var names = own.Select(c => c.Name).ToHashSet();
         Assert.NotEmpty(names);
         var seen = new HashSet<string>();
+        var draws = f.World.Random.Draws;
         for (var i = 0; i < 40; i++)
         {
             sounds.Plop(type);
@@ -88,6 +89,8 @@ public sealed class SoundAndHapticsGateTests
         }
 
         Assert.True(seen.Count > 1, "the plops of a type vary");
+        // The variants come from the cosmetic numbers: a run plays the same with the sound on or off.
+        Assert.Equal(draws, f.World.Random.Draws);
         var played = f.World.Audio.PlayedCount;
         SoundController.Instance.Plop((AntType)7);
         Assert.Equal(played, f.World.Audio.PlayedCount);

@@ -203,7 +203,7 @@ public sealed class AdDoorTests
                 var n = Array.IndexOf(["rewardUpgradePower", "rewardUpgradeSpeed", "rewardUpgradeEnergy", "rewardUpgradeOfflineReward"], offer);
                 var key = ProfileKeys.Upgrades[n];
                 var level = f.Prefs.GetInt(key);
-                f.Tap(StartMenuUpgradeButtons.Instance._upgradeButtons[n]);
+                f.Tap(StartMenuUpgradeButtons.Instance!._upgradeButtons[n]);
                 granted = () => f.Prefs.GetInt(key) == level + 1;
                 break;
             }
@@ -220,7 +220,7 @@ public sealed class AdDoorTests
                 f.Seconds(0.6f);
                 f.Tap(Hub._skinShopButton);
                 f.Seconds(0.6f);
-                f.Tap(SkinShop.Instance._buttons[2]);
+                f.Tap(SkinShop.Instance!._buttons[2]);
                 granted = () => f.Prefs.GetInt(ProfileKeys.BuySkin(2)) == 1 && f.Prefs.GetInt(ProfileKeys.ActiveSkin) == 2;
                 break;
             default:

@@ -78,7 +78,10 @@ public sealed class ChestRoomTests
             var prize = Chests.Rewards[chest];
             money += prize;
             Assert.Equal(money, f.Money);
-            Assert.Equal(money.ToString(), Hub._moneyText.Text);
+            // Its coins fly from the chest to the money box, which counts up to the new total; gold bursts over it.
+            Assert.Equal(money, Hub._moneyCounter!.Target);
+            Assert.True(Hub._moneyCounter.IsBusy);
+            Assert.True(ScreenBurst.Instance!.IsPlaying);
             Assert.Equal(2 - k, f.Prefs.GetInt(ProfileKeys.Keys));
             Assert.Equal(1, f.LogCount("reward = " + prize));
             Assert.True(PrizeOf(chest).GameObject.ActiveSelf);
@@ -102,6 +105,8 @@ public sealed class ChestRoomTests
         Assert.True(Chests.noThanksButton.ActiveSelf);
         var noThanksY = Chests.noThanksButton.Transform.LocalPosition.Y;
         f.Seconds(1.9f);
+        Assert.False(Hub._moneyCounter!.IsBusy);
+        Assert.Equal(money.ToString(), Hub._moneyText.Text);
         Assert.Equal(ChestRoomContent.BonusKeysButtonPos.Y, Chests.bonusKeysButton.Transform.LocalPosition.Y, 0.5f);
         Assert.Equal(noThanksY, Chests.noThanksButton.Transform.LocalPosition.Y, 0.5f);
         f.Seconds(0.65f);

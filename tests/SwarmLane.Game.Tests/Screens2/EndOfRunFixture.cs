@@ -41,13 +41,13 @@ internal sealed class EndOfRunFixture : IDisposable
 
     public static FinishPanel Finish => FinishPanel.Instance;
 
-    public static ChestPanelScript Chests => ChestPanelScript.Instance;
+    public static ChestPanelScript Chests => ChestPanelScript.Instance!;
 
-    public static GameOver Over => GameOver.Instance;
+    public static GameOver Over => GameOver.Instance!;
 
     public static UI Hub => UI.Instance;
 
-    public static ADS Ads => ADS.Instance;
+    public static ADS Ads => ADS.Instance!;
 
     public int Money => Prefs.GetInt(ProfileKeys.Money);
 

@@ -111,7 +111,7 @@ internal sealed class SwarmFixture
         rig.Enabled = false;
         var view = CameraViews.For(CameraStates.MoveCamera);
         Camera.Transform.LocalPosition = view.Position;
-        Camera.Transform.LocalEulerAngles = Parts.LookEuler(view.Position, view.LookAt);
+        Camera.Transform.LocalEulerAngles = SwarmLane.Game.Content.ModelParts.LookEuler(view.Position, view.LookAt);
     }
 
     /// <summary>An obstacle of the game's own templates, cloned at a lane point.</summary>
@@ -136,7 +136,7 @@ internal sealed class SwarmFixture
                 nameof(RotateObstacle) => CarriedObstacleContent.BuildRotateableTemplate(),
                 nameof(EatableObstacle) => EatDeepContent.BuildEatableTemplate(),
                 nameof(DeepObstacle) => EatDeepContent.BuildDeepTemplate(),
-                nameof(EnemiesGroup) => EnemyContent.BuildEnemiesTemplate(),
+                nameof(EnemiesGroup) => EnemyContent.BuildEnemiesTemplate(World),
                 _ => throw new ArgumentException("No obstacle template for " + kind.Name, nameof(kind)),
             };
             _templates[kind] = template;

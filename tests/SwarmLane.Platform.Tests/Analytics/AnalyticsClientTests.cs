@@ -83,7 +83,6 @@ public sealed class AnalyticsClientTests : IDisposable
         client.WriteBytes = (stream, bytes) =>
         {
             stream.Write(bytes, 0, bytes.Length / 2);
-            stream.Flush();
             throw new IOException("No space left on device");
         };
 

@@ -10,7 +10,7 @@ namespace SwarmLane.Game.Content.Flow;
 /// the finger that follows the pointer above everything.</summary>
 internal static class HoldPanelContent
 {
-    private static AnimatorController? _hintController;
+    private static readonly Lazy<AnimatorController> LazyHintController = new(BuildHintController);
 
     /// <summary>A transparent panel over the whole screen that takes the presses nothing above it takes.</summary>
     public static UIControlScript BuildHoldPanel(World world, Transform canvas)
@@ -92,7 +92,7 @@ internal static class HoldPanelContent
     }
 
     /// <summary>The hint finger swipes to and fro across the lane and the words breathe a little.</summary>
-    private static AnimatorController HintController => _hintController ??= BuildHintController();
+    private static AnimatorController HintController => LazyHintController.Value;
 
     private static AnimatorController BuildHintController()
     {

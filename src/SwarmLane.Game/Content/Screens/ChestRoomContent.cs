@@ -73,8 +73,9 @@ public static class ChestRoomContent
         var openChests = Text(world, t, "OpenChests", "OPEN 3 CHESTS", OpenChestsTextPos, new Vector2(900, 90), 70, White);
 
         var bonus = Button(world, t, "BonusKeysButton", ScreenSprites.ClaimButton, BonusKeysButtonPos, ScreenSprites.ClaimButtonSize);
-        Image(world, bonus.Transform, "Key", ScreenSprites.Key, new Vector2(-140, 8), new Vector2(96, 96));
-        Caption(world, bonus.Transform, "+3 KEYS", ScreenSprites.ClaimButtonSize, 64).Transform.LocalPosition = new Vector3(36, 7, 0);
+        Image(world, bonus.Transform, "Key", ScreenSprites.Key, new Vector2(-156, 8), new Vector2(88, 88));
+        var bonusCaption = Caption(world, bonus.Transform, "+3 KEYS", new Vector2(250, ScreenSprites.ClaimButtonSize.Y), 60);
+        bonusCaption.Transform.LocalPosition = new Vector3(36, 7, 0);
         Image(world, bonus.Transform, "AdBadge", ScreenSprites.AdBadge, new Vector2(206, 50), new Vector2(80, 80));
         bonus.Clicked += room.GetExtraKeysClick;
 

@@ -85,7 +85,7 @@ public static class FinishPanelContent
         filler.FillAmount = 0f;
 
         Text(world, g, "Caption", "NEW QUEEN", new Vector2(0, 252), new Vector2(600, 70), 52, White);
-        var percent = Text(world, g, "Percent", "0 %", new Vector2(0, -236), new Vector2(300, 80), 66, White);
+        var percent = Text(world, g, "Percent", "0 %", new Vector2(0, -262), new Vector2(300, 80), 66, White);
 
         panel._skinContourObj = group;
         panel._skinBlick = glow.GameObject;

@@ -26,7 +26,6 @@ internal static class HudContent
     public static void Build(World world, Transform root, UI ui)
     {
         BuildProgress(world, root, ui);
-        BuildMoney(world, root, ui);
         BuildKeys(world, root, ui);
         BuildSpawnFiller(world, root, ui);
         BuildOffers(world, root, ui);
@@ -54,7 +53,8 @@ internal static class HudContent
         ui._levelText = Text(world, panel.Transform, "LevelText", "Level 1", new Vector2(0, 48), new Vector2(340, 76), 56, White);
     }
 
-    private static void BuildMoney(World world, Transform root, UI ui)
+    /// <summary>The money box, built after the skin shop so that it stays in sight over the shop's veil.</summary>
+    public static void BuildMoney(World world, Transform root, UI ui)
     {
         var panel = ScreenLayout.MoneyPanel.Apply(Group(world, root, "MoneyPanel", Vector2.Zero));
         Image(world, panel.Transform, "Back", ScreenSprites.HudPill, Vector2.Zero, ScreenSprites.HudPillSize);
@@ -110,7 +110,7 @@ internal static class HudContent
     private static UIButton Offer(World world, Transform root, string name, Sprite sprite, ScreenAnchor anchor)
     {
         var button = anchor.Apply(Button(world, root, name, sprite, Vector2.Zero, ScreenSprites.OfferButtonSize));
-        Image(world, button.Transform, "AdBadge", ScreenSprites.AdBadge, new Vector2(62, 64), new Vector2(64, 64));
+        Image(world, button.Transform, "AdBadge", ScreenSprites.AdBadge, new Vector2(54, 56), new Vector2(56, 56));
         return button;
     }
 }

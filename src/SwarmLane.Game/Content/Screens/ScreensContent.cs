@@ -4,7 +4,8 @@ using SwarmLane.Platform.Core;
 namespace SwarmLane.Game.Content.Screens;
 
 /// <summary>Builds the screens on the canvas (above the hold panel): start menu, heads-up display, upgrade row,
-/// skin shop, the end-of-run panels and the offline popup on top of everything; and the sound player. Later
+/// skin shop, the end-of-run panels, the offline popup, and the pause menu on top of everything; and the sound
+/// player. Later
 /// siblings draw above earlier ones, so the order below is the stacking order.</summary>
 public static class ScreensContent
 {
@@ -21,12 +22,15 @@ public static class ScreensContent
         StartMenuContent.BuildButtons(world, root, ui);
         ui._startMenuUpgrade = UpgradeRowContent.Build(world, root);
         ui._skinShop = SkinShopContent.Build(world, root, ui);
+        HudContent.BuildMoney(world, root, ui);
 
         ui._finishPanel = FinishPanelContent.Build(world, canvas);
         ui._chestPanel = ChestRoomContent.Build(world, canvas);
         ui._gameOverPanel = GameOverContent.Build(world, canvas);
 
         ui.offlineBonusPanel = OfflinePopupContent.Build(world, canvas);
+        var pause = PauseMenuContent.Build(world, canvas);
+        StartMenuContent.BuildSettingsButton(world, ui._startPanel.Transform, pause);
         return ui;
     }
 }
