@@ -11,7 +11,7 @@ public static class DesktopCommandLine
 
     public static ParseOutcome Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the player's data (default: SWARMLANE_DATA_DIR, else the user's local application data)", HelpName = "DIR" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the player's data, absolute or starting with ~/ (default: SWARMLANE_DATA_DIR, else the user's local application data)", HelpName = "DIR" };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers (default: unseeded)", HelpName = "N" };
         var window = new Option<string>("--window") { Description = "Window size in pixels", HelpName = "WxH", DefaultValueFactory = _ => WindowSize.Default.ToString() };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Fill the screen" };
