@@ -23,13 +23,13 @@ internal static class RenderBench
 
     public static int Run(DesktopOptions options, int count)
     {
-        if (!DisplayProbe.HasDisplay())
+        using var window = GameWindow.TryOpen(options, "SwarmLane render bench", out var failure, capFrameRate: false);
+        if (window == null)
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            Console.Error.WriteLine(failure);
             return DesktopCommandLine.UsageError;
         }
 
-        using var window = new GameWindow(options, "SwarmLane render bench", capFrameRate: false);
         var (width, height) = window.Size;
         var world = new World(new WorldOptions { Seed = 1, EchoLog = options.Verbose, ScreenWidth = width, ScreenHeight = height });
         world.Scenes.Register(BenchScene.Name, w =>

@@ -21,13 +21,13 @@ internal static class WindowRunner
 
     public static int Run(DesktopOptions options)
     {
-        if (!DisplayProbe.HasDisplay())
+        using var window = GameWindow.TryOpen(options, "SwarmLane", out var failure);
+        if (window == null)
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            Console.Error.WriteLine(failure);
             return DesktopCommandLine.UsageError;
         }
 
-        using var window = new GameWindow(options, "SwarmLane");
         var (width, height) = window.Size;
         var world = WorldFactory.Create(options, width, height);
         using var audio = new RaylibAudioOutput(world.Log);
@@ -40,7 +40,12 @@ internal static class WindowRunner
         using var fonts = new FontLibrary(log: options.Verbose ? world.Log.Write : null);
         using var renderer = new FrameRenderer(fonts);
         var overlay = new DebugOverlay(fonts);
-        var feeder = new PointerFeeder();
+        var feeder = new PointerFeeder(WindowEventHooks.Install(out var keys, out var noHooks));
+        if (noHooks.Length > 0 && options.Verbose)
+        {
+            world.Log.Write($"input: polling the mouse once a frame (clicks shorter than a frame are lost): {noHooks}");
+        }
+
         var shake = new ScreenShake();
         Action<HapticPulse> onPulse = shake.Pulse;
         world.Haptics.Pulsed += onPulse;
@@ -55,12 +60,12 @@ internal static class WindowRunner
             var driver = FrameDrivers.Create(options, world);
             while (!Raylib.WindowShouldClose())
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+                if (keys.Pressed(KeyboardKey.Escape))
                 {
                     break;
                 }
 
-                if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                if (keys.Pressed(KeyboardKey.F3))
                 {
                     overlay.Visible = !overlay.Visible;
                 }
@@ -81,6 +86,7 @@ internal static class WindowRunner
                 }
                 else
                 {
+                    feeder.Skip();
                     driver.BeforeFrame(world);
                 }
                 world.RunFrame(dt);
@@ -120,6 +126,7 @@ internal static class WindowRunner
         }
         finally
         {
+            WindowEventHooks.Uninstall();
             world.Haptics.Pulsed -= onPulse;
             world.Audio.Output = null;
             Shutdown.Run(world);

@@ -121,10 +121,12 @@ public sealed class SkinShop : Component
 
             if (prefs.GetInt("Money") < _prices[num])
             {
-                // Not enough money: the skin is offered for a rewarded ad; with no provider nothing more happens.
+                // Not enough money: the skin is offered for a rewarded ad; when none can be shown the player is told so.
                 _rewNum = num;
-                var ads = ADS.Instance;
-                ads?.TryToShowReward(ADS.AdsType.rewardOpenSkin);
+                if (ADS.Instance?.TryToShowReward(ADS.AdsType.rewardOpenSkin) != true)
+                {
+                    UI.Instance?.ShowNotReady();
+                }
             }
             else
             {

@@ -149,9 +149,11 @@ public sealed class StartMenuUpgradeButtons : Component
         var prefs = World.Prefs;
         if (_usedButtons[num] || prefs.GetInt("Money") < _prices[num])
         {
-            // With no ad provider attached nothing is granted.
-            var ads = ADS.Instance;
-            ads?.TryToShowReward(AdKinds[num]);
+            // The free upgrade is an ad; when none can be shown the player is told so.
+            if (ADS.Instance?.TryToShowReward(AdKinds[num]) != true)
+            {
+                UI.Instance?.ShowNotReady();
+            }
         }
         else
         {

@@ -37,31 +37,89 @@ public sealed class CommandLineTests
         Assert.Equal((120, "shot.png", true, 7, true, "Demo"), (o.Frames!.Value, o.Screenshot, o.Autoplay, o.Level!.Value, o.Verbose, o.Scene));
     }
 
+    /// <summary>Every option with a missing, empty, malformed, negative, zero or too large value, and the options
+    /// that do not go together: one line naming the option, then the usage.</summary>
     [Theory]
+    [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--data-dir", "--data-dir", "")]
+    [InlineData("--data-dir", "--data-dir", "  ")]
+    [InlineData("--seed", "--seed")]
+    [InlineData("--seed", "--seed", "ten")]
+    [InlineData("--seed", "--seed", "99999999999")]
+    [InlineData("--seed", "--seed", "1.5")]
+    [InlineData("--window", "--window")]
     [InlineData("--window", "--window", "wide")]
     [InlineData("--window", "--window", "0x960")]
+    [InlineData("--window", "--window", "-5x3")]
     [InlineData("--window", "--window", "540x960x2")]
-    [InlineData("--seed", "--seed", "ten")]
-    [InlineData("--frames", "--frames", "0")]
+    [InlineData("--window", "--window", "99999x960")]
+    [InlineData("--window", "--window", "")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--frames", "--frames", "")]
+    [InlineData("--frames", "--frames", "abc")]
     [InlineData("--frames", "--frames", "-3")]
+    [InlineData("--frames", "--frames", "0")]
+    [InlineData("--frames", "--frames", "99999999999")]
+    [InlineData("--screenshot", "--screenshot")]
+    [InlineData("--screenshot", "--screenshot", "")]
+    [InlineData("--level", "--level")]
+    [InlineData("--level", "--level", "abc")]
+    [InlineData("--level", "--level", "-1")]
     [InlineData("--level", "--level", "0")]
-    [InlineData("--bench-render", "--bench-render", "-1")]
-    [InlineData("--turbo", "--turbo")]
-    [InlineData("--ads", "--ads", "always")]
+    [InlineData("--level", "--level", "100001")]
+    [InlineData("--level", "--level", "99999999999")]
+    [InlineData("--levels", "--headless", "--autoplay", "--levels")]
     [InlineData("--levels", "--headless", "--autoplay", "--levels", "5-2")]
     [InlineData("--levels", "--headless", "--autoplay", "--levels", "ten")]
+    [InlineData("--levels", "--headless", "--autoplay", "--levels", "0-3")]
+    [InlineData("--levels", "--headless", "--autoplay", "--levels", "1-100001")]
     [InlineData("--levels", "--levels", "1-3")]
-    [InlineData("--screenshot", "--headless", "--screenshot", "a.png")]
+    [InlineData("--ads", "--ads")]
+    [InlineData("--ads", "--ads", "")]
+    [InlineData("--ads", "--ads", "always")]
+    [InlineData("--bench-render", "--bench-render")]
+    [InlineData("--bench-render", "--bench-render", "abc")]
+    [InlineData("--bench-render", "--bench-render", "-1")]
+    [InlineData("--bench-render", "--bench-render", "20001")]
     [InlineData("--bench-render", "--headless", "--bench-render", "10")]
-    public void BadArgumentsAreNamedAndExitWithUsage(string named, params string[] args)
+    [InlineData("--scene", "--scene")]
+    [InlineData("--scene", "--scene", "Nope")]
+    [InlineData("--screenshot", "--headless", "--screenshot", "a.png")]
+    [InlineData("--turbo", "--turbo")]
+    public void BadArgumentsAreNamedInOneLineAndExitWithUsage(string named, params string[] args)
     {
         var (outcome, _, error) = Parse(args);
         Assert.Null(outcome.Options);
         Assert.Equal(2, outcome.ExitCode);
-        Assert.Contains(named, error.Split('\n')[0], StringComparison.Ordinal);
-        // The usage follows the errors.
-        Assert.Contains("--data-dir", error, StringComparison.Ordinal);
+        var lines = error.Split('\n');
+        Assert.Single(lines, l => l.StartsWith("error:", StringComparison.Ordinal));
+        Assert.Contains(named, lines[0], StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", lines[0], StringComparison.Ordinal);
+        // The usage follows the error.
+        Assert.Contains("--data-dir", error[lines[0].Length..], StringComparison.Ordinal);
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--scene", "expected one of the scenes Bootstrap, Game, Demo", "--scene", "Nope")]
+    [InlineData("--frames", "expected a whole number from 1 to 2147483647, got 'abc'", "--frames", "abc")]
+    [InlineData("--level", "expected a whole number from 1 to 100000, got nothing", "--level")]
+    [InlineData("--seed", "expected a whole number from -2147483648 to 2147483647, got '1e3'", "--seed", "1e3")]
+    public void TheLineSaysWhatTheOptionExpects(string named, string says, params string[] args)
+    {
+        var (_, _, error) = Parse(args);
+        Assert.StartsWith($"error: {named}: {says}", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--seed", "-7")]
+    [InlineData("--bench-render", "0")]
+    [InlineData("--level", "100000")]
+    public void ValuesAtTheEdgesAreTaken(string option, string value)
+    {
+        var (outcome, _, error) = Parse(option, value);
+        Assert.Equal("", error);
+        Assert.NotNull(outcome.Options);
     }
 
     [Fact]

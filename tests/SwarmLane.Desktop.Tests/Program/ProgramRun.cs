@@ -28,25 +28,32 @@ internal static class ProgramRun
 
     public static bool HasXvfb() => FindOnPath("xvfb-run") != null;
 
-    public static (int Code, string Output, string Error) Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool underXvfb)
+    public static bool IsOnPath(string name) => FindOnPath(name) != null;
+
+    public static (int Code, string Output, string Error) Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool underXvfb, string xvfbServer = "-screen 0 1280x1024x24")
+    {
+        var arguments = new List<string>();
+        if (underXvfb)
+        {
+            arguments.AddRange(["-a", "-s", xvfbServer, "dotnet"]);
+        }
+
+        arguments.Add(ProgramPath);
+        arguments.AddRange(args);
+        return RunProcess(underXvfb ? FindOnPath("xvfb-run")! : "dotnet", arguments, environment, timeout);
+    }
+
+    /// <summary>Runs a process to its end with these environment changes (null removes a variable).</summary>
+    public static (int Code, string Output, string Error) RunProcess(string fileName, IEnumerable<string> arguments, IDictionary<string, string?> environment, TimeSpan timeout)
     {
         var start = new ProcessStartInfo
         {
-            FileName = underXvfb ? FindOnPath("xvfb-run")! : "dotnet",
+            FileName = fileName,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (underXvfb)
-        {
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x1024x24");
-            start.ArgumentList.Add("dotnet");
-        }
-
-        start.ArgumentList.Add(ProgramPath);
-        foreach (var a in args)
+        foreach (var a in arguments)
         {
             start.ArgumentList.Add(a);
         }
