@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using SwarmLane.Game.Content;
 using SwarmLane.Game.Content.Screens;
 using SwarmLane.Game.Content.Swarm;
+using SwarmLane.Game.Flow;
 using SwarmLane.Game.Screens;
 using SwarmLane.Game.Services;
 using SwarmLane.Platform.Core;
@@ -31,7 +32,7 @@ public class EndPanelsBenchmarks
         _ad = AtTheFinish();
         _provider = SimulatedAdProvider.Attach(_ad.World);
         _ad.RunFrames(60 * 4);
-        ADS.Instance.TryToShowReward(ADS.AdsType.rewardTripleMoney);
+        ADS.Instance!.TryToShowReward(ADS.AdsType.rewardTripleMoney);
     }
 
     [Benchmark]
@@ -42,7 +43,7 @@ public class EndPanelsBenchmarks
     {
         if (!_provider.IsShowing)
         {
-            ADS.Instance.TryToShowReward(ADS.AdsType.rewardChestKeys);
+            ADS.Instance!.TryToShowReward(ADS.AdsType.rewardChestKeys);
         }
 
         _ad.RunFrame();
@@ -69,9 +70,9 @@ public class EndPanelsBenchmarks
         var host = new HeadlessHost(new WorldOptions { Seed = 1, EchoLog = false }, GameScenes.Register);
         host.LoadScene(GameScenes.Bootstrap);
         var prefs = host.World.Prefs;
-        prefs.SetInt("FTUE", 1);
-        prefs.SetInt("Level", 4);
-        prefs.SetInt("Keys", 3);
+        prefs.SetInt(ProfileKeys.FTUE, 1);
+        prefs.SetInt(ProfileKeys.Level, 4);
+        prefs.SetInt(ProfileKeys.Keys, 3);
         host.RunFrame();
         UI.Instance.CallToShowFinishDelay(0f, 250);
         return host;

@@ -29,11 +29,11 @@ public class RunFrameBenchmarks
         var world = _host.World;
         world.Scenes.Register("Bench", w => GameSceneBuilder.Build(w, new List<ObstalceType> { ObstalceType.Moveable }));
         GameScenes.Register(world.Scenes);
-        RunEndReporter.PrintLine = false;
+        RunEndReporter.Of(world).PrintLine = false;
         foreach (var (key, value) in new (string, int)[]
                  {
-                     ("Level", 2), ("LevelsCount", 50), ("FTUE", 1), ("PowerLevel", 1), ("SpeedLevel", 1),
-                     ("EnergyLevel", 1), ("OfflineLevel", 1), ("Vibrate", 0), ("Sound", 0), ("LastKeyLevel", 2),
+                     (ProfileKeys.Level, 2), (ProfileKeys.LevelsCount, 50), (ProfileKeys.FTUE, 1), (ProfileKeys.PowerLevel, 1), (ProfileKeys.SpeedLevel, 1),
+                     (ProfileKeys.EnergyLevel, 1), (ProfileKeys.OfflineLevel, 1), (ProfileKeys.Vibrate, 0), (ProfileKeys.Sound, 0), (ProfileKeys.LastKeyLevel, 2),
                  })
         {
             world.Prefs.SetInt(key, value);

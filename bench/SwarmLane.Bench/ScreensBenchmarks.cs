@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using SwarmLane.Game.Content;
+using SwarmLane.Game.Flow;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Bench;
@@ -34,13 +35,13 @@ public class ScreensBenchmarks
     {
         var host = new HeadlessHost(new WorldOptions { Seed = 1, EchoLog = false }, GameScenes.Register);
         var prefs = host.World.Prefs;
-        prefs.SetInt("FTUE", 1);
-        prefs.SetInt("Level", 3);
-        prefs.SetInt("PowerLevel", 1);
-        prefs.SetInt("SpeedLevel", 1);
-        prefs.SetInt("EnergyLevel", 1);
-        prefs.SetInt("OfflineLevel", 1);
-        prefs.SetInt("BuySkin1", 1);
+        prefs.SetInt(ProfileKeys.FTUE, 1);
+        prefs.SetInt(ProfileKeys.Level, 3);
+        prefs.SetInt(ProfileKeys.PowerLevel, 1);
+        prefs.SetInt(ProfileKeys.SpeedLevel, 1);
+        prefs.SetInt(ProfileKeys.EnergyLevel, 1);
+        prefs.SetInt(ProfileKeys.OfflineLevel, 1);
+        prefs.SetInt(ProfileKeys.BuySkin(0), 1);
         return host;
     }
 }

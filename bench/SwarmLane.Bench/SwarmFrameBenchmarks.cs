@@ -85,7 +85,7 @@ public class SwarmFrameBenchmarks
     private void Build()
     {
         _host = new HeadlessHost(new WorldOptions { Seed = 5, EchoLog = false }, GameScenes.Register);
-        _host.World.Prefs.SetInt("FTUE", 1);
+        _host.World.Prefs.SetInt(ProfileKeys.FTUE, 1);
         _host.LoadScene(GameScenes.Game);
         var world = _host.World;
         GameManager.Instance.PowerLevel = 1;

@@ -1,8 +1,11 @@
 using SwarmLane.Desktop.Bench;
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Hosting;
+using SwarmLane.Desktop.Replay;
 using SwarmLane.Desktop.Soak;
+using SwarmLane.Desktop.UI;
 using SwarmLane.Game.Flow;
+using SwarmLane.Platform.Storage;
 
 namespace SwarmLane.Desktop;
 
@@ -16,19 +19,50 @@ public static class Program
             return parsed.ExitCode;
         }
 
+        if (options.WriteIcon is { } iconPath)
+        {
+            return IconWriter.Write(iconPath, Console.Error) ? 0 : 1;
+        }
+
         if (options.BenchRender is { } count)
         {
             return RenderBench.Run(options, count);
         }
 
+        // A replay keeps its profile in memory and so needs no data folder.
+        DataFolderLock? folderLock = null;
+        if (options.Replay == null && DataFolderClaim.Claim(options, Console.Error, out options, out folderLock) is { } refused)
+        {
+            return refused;
+        }
+
+        using var held = folderLock;
         try
         {
+            if (options.BenchPlay is { } level)
+            {
+                return PlayBench.Run(options, level);
+            }
+
             if (options.Levels is { } range)
             {
                 return SoakRunner.Run(options, range);
             }
 
+            if (options.Replay != null)
+            {
+                var recording = ReplaySetup.Load(options, Console.Out);
+                var replayOptions = ReplaySetup.OptionsFor(options, recording);
+                return options.Headless ? HeadlessRunner.Run(replayOptions, recording) : WindowRunner.Run(replayOptions, recording);
+            }
+
             return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        }
+        catch (ReplayFileException e)
+        {
+            // A recording that cannot be read, written or played is named in one line.
+            Console.Error.WriteLine(e.Message);
+            return DesktopCommandLine.UsageError;
         }
         catch (LevelDataException e)
         {

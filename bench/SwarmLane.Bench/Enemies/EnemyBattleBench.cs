@@ -37,12 +37,12 @@ public class EnemyBattleBench
         var world = _host.World;
         GameManager.Instance.IsGame = false;
         var queenZ = SwarmLane.Game.Swarm.AntQueen.Instance.Transform.Position.Z;
-        Spawn(EnemyContent.BuildEnemiesTemplate(), queenZ + 30f, 49, 6);
-        Spawn(EnemyContent.BuildMusketTemplate(), queenZ + 45f, 49, 6);
-        var gates = GameObject.Clone(LaneFurnitureContent.BuildGatesTemplate());
+        Spawn(EnemyContent.BuildEnemiesTemplate(world), queenZ + 30f, 49, 6);
+        Spawn(EnemyContent.BuildMusketTemplate(world), queenZ + 45f, 49, 6);
+        var gates = GameObject.Clone(LaneFurnitureContent.BuildGatesTemplate(world));
         gates.Transform.LocalPosition = new Vector3(0f, 0f, queenZ + 15f);
         var z = queenZ + 10f;
-        foreach (var trap in LaneFurnitureContent.BuildTrapTemplates())
+        foreach (var trap in LaneFurnitureContent.BuildTrapTemplates(world))
         {
             var t = GameObject.Clone(trap);
             var p = t.Transform.LocalPosition;

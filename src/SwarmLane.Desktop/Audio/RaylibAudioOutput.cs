@@ -6,13 +6,16 @@ namespace SwarmLane.Desktop.Audio;
 
 /// <summary>
 /// Plays clips on the audio device. Each clip is loaded once, with a few aliases so that quick repeats (a stream
-/// of plops) overlap instead of cutting each other off. Without a device it stays silent and says so once.
+/// of plops) overlap instead of cutting each other off; a mix budget keeps what sounds at once below full scale.
+/// Without a device it stays silent and says so once.
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private const int Voices = 4;
 
     private readonly Dictionary<AudioClip, Voice> _voices = new();
+    private readonly MixBudget _mix = new();
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private readonly EngineLog _log;
     private bool _deviceOpen;
 
@@ -21,6 +24,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public Sound Base;
         public readonly Sound[] Aliases = new Sound[Voices - 1];
         public int Next;
+        public ClipEnvelope Envelope = null!;
     }
 
     public RaylibAudioOutput(EngineLog log)
@@ -61,6 +65,12 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         var voice = VoiceOf(clip);
+        var level = _mix.Admit(voice.Envelope, Math.Clamp(volume, 0f, 1f), _clock.Elapsed.TotalSeconds);
+        if (level <= 0f)
+        {
+            return;
+        }
+
         // The first copy that is not sounding, else the one that started longest ago.
         var chosen = -1;
         for (var i = 0; i < Voices; i++)
@@ -80,7 +90,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
         voice.Next = (chosen + 1) % Voices;
         var sound = SoundAt(voice, chosen);
-        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(sound, level);
         Raylib.PlaySound(sound);
         Played++;
     }
@@ -94,7 +104,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             return voice;
         }
 
-        voice = new Voice();
+        voice = new Voice { Envelope = new ClipEnvelope(clip) };
         fixed (short* p = clip.Samples)
         {
             var wave = new Wave

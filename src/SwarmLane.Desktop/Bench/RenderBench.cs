@@ -13,17 +13,27 @@ namespace SwarmLane.Desktop.Bench;
 /// <summary>
 /// --bench-render N: N animated stand-in characters on the lane with a small heads-up canvas, drawn without a
 /// frame cap. Each frame is timed from its start (runtime frame included) to the end of the buffer swap; after a
-/// warm-up it prints one line "render bench: n=N median=.. p95=..".
+/// warm-up it prints one line "render bench: n=N median=.. p95=.. triangles=.. alloc=..". With --limit, blocks of
+/// such frames take turns with blocks that draw the same triangles from the meshes as the last frame left them
+/// (no runtime frame, no gathering, no upload), and a second line gives those times and the ratio of the medians.
 /// </summary>
 internal static class RenderBench
 {
-    private const int WarmUp = 30;
+    // The swarm walks into view over the first second: by then every batch has grown to its size.
+    private const int WarmUp = 90;
     private const int Measured = 300;
-    private const float Step = 1f / 60f;
+    private const int Block = 50;
 
     public static int Run(DesktopOptions options, int count)
     {
-        using var window = GameWindow.TryOpen(options, "SwarmLane render bench", out var failure, capFrameRate: false);
+        using var display = DisplayProbe.Open(out var failure);
+        if (display == null)
+        {
+            Console.Error.WriteLine(failure);
+            return DesktopCommandLine.UsageError;
+        }
+
+        using var window = GameWindow.TryOpen(display, options, "SwarmLane render bench", out failure, capFrameRate: false);
         if (window == null)
         {
             Console.Error.WriteLine(failure);
@@ -40,47 +50,78 @@ internal static class RenderBench
         world.LoadSceneNow(BenchScene.Name);
         using var fonts = new FontLibrary();
         using var renderer = new FrameRenderer(fonts);
-        var times = new double[Measured];
-        var update = new double[Measured];
-        var submit = new double[Measured];
-        var collect = new double[Measured];
-        var gl = new double[Measured];
+        var game = new FrameTimes(Measured);
+        var limit = new FrameTimes(Measured);
+        var update = new FrameTimes(Measured);
+        var submit = new FrameTimes(Measured);
+        var collect = new FrameTimes(Measured);
+        var gl = new FrameTimes(Measured);
+        var triangles = 0;
+        long allocated = 0;
+        var loop = new SimulationLoop(world);
         var clock = Stopwatch.StartNew();
-        for (var frame = 0; frame < WarmUp + Measured && !Raylib.WindowShouldClose(); frame++)
+        var total = WarmUp + (options.BenchLimit ? 2 * Measured : Measured);
+        for (var frame = 0; frame < total && !Raylib.WindowShouldClose(); frame++)
         {
+            var measured = frame >= WarmUp;
+            var frozen = measured && options.BenchLimit && (frame - WarmUp) / Block % 2 == 1;
+            renderer.Scene.Frozen = frozen;
+            if (frame == WarmUp)
+            {
+                allocated = GC.GetTotalAllocatedBytes(precise: true);
+            }
+
             var start = clock.Elapsed.TotalSeconds;
-            // A fixed step: the swarm stands in the same places on every run, however fast the frames are.
-            world.RunFrame(Step);
+            if (!frozen)
+            {
+                // One step per drawn frame: the swarm stands in the same places on every run, however fast the frames are.
+                loop.Step();
+            }
+
             var updated = clock.Elapsed.TotalSeconds;
             Raylib.BeginDrawing();
             renderer.Draw(world, width, height, System.Numerics.Vector2.Zero);
             Rlgl.DrawRenderBatchActive();
             var submitted = clock.Elapsed.TotalSeconds;
             Raylib.EndDrawing();
-            if (frame >= WarmUp)
+            var ms = (clock.Elapsed.TotalSeconds - start) * 1000.0;
+            if (!measured)
             {
-                times[frame - WarmUp] = (clock.Elapsed.TotalSeconds - start) * 1000.0;
-                update[frame - WarmUp] = (updated - start) * 1000.0;
-                submit[frame - WarmUp] = (submitted - updated) * 1000.0;
-                collect[frame - WarmUp] = renderer.Scene.CollectMilliseconds;
-                gl[frame - WarmUp] = renderer.Scene.SubmitMilliseconds;
+                continue;
             }
+
+            if (frozen)
+            {
+                limit.Add(ms);
+                continue;
+            }
+
+            game.Add(ms);
+            update.Add((updated - start) * 1000.0);
+            submit.Add((submitted - updated) * 1000.0);
+            collect.Add(renderer.Scene.CollectMilliseconds);
+            gl.Add(renderer.Scene.SubmitMilliseconds);
+            triangles = Math.Max(triangles, renderer.Scene.TrianglesDrawn);
         }
 
-        Array.Sort(times);
-        var median = times[Measured / 2];
-        var p95 = times[(int)(Measured * 0.95)];
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render bench: n={count} median={median:0.00} p95={p95:0.00}"));
+        renderer.Scene.Frozen = false;
+        // Every thread's allocations over the measured frames, frozen ones included (they allocate no more).
+        allocated = GC.GetTotalAllocatedBytes(precise: true) - allocated;
+        var perFrame = allocated / Math.Max(1, game.Count + limit.Count);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"render bench: n={count} median={game.Median:0.00} p95={game.P95:0.00} triangles={triangles} alloc={perFrame}"));
+        if (options.BenchLimit)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"render bench: limit median={limit.Median:0.00} p95={limit.P95:0.00} ratio={game.Median / Math.Max(1e-6, limit.Median):0.00}"));
+        }
+
         if (options.Verbose)
         {
-            Array.Sort(update);
-            Array.Sort(submit);
-            Array.Sort(collect);
-            Array.Sort(gl);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"render bench: {renderer.DrawnRenderers} renderers, {renderer.DrawCalls} draw calls; median runtime frame {update[Measured / 2]:0.00} ms, drawing submitted {submit[Measured / 2]:0.00} ms, the rest is the GPU and the swap"));
+                $"render bench: {renderer.DrawnRenderers} renderers, {renderer.DrawCalls} draw calls; median runtime frame {update.Median:0.00} ms, drawing submitted {submit.Median:0.00} ms, the rest is the GPU and the swap"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"render bench: {renderer.Scene.VerticesDrawn} vertices; median CPU batching {collect[Measured / 2]:0.00} ms, scene upload and draw calls {gl[Measured / 2]:0.00} ms"));
+                $"render bench: {renderer.Scene.VerticesDrawn} vertices; median CPU batching {collect.Median:0.00} ms, scene upload and draw calls {gl.Median:0.00} ms"));
         }
 
         return 0;

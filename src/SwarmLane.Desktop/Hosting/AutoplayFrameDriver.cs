@@ -7,15 +7,9 @@ namespace SwarmLane.Desktop.Hosting;
 /// through the pointer, so nothing is left to do before each frame.</summary>
 internal sealed class AutoplayFrameDriver : IFrameDriver
 {
-    public AutoplayFrameDriver(World world, bool playOn)
+    public AutoplayFrameDriver(World world, bool playOn, bool novice)
     {
-        Autoplay.Attach(world, new AutoplayOptions
-        {
-            TapKeys = true,
-            BuyUpgrades = true,
-            PressNextOnFinish = playOn,
-            PressTryAgainOnGameOver = playOn,
-        });
+        Autoplay.Attach(world, novice ? AutoplayOptions.Novice(playOn) : AutoplayOptions.Default(playOn));
     }
 
     public void BeforeFrame(World world)

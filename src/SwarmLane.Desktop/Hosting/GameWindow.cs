@@ -29,15 +29,11 @@ internal sealed partial class GameWindow : IDisposable
         Raylib.SetTargetFPS(capFrameRate ? 60 : 0);
     }
 
-    /// <summary>Opens the window; null, with one line naming the display and what failed, when it cannot open.</summary>
-    public static GameWindow? TryOpen(DesktopOptions options, string title, out string failure, bool capFrameRate = true)
+    /// <summary>Opens the window on the display the probe found (and closes the probe's connection once the window
+    /// has its own); null, with one line naming the display and what failed, when it cannot open.</summary>
+    public static GameWindow? TryOpen(DisplayProbe display, DesktopOptions options, string title, out string failure, bool capFrameRate = true)
     {
-        using var probe = DisplayProbe.Open(out failure);
-        if (probe == null)
-        {
-            return null;
-        }
-
+        failure = "";
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         for (var attempt = 1; attempt <= Attempts; attempt++)
         {
@@ -52,6 +48,7 @@ internal sealed partial class GameWindow : IDisposable
                     return null;
                 }
 
+                display.Dispose();
                 return new GameWindow(options, capFrameRate);
             }
 

@@ -1,16 +1,14 @@
 using SwarmLane.Desktop.Cli;
+using SwarmLane.Desktop.Replay;
 using SwarmLane.Game.Flow;
-using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Desktop.Hosting;
 
-/// <summary>The game loop without a window: the same frames at a fixed 1/60 s, as fast as they run. Ctrl+C ends it
+/// <summary>The game loop without a window: the host loop's steps of 1/60 s, as fast as they run. Ctrl+C ends it
 /// cleanly.</summary>
 internal static class HeadlessRunner
 {
-    public const float FrameTime = 1f / 60f;
-
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, ReplayRecording? replay = null)
     {
         var world = WorldFactory.Create(options, options.Window.Width, options.Window.Height);
         var stop = false;
@@ -20,19 +18,19 @@ internal static class HeadlessRunner
             stop = true;
         };
         Console.CancelKeyPress += onCancel;
-        // Under --autoplay without --frames the program plays one run and exits with its end.
-        var singleRun = options.Autoplay && options.Frames == null;
+        // Under --autoplay without --frames the program plays one run and exits with its end (a replay ends where
+        // its recording does).
+        var singleRun = replay == null && FrameDrivers.ModeOf(options) == AutoplayMode.SingleRun;
         Action<RunEndInfo> onRunEnd = _ => stop |= singleRun;
-        RunEndReporter.RunEnded += onRunEnd;
+        RunEndReporter.Of(world).RunEnded += onRunEnd;
+        HostSession? session = null;
         try
         {
-            GameStart.Open(world, options);
-            var driver = FrameDrivers.Create(options, world);
+            session = HostSession.Start(options, replay, world);
             var frames = 0;
-            while (!stop && (options.Frames is not { } limit || frames < limit))
+            while (!stop && !session.ReplayStopped && (options.Frames is not { } limit || frames < limit))
             {
-                driver?.BeforeFrame(world);
-                world.RunFrame(FrameTime);
+                session.Loop.Step();
                 frames++;
             }
 
@@ -40,14 +38,15 @@ internal static class HeadlessRunner
             {
                 world.Log.Write($"headless: ran {frames} frames");
             }
+
+            return session.ExitCode(0, options);
         }
         finally
         {
             Console.CancelKeyPress -= onCancel;
-            RunEndReporter.RunEnded -= onRunEnd;
+            RunEndReporter.Of(world).RunEnded -= onRunEnd;
+            session?.Dispose();
             Shutdown.Run(world);
         }
-
-        return 0;
     }
 }

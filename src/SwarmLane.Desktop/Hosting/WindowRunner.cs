@@ -1,43 +1,50 @@
 using System.Diagnostics;
 using Raylib_cs;
-using SwarmLane.Desktop.Audio;
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Input;
+using SwarmLane.Desktop.Replay;
 using SwarmLane.Desktop.Rendering;
 using SwarmLane.Desktop.UI;
-using SwarmLane.Game.Content.Sounds;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Haptics;
 
 namespace SwarmLane.Desktop.Hosting;
 
 /// <summary>
-/// The game in a window: each frame feeds the mouse and keys in, runs one runtime frame with the real time since
-/// the last one (at most 0.1 s), then draws. The close button and Esc end the game cleanly.
+/// The game in a window: each frame hands the real time since the last one to the host loop, which takes the
+/// fixed 1/60 s steps it owes (the mouse and keys go in with the first), then draws the latest state. The close
+/// button and Esc end the game cleanly.
 /// </summary>
 internal static class WindowRunner
 {
-    private const float MaxFrameTime = 0.1f;
-
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options, ReplayRecording? replay = null)
     {
-        using var window = GameWindow.TryOpen(options, "SwarmLane", out var failure);
-        if (window == null)
+        using var display = DisplayProbe.Open(out var failure);
+        if (display == null)
         {
             Console.Error.WriteLine(failure);
             return DesktopCommandLine.UsageError;
         }
 
-        var (width, height) = window.Size;
-        var world = WorldFactory.Create(options, width, height);
-        using var audio = new RaylibAudioOutput(world.Log);
-        if (audio.IsReady)
+        // What needs no window runs while the window opens.
+        var startUp = WindowStartUp.Begin(options);
+        using var window = GameWindow.TryOpen(display, options, "SwarmLane", out failure);
+        if (window == null)
         {
-            world.Audio.Output = audio;
-            audio.Preload(GameSounds.All);
+            Console.Error.WriteLine(failure);
+            startUp.CloseAudio(startUp.World);
+            return DesktopCommandLine.UsageError;
         }
 
-        using var fonts = new FontLibrary(log: options.Verbose ? world.Log.Write : null);
+        var (width, height) = window.Size;
+        var world = startUp.World;
+        // A replay's simulation keeps the recorded screen whatever the window does; the drawing follows the window.
+        if (replay == null && (width != world.Screen.Width || height != world.Screen.Height))
+        {
+            world.Screen.Resize(width, height);
+        }
+
+        using var fonts = startUp.FinishFonts(world.Log.Write);
         using var renderer = new FrameRenderer(fonts);
         var overlay = new DebugOverlay(fonts);
         var feeder = new PointerFeeder(WindowEventHooks.Install(out var keys, out var noHooks));
@@ -54,12 +61,26 @@ internal static class WindowRunner
         var last = clock.Elapsed.TotalSeconds;
         var frames = 0;
         var shotTaken = false;
+        var dumped = false;
+        HostSession? session = null;
         try
         {
-            GameStart.Open(world, options);
-            var driver = FrameDrivers.Create(options, world);
-            while (!Raylib.WindowShouldClose())
+            session = HostSession.Start(options, replay, world);
+            var loop = session.Loop;
+            var playerInput = loop.Driver == null && replay == null;
+            if (playerInput)
             {
+                // While the bot plays, or a replay, the mouse stays out of its way.
+                loop.AddHook(new WindowInputHook(feeder));
+            }
+
+            while (!Raylib.WindowShouldClose() && !session.ReplayStopped)
+            {
+                if (!playerInput)
+                {
+                    feeder.Skip();
+                }
+
                 if (keys.Pressed(KeyboardKey.Escape))
                 {
                     break;
@@ -70,26 +91,18 @@ internal static class WindowRunner
                     overlay.Visible = !overlay.Visible;
                 }
 
+                startUp.AttachAudioWhenReady(world);
                 var frameStart = clock.Elapsed.TotalSeconds;
-                var dt = (float)Math.Clamp(frameStart - last, 0.0, MaxFrameTime);
+                var realDt = frameStart - last;
+                var dt = (float)Math.Min(realDt, SimulationLoop.MaxStepsPerFrame * SimulationLoop.StepSeconds);
                 last = frameStart;
                 (width, height) = window.Size;
-                if (width != world.Screen.Width || height != world.Screen.Height)
+                if (replay == null && (width != world.Screen.Width || height != world.Screen.Height))
                 {
                     world.Screen.Resize(width, height);
                 }
 
-                if (driver == null)
-                {
-                    // While the bot plays, the mouse stays out of its way.
-                    feeder.Feed(world, width, height);
-                }
-                else
-                {
-                    feeder.Skip();
-                    driver.BeforeFrame(world);
-                }
-                world.RunFrame(dt);
+                loop.Advance(realDt);
                 frames++;
                 var lastFrame = options.Frames is { } limit && frames >= limit;
 
@@ -100,6 +113,11 @@ internal static class WindowRunner
                 if (lastFrame && options.Screenshot != null)
                 {
                     shotTaken = Screenshot.Save(options.Screenshot, world.Log.Write);
+                }
+
+                if (lastFrame && options.UiDump != null)
+                {
+                    dumped = UiDumpFile.Save(options.UiDump, renderer.CanvasLayout, world.Log.Write);
                 }
 
                 Raylib.EndDrawing();
@@ -123,15 +141,22 @@ internal static class WindowRunner
                 shotTaken = Screenshot.Save(options.Screenshot, world.Log.Write);
                 Raylib.EndDrawing();
             }
+
+            if (options.UiDump != null && !dumped)
+            {
+                // Closed before the frame limit: the elements of the frame drawn last.
+                dumped = UiDumpFile.Save(options.UiDump, renderer.CanvasLayout, world.Log.Write);
+            }
         }
         finally
         {
             WindowEventHooks.Uninstall();
+            session?.Dispose();
             world.Haptics.Pulsed -= onPulse;
-            world.Audio.Output = null;
+            startUp.CloseAudio(world);
             Shutdown.Run(world);
         }
 
-        return options.Screenshot != null && !shotTaken ? 1 : 0;
+        return session.ExitCode((options.Screenshot != null && !shotTaken) || (options.UiDump != null && !dumped) ? 1 : 0, options);
     }
 }

@@ -4,7 +4,6 @@ using SwarmLane.Game.Content;
 using SwarmLane.Game.Content.Swarm;
 using SwarmLane.Game.Services;
 using SwarmLane.Platform.Core;
-using SwarmLane.Platform.Storage;
 
 namespace SwarmLane.Desktop.Hosting;
 
@@ -16,13 +15,15 @@ internal static class WorldFactory
     {
         var world = new World(new WorldOptions
         {
-            DataDirectory = DataDirectory.Resolve(options.DataDir),
+            DataDirectory = options.KeepDataInMemory ? null : options.DataDir,
             Seed = options.Seed,
             EchoLog = true,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             StartLevel = options.Level,
         });
+        world.Log.Write($"SwarmLane {GameVersion.Text}");
+        world.Log.Write("Data folder: " + LogText.Clean(world.Options.DataDirectory ?? "none (nothing is saved)"));
         RegisterScenes(world.Scenes);
         if (options.SimulatedAds)
         {

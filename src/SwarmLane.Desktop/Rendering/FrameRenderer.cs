@@ -33,6 +33,9 @@ internal sealed class FrameRenderer : IDisposable
 
     public FontLibrary Fonts => _fonts;
 
+    /// <summary>Where the canvas elements of the last frame were placed.</summary>
+    public SwarmLane.Platform.UI.CanvasLayout CanvasLayout => _canvas.Layout;
+
     public void Draw(World world, int width, int height, Vector2 shakePixels)
     {
         var camera = world.Rendering.MainCamera;

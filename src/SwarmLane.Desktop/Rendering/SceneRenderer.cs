@@ -39,6 +39,7 @@ internal sealed class SceneRenderer : IDisposable
     private FrustumPlanes _frustum;
     private readonly List<(ShapeBatch Batch, int From, int To)> _work = new();
     private readonly Action<int> _runWork;
+    private readonly WorkerPool _workers = new(WorkerPool.DefaultWorkers);
 
     public SceneRenderer()
     {
@@ -54,8 +55,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _shadows = new ShapeBatch(ShadowDisc.Build(), rawNormals: true);
-        _litMaterial = CreateMaterial(SceneShaders.LitVertex);
-        _shadowMaterial = CreateMaterial(SceneShaders.ShadowVertex);
+        _litMaterial = CreateMaterial(SceneShaders.LitVertex, SceneShaders.Fragment);
+        _shadowMaterial = CreateMaterial(SceneShaders.ShadowVertex, SceneShaders.ShadowFragment);
         var lit = _litMaterial.Shader;
         _lightDirLoc = Raylib.GetShaderLocation(lit, "lightDir");
         _lightColorLoc = Raylib.GetShaderLocation(lit, "lightColor");
@@ -72,6 +73,12 @@ internal sealed class SceneRenderer : IDisposable
     public int DrawnRenderers { get; private set; }
 
     public int VerticesDrawn { get; private set; }
+
+    public int TrianglesDrawn { get; private set; }
+
+    /// <summary>While set, every frame draws the meshes as the last unfrozen frame left them, without gathering,
+    /// transforming or uploading anything: the cost of drawing those triangles from static meshes.</summary>
+    public bool Frozen { get; set; }
 
     /// <summary>Milliseconds of the last frame spent gathering and transforming the renderers on the CPU.</summary>
     public double CollectMilliseconds { get; private set; }
@@ -91,8 +98,8 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world, Camera camera, int width, int height, Vector2 shakePixels)
     {
         DrawCalls = 0;
-        DrawnRenderers = 0;
         VerticesDrawn = 0;
+        TrianglesDrawn = 0;
         var settings = world.Rendering.Settings;
         View = ViewMath.View(camera);
         Projection = ViewMath.WithPixelOffset(ViewMath.Projection(camera, width, height), shakePixels, width, height);
@@ -102,9 +109,14 @@ internal sealed class SceneRenderer : IDisposable
         _fogEnd = settings.FogEnd > settings.FogStart ? settings.FogEnd : float.MaxValue;
         _pixelsPerUnitAtOne = height / (2f * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f));
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Collect(world, settings);
-        CollectParticles(world);
-        TransformAll();
+        if (!Frozen)
+        {
+            DrawnRenderers = 0;
+            Collect(world, settings);
+            CollectParticles(world);
+            TransformAll();
+        }
+
         var collected = System.Diagnostics.Stopwatch.GetTimestamp();
         CollectMilliseconds = (collected - started) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 
@@ -292,14 +304,7 @@ internal sealed class SceneRenderer : IDisposable
             AddWork(_transparent[i]);
         }
 
-        if (_work.Count == 1)
-        {
-            RunWork(0);
-        }
-        else if (_work.Count > 1)
-        {
-            Parallel.For(0, _work.Count, _runWork);
-        }
+        _workers.Run(_work.Count, _runWork);
     }
 
     private void AddWork(ShapeBatch batch)
@@ -326,8 +331,9 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        DrawCalls += batch.Draw(material);
+        DrawCalls += batch.Draw(material, upload: !Frozen);
         VerticesDrawn += batch.VerticesPerCopy * batch.Count;
+        TrianglesDrawn += batch.TrianglesPerCopy * batch.Count;
     }
 
     private void SetLightUniforms(RenderSettings settings, Camera camera)
@@ -348,9 +354,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private static Vector3 Rgb(Color4 c) => new(c.R, c.G, c.B);
 
-    private static Material CreateMaterial(string vertexSource)
+    private static Material CreateMaterial(string vertexSource, string fragmentSource)
     {
-        var shader = Raylib.LoadShaderFromMemory(vertexSource, SceneShaders.Fragment);
+        var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         return material;
@@ -365,6 +371,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _shadows.Dispose();
+        _workers.Dispose();
         Raylib.UnloadMaterial(_litMaterial);
         Raylib.UnloadMaterial(_shadowMaterial);
         _litMaterial = default;

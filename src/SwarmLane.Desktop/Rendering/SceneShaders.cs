@@ -48,12 +48,29 @@ internal static class SceneShaders
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec4 fragColor;
+        out vec2 fragSpot;
 
         void main()
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-            // The disc's falloff rides in the normal's x.
-            fragColor = vec4(0.05, 0.04, 0.08, vertexColor.a * vertexNormal.x);
+            fragColor = vec4(0.05, 0.04, 0.08, vertexColor.a);
+            // The corner's place on the square rides in the normal.
+            fragSpot = vertexNormal.xz;
+        }
+        """;
+
+    /// <summary>Rounds the shadow's square off: even at 0.88 out to 56 % of the radius, then fading to nothing at
+    /// the rim.</summary>
+    public const string ShadowFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec2 fragSpot;
+        out vec4 finalColor;
+
+        void main()
+        {
+            float fade = clamp((1.0 - length(fragSpot)) * 2.2727, 0.0, 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * 0.88 * fade);
         }
         """;
 

@@ -5,8 +5,9 @@ namespace SwarmLane.Desktop.Rendering;
 
 /// <summary>
 /// Many copies of one primitive drawn with few draw calls: each copy's vertices are moved into world space on the
-/// CPU (in ranges that worker threads share) and written into big dynamic meshes (at most 65535 vertices each, their index buffers built once), which
-/// are drawn with one call per chunk. The software GL pays a fixed price per draw and per instance that is far
+/// CPU (in ranges that worker threads share) and written into big dynamic meshes (at most 65535 vertices each, their
+/// index buffers built once), which are drawn with one call per chunk. A chunk starts as small as the copies need and
+/// is rebuilt bigger (doubling) when more come, so start-up does not pay for megabytes of vertices it never draws. The software GL pays a fixed price per draw and per instance that is far
 /// above the price of its vertices, so this beats GPU instancing there by a wide margin.
 /// </summary>
 internal sealed unsafe class ShapeBatch : IDisposable
@@ -16,7 +17,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private readonly ushort[] _indices;
     private readonly int _perChunk;
     private readonly bool _rawNormals;
+    private const int FirstChunkCopies = 32;
     private readonly List<Mesh> _chunks = new();
+    private readonly List<int> _chunkCopies = new();
     private int _count;
     private Matrix4x4[] _worlds = new Matrix4x4[64];
     private Color[] _colours = new Color[64];
@@ -32,6 +35,8 @@ internal sealed unsafe class ShapeBatch : IDisposable
     }
 
     public int VerticesPerCopy => _positions.Length;
+
+    public int TrianglesPerCopy => _indices.Length / 3;
 
     public int Count => _count;
 
@@ -59,9 +64,22 @@ internal sealed unsafe class ShapeBatch : IDisposable
     public void EnsureChunks()
     {
         var needed = (_count + _perChunk - 1) / _perChunk;
-        while (_chunks.Count < needed)
+        for (var c = 0; c < needed; c++)
         {
-            _chunks.Add(CreateChunk());
+            var copies = c < needed - 1 ? _perChunk : _count - c * _perChunk;
+            if (c == _chunks.Count)
+            {
+                var size = Math.Min(_perChunk, Math.Max(FirstChunkCopies, copies));
+                _chunks.Add(CreateChunk(size));
+                _chunkCopies.Add(size);
+            }
+            else if (_chunkCopies[c] < copies)
+            {
+                var size = Math.Min(_perChunk, Math.Max(copies, _chunkCopies[c] * 2));
+                Raylib.UnloadMesh(_chunks[c]);
+                _chunks[c] = CreateChunk(size);
+                _chunkCopies[c] = size;
+            }
         }
     }
 
@@ -95,8 +113,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
         }
     }
 
-    /// <summary>Uploads this frame's copies and draws them; returns the draw calls made.</summary>
-    public int Draw(Material material)
+    /// <summary>Uploads this frame's copies (unless told not to: then the meshes draw as last uploaded) and draws
+    /// them; returns the draw calls made.</summary>
+    public int Draw(Material material, bool upload = true)
     {
         var calls = 0;
         var remaining = _count;
@@ -106,10 +125,14 @@ internal sealed unsafe class ShapeBatch : IDisposable
             remaining -= copies;
             var mesh = _chunks[c];
             var vertices = copies * _positions.Length;
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, mesh.Vertices, vertices * sizeof(Vector3), 0);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, mesh.Normals, vertices * sizeof(Vector3), 0);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, mesh.Colors, vertices * 4, 0);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, mesh.TexCoords, vertices * sizeof(Vector2), 0);
+            if (upload)
+            {
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, mesh.Vertices, vertices * sizeof(Vector3), 0);
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, mesh.Normals, vertices * sizeof(Vector3), 0);
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, mesh.Colors, vertices * 4, 0);
+                Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, mesh.TexCoords, vertices * sizeof(Vector2), 0);
+            }
+
             var part = mesh;
             part.VertexCount = vertices;
             part.TriangleCount = copies * (_indices.Length / 3);
@@ -120,16 +143,16 @@ internal sealed unsafe class ShapeBatch : IDisposable
         return calls;
     }
 
-    private Mesh CreateChunk()
+    private Mesh CreateChunk(int copies)
     {
-        var mesh = new Mesh(_perChunk * _positions.Length, _perChunk * (_indices.Length / 3));
+        var mesh = new Mesh(copies * _positions.Length, copies * (_indices.Length / 3));
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
         var idx = mesh.IndicesAs<ushort>();
-        for (var k = 0; k < _perChunk; k++)
+        for (var k = 0; k < copies; k++)
         {
             var baseVertex = k * _positions.Length;
             for (var j = 0; j < _indices.Length; j++)
@@ -150,5 +173,6 @@ internal sealed unsafe class ShapeBatch : IDisposable
         }
 
         _chunks.Clear();
+        _chunkCopies.Clear();
     }
 }

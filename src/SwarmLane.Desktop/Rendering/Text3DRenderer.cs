@@ -22,12 +22,18 @@ internal sealed class Text3DRenderer
     public void Draw(World world, Camera camera, in Matrix4x4 view, in Matrix4x4 projection, int width, int height)
     {
         DrawCalls = 0;
+        DrawPass(world, camera, view, projection, width, height, onTop: false);
+        DrawPass(world, camera, view, projection, width, height, onTop: true);
+    }
+
+    private void DrawPass(World world, Camera camera, in Matrix4x4 view, in Matrix4x4 projection, int width, int height, bool onTop)
+    {
         var texts = world.Rendering.Texts;
         var tanHalf = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f);
         for (var i = 0; i < texts.Count; i++)
         {
             var t = texts[i];
-            if (!t.IsActiveAndEnabled || string.IsNullOrEmpty(t.Text) || t.Color.A <= 0.003f)
+            if (t.OnTop != onTop || !t.IsActiveAndEnabled || string.IsNullOrEmpty(t.Text) || t.Color.A <= 0.003f)
             {
                 continue;
             }
@@ -38,7 +44,14 @@ internal sealed class Text3DRenderer
                 continue;
             }
 
-            var size = t.Size * t.Transform.LossyScale.Y * height / (2f * tanHalf * p.Z);
+            var scaleY = t.Transform.LossyScale.Y;
+            var size = t.Size * scaleY * height / (2f * tanHalf * p.Z);
+            if (scaleY > 0.5f)
+            {
+                // The floor holds for a shown text; one scaled down to vanish still shrinks away.
+                size = MathF.Max(size, t.MinScreenHeight * height * MathF.Min(1f, scaleY));
+            }
+
             if (size < 4f || size > height * 2f)
             {
                 continue;

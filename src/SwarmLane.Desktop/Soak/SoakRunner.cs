@@ -16,26 +16,25 @@ internal static class SoakRunner
         var world = WorldFactory.Create(options, options.Window.Width, options.Window.Height);
         var session = new SoakSession(world, range, output);
         var clock = Stopwatch.StartNew();
-        var printLine = RunEndReporter.PrintLine;
-        RunEndReporter.PrintLine = false;
+        var printLine = RunEndReporter.Of(world).PrintLine;
+        RunEndReporter.Of(world).PrintLine = false;
         Action<RunEndInfo> onRunEnd = session.OnRunEnd;
-        RunEndReporter.RunEnded += onRunEnd;
+        RunEndReporter.Of(world).RunEnded += onRunEnd;
         try
         {
             GameStart.Open(world, options);
             session.Begin();
-            var driver = FrameDrivers.Create(options, world);
+            var loop = new SimulationLoop(world) { Driver = FrameDrivers.Create(options, world) };
             while (!session.Done)
             {
-                driver?.BeforeFrame(world);
-                world.RunFrame(HeadlessRunner.FrameTime);
+                loop.Step();
                 session.AfterFrame();
             }
         }
         finally
         {
-            RunEndReporter.RunEnded -= onRunEnd;
-            RunEndReporter.PrintLine = printLine;
+            RunEndReporter.Of(world).RunEnded -= onRunEnd;
+            RunEndReporter.Of(world).PrintLine = printLine;
             Shutdown.Run(world);
         }
 

@@ -55,7 +55,7 @@ internal sealed class SoakSession
     public void Begin()
     {
         LevelOverride.Apply(_world, _range.First);
-        _world.Prefs.SetInt("TryCounter", 0);
+        _world.Prefs.SetInt(ProfileKeys.TryCounter, 0);
     }
 
     /// <summary>Watches the frame that just ran: a new game scene starts a run; a run too long is stuck.</summary>
@@ -137,14 +137,14 @@ internal sealed class SoakSession
         }
 
         LevelOverride.Apply(_world, level + 1);
-        _world.Prefs.SetInt("TryCounter", 0);
+        _world.Prefs.SetInt(ProfileKeys.TryCounter, 0);
         _world.LoadScene(GameScenes.Game);
     }
 
     private int DesignOf(int level, out int obstacles)
     {
-        var n = LevelsManager.ReduceLevelNumber(level, _world.Prefs.GetInt("LevelsCount"));
-        if (LevelsManager.Instance is not { IsDestroyed: false } catalogue)
+        var n = LevelsManager.ReduceLevelNumber(level, _world.Prefs.GetInt(ProfileKeys.LevelsCount));
+        if (LevelsManager.Instance is not { } catalogue)
         {
             obstacles = 0;
             return 0;

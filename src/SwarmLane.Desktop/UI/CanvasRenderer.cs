@@ -3,136 +3,114 @@ using Raylib_cs;
 using SwarmLane.Desktop.Rendering;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.UI;
-using Transform = SwarmLane.Platform.Core.Transform;
 
 namespace SwarmLane.Desktop.UI;
 
 /// <summary>
-/// Draws the canvases: by sort order, each tree depth first (children above their parent, later siblings above
-/// earlier ones), inactive subtrees skipped. Images are procedural sprites rasterized at their drawn size, with
-/// horizontal, vertical or radial fill; texts use the TrueType atlas with an optional shadow; a held button is
-/// drawn darker and a little smaller, a greyed one dimmed.
+/// Draws the canvases as the canvas layout places them: each shown element in drawing order, clipped to the area
+/// it may draw in (the safe area, or the window for backdrops). Images are procedural sprites rasterized at their
+/// drawn size, with horizontal, vertical or radial fill; texts use the TrueType atlas, at the size the layout
+/// fitted them to, with an optional shadow; a held button is drawn darker and a little smaller, a greyed one dimmed.
 /// </summary>
 internal sealed class CanvasRenderer : IDisposable
 {
     private const float PressedScale = 0.95f;
-    private const float PressedShade = 0.8f;
 
-    private readonly List<Canvas> _canvases = new(4);
+    private readonly CanvasLayout _layout = new();
     private readonly SpriteTextureCache _sprites = new();
     private readonly FontLibrary _fonts;
     private readonly QuadDrawer _quads = new();
-    private readonly Dictionary<UIText, TextCacheEntry> _texts = new();
-    private readonly List<UIText> _deadTexts = new();
-    private readonly Func<string, float> _measureAtCurrentSize;
-    private float _measureSize;
-    private int _fontVersion;
-    private int _frame;
-    private CanvasScaler _scaler;
-    private Matrix4x4 _canvasInverse;
+    private PixelRect _clip;
+    private bool _scissor;
 
-    public CanvasRenderer(FontLibrary fonts)
-    {
-        _fonts = fonts;
-        _measureAtCurrentSize = MeasureAtCurrentSize;
-    }
+    public CanvasRenderer(FontLibrary fonts) => _fonts = fonts;
 
     public int DrawCalls => _quads.Quads + TextDraws;
 
     public int TextDraws { get; private set; }
 
+    /// <summary>The placement of the last frame drawn.</summary>
+    public CanvasLayout Layout => _layout;
+
     public void Draw(World world, int width, int height)
     {
-        _frame++;
         _quads.ResetCount();
         TextDraws = 0;
         _sprites.BeginFrame();
-        if (_frame % 300 == 0)
+        _layout.Compute(world.Rendering, width, height);
+        var window = _layout.Window;
+        _clip = window;
+        _scissor = false;
+        Rlgl.DisableBackfaceCulling();
+        var elements = _layout.Elements;
+        var hasScaler = false;
+        var scaler = default(CanvasScaler);
+        for (var i = 0; i < elements.Count; i++)
         {
-            PurgeTexts();
+            var e = elements[i];
+            if (!e.Visible)
+            {
+                continue;
+            }
+
+            if (!hasScaler || !SameScaler(scaler, e.Scaler))
+            {
+                scaler = e.Scaler;
+                hasScaler = true;
+                _quads.Begin(scaler);
+            }
+
+            Clip(e.Clip, window);
+            var rect = Pressed(e.Rect, e.PressPivot);
+            if (e.Element is UIImage image)
+            {
+                DrawImage(image, rect, e.Scaler.Scale, e.Shade, e.Alpha);
+            }
+            else if (e.Element is UIText text && e.Text != null)
+            {
+                DrawText(text, e.Text, e.Rect, e.Scaler, e.PressPivot != null);
+            }
         }
 
-        CanvasOrder.Collect(world.Rendering, _canvases);
-        Rlgl.DisableBackfaceCulling();
-        for (var i = 0; i < _canvases.Count; i++)
+        if (_scissor)
         {
-            var canvas = _canvases[i];
-            _scaler = new CanvasScaler(width, height, canvas);
-            _canvasInverse = UILayout.CanvasInverse(canvas);
-            _quads.Begin(_scaler);
-            DrawTree(canvas.Transform, canvas, pressPivot: null, pressed: false);
+            Raylib.EndScissorMode();
+            _scissor = false;
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        _canvases.Clear();
     }
 
-    private void DrawTree(Transform t, Canvas canvas, Vector2? pressPivot, bool pressed)
+    private static bool SameScaler(in CanvasScaler a, in CanvasScaler b)
+        => a.Scale == b.Scale && a.ScreenWidth == b.ScreenWidth && a.ScreenHeight == b.ScreenHeight;
+
+    /// <summary>Switches the scissor to the element's area (none when that is the whole window).</summary>
+    private void Clip(in PixelRect clip, in PixelRect window)
     {
-        var go = t.GameObject;
-        if (!go.ActiveInHierarchy || go.IsDestroyed)
+        if (clip == _clip)
         {
             return;
         }
 
-        var button = go.GetComponent<UIButton>();
-        var shade = 1f;
-        var alpha = 1f;
-        if (button != null && button.IsActiveAndEnabled)
+        _clip = clip;
+        if (_scissor)
         {
-            if (button.IsPressed && !pressed)
-            {
-                pressed = true;
-                var el = go.GetComponent<UIElement>();
-                pressPivot = UILayout.RectOf(t, el?.Size ?? Vector2.Zero, _canvasInverse).Centre;
-            }
-
-            if (button.IsPressed)
-            {
-                shade = PressedShade;
-            }
-            else if (!button.Interactable)
-            {
-                shade = 0.72f;
-                alpha = 0.85f;
-            }
+            Raylib.EndScissorMode();
+            _scissor = false;
         }
 
-        var comps = go.Components;
-        for (var i = 0; i < comps.Count; i++)
+        if (clip != window)
         {
-            var c = comps[i];
-            if (!c.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            if (c is UIImage image)
-            {
-                DrawImage(image, Rect(t, image.Size, pressPivot), shade, alpha);
-            }
-            else if (c is UIText text)
-            {
-                DrawText(text, Rect(t, text.Size, pressPivot));
-            }
-        }
-
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i);
-            if (child.GameObject.GetComponent<Canvas>() != null)
-            {
-                continue;
-            }
-
-            DrawTree(child, canvas, pressPivot, pressed);
+            var x = (int)MathF.Floor(clip.X);
+            var y = (int)MathF.Floor(clip.Y);
+            Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(clip.Right) - x, (int)MathF.Ceiling(clip.Bottom) - y);
+            _scissor = true;
         }
     }
 
-    private UIRect Rect(Transform t, Vector2 size, Vector2? pressPivot)
+    private static UIRect Pressed(in UIRect rect, Vector2? pressPivot)
     {
-        var rect = UILayout.RectOf(t, size, _canvasInverse);
         if (pressPivot is not { } pivot)
         {
             return rect;
@@ -141,7 +119,7 @@ internal sealed class CanvasRenderer : IDisposable
         return new UIRect(pivot + (rect.Centre - pivot) * PressedScale, rect.AxisX * PressedScale, rect.AxisY * PressedScale, rect.Size);
     }
 
-    private void DrawImage(UIImage image, in UIRect rect, float shade, float alpha)
+    private void DrawImage(UIImage image, in UIRect rect, float scale, float shade, float alpha)
     {
         var tint = ColorConvert.ToRaylib(image.Color, shade, alpha);
         if (tint.A == 0)
@@ -152,7 +130,7 @@ internal sealed class CanvasRenderer : IDisposable
         uint texture = 0;
         if (image.Sprite is { } sprite)
         {
-            var px = rect.ScaledSize * _scaler.Scale;
+            var px = rect.ScaledSize * scale;
             var w = (int)MathF.Round(px.X);
             var h = (int)MathF.Round(px.Y);
             if (w < 1 || h < 1)
@@ -168,8 +146,8 @@ internal sealed class CanvasRenderer : IDisposable
             texture = tex.Id;
         }
 
-        var hw = image.Size.X * 0.5f;
-        var hh = image.Size.Y * 0.5f;
+        var hw = rect.Size.X * 0.5f;
+        var hh = rect.Size.Y * 0.5f;
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         switch (image.FillMethod)
         {
@@ -204,108 +182,31 @@ internal sealed class CanvasRenderer : IDisposable
         }
     }
 
-    private void DrawText(UIText text, in UIRect rect)
+    /// <summary>A text where the layout set it; a held button's caption shrinks with it about its own centre.</summary>
+    private void DrawText(UIText text, TextBlock block, in UIRect rect, in CanvasScaler scaler, bool pressed)
     {
-        var s = text.Text;
-        if (string.IsNullOrEmpty(s) || text.Color.A <= 0.003f)
-        {
-            return;
-        }
-
-        var scaleY = rect.AxisY.Length();
-        var pixelSize = text.FontSize * scaleY * _scaler.Scale;
-        if (pixelSize < 1f)
-        {
-            return;
-        }
-
-        var boxWidth = rect.Size.X * rect.AxisX.Length() * _scaler.Scale;
-        var entry = Layout(text, s, pixelSize, boxWidth);
-        var lineHeight = pixelSize * 1.12f;
-        var total = lineHeight * entry.Lines.Count;
+        _fonts.Require(text.Text);
+        var shrink = pressed ? PressedScale : 1f;
+        var size = block.Size * shrink;
+        var boxWidth = rect.Size.X * rect.AxisX.Length() * scaler.Scale;
         var centre = _quads.Screen(rect, 0, 0);
-        var top = centre.Y - total * 0.5f;
-        var spacing = FontLibrary.Spacing(pixelSize);
+        var spacing = FontLibrary.Spacing(size);
         var colour = ColorConvert.ToRaylib(text.Color, 1f, 1f);
         var shadowColour = ColorConvert.ToRaylib(text.ShadowColor, 1f, text.Color.A);
-        var shadowOffset = new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * scaleY * _scaler.Scale;
-        for (var i = 0; i < entry.Lines.Count; i++)
+        var shadowOffset = new Vector2(text.ShadowOffset.X, -text.ShadowOffset.Y) * rect.AxisY.Length() * scaler.Scale * shrink;
+        for (var i = 0; i < block.Lines.Count; i++)
         {
-            var width = entry.Widths[i];
-            var x = text.Alignment switch
-            {
-                TextAlignment.Left => centre.X - boxWidth * 0.5f,
-                TextAlignment.Right => centre.X + boxWidth * 0.5f - width,
-                _ => centre.X - width * 0.5f,
-            };
-            var pos = new Vector2(MathF.Round(x), MathF.Round(top + lineHeight * i + (lineHeight - pixelSize) * 0.5f));
+            var origin = centre + (block.LineOrigin(i, centre, boxWidth, text.Alignment) - centre) * shrink;
+            var pos = new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y));
             if (text.Shadow)
             {
-                Raylib.DrawTextEx(_fonts.Font, entry.Lines[i], pos + shadowOffset, pixelSize, spacing, shadowColour);
+                Raylib.DrawTextEx(_fonts.Font, block.Lines[i], pos + shadowOffset, size, spacing, shadowColour);
                 TextDraws++;
             }
 
-            Raylib.DrawTextEx(_fonts.Font, entry.Lines[i], pos, pixelSize, spacing, colour);
+            Raylib.DrawTextEx(_fonts.Font, block.Lines[i], pos, size, spacing, colour);
             TextDraws++;
         }
-    }
-
-    private TextCacheEntry Layout(UIText owner, string s, float pixelSize, float boxWidth)
-    {
-        if (!_texts.TryGetValue(owner, out var entry))
-        {
-            entry = new TextCacheEntry();
-            _texts[owner] = entry;
-        }
-
-        if (ReferenceEquals(entry.Text, s) && entry.PixelSize == pixelSize && entry.BoxWidth == boxWidth && entry.FontVersion == _fontVersion)
-        {
-            return entry;
-        }
-
-        var before = _fonts.Font.Texture.Id;
-        _fonts.Require(s);
-        if (_fonts.Font.Texture.Id != before)
-        {
-            _fontVersion++;
-        }
-
-        entry.Text = s;
-        entry.PixelSize = pixelSize;
-        entry.BoxWidth = boxWidth;
-        entry.FontVersion = _fontVersion;
-        entry.Lines.Clear();
-        entry.Widths.Clear();
-        _measureSize = pixelSize;
-        // A box that is only a little narrow lets the text run over rather than break a short label.
-        foreach (var line in TextLayout.Wrap(s, boxWidth * 1.04f, _measureAtCurrentSize))
-        {
-            entry.Lines.Add(line);
-            entry.Widths.Add(MeasureAtCurrentSize(line));
-        }
-
-        return entry;
-    }
-
-    private float MeasureAtCurrentSize(string line) => _fonts.Measure(line, _measureSize).X;
-
-    private void PurgeTexts()
-    {
-        _deadTexts.Clear();
-        foreach (var key in _texts.Keys)
-        {
-            if (key.IsDestroyed)
-            {
-                _deadTexts.Add(key);
-            }
-        }
-
-        foreach (var key in _deadTexts)
-        {
-            _texts.Remove(key);
-        }
-
-        _deadTexts.Clear();
     }
 
     public void Dispose() => _sprites.Dispose();

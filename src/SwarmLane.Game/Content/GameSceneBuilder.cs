@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwarmLane.Game.Content.Feel;
 using SwarmLane.Game.Content.Flow;
 using SwarmLane.Game.Content.Obstacles;
 using SwarmLane.Game.Content.Screens;
@@ -45,17 +46,17 @@ public static class GameSceneBuilder
         gm._groundPlane = ground;
         gm._wallTemplate = wall;
         gm._levelDecor = decor;
-        gm._gatesTemplate = LaneFurnitureContent.BuildGatesTemplate();
-        gm._traps = LaneFurnitureContent.BuildTrapTemplates();
+        gm._gatesTemplate = LaneFurnitureContent.BuildGatesTemplate(world);
+        gm._traps = LaneFurnitureContent.BuildTrapTemplates(world);
         gm._keyObject = key;
         gm._moveableObstacleTemplate = CarriedObstacleContent.BuildMoveableTemplate();
         gm._rotateableObstacleTemplate = CarriedObstacleContent.BuildRotateableTemplate();
         gm._eatableObstacleTemplate = EatDeepContent.BuildEatableTemplate();
         gm._deepableObstacleTemplate = EatDeepContent.BuildDeepTemplate();
-        gm._enemiesTemplate = EnemyContent.BuildEnemiesTemplate();
-        gm._enemyGigantTemplate = EnemyContent.BuildGigantTemplate();
-        gm._musketEnemiesTemplate = EnemyContent.BuildMusketTemplate();
-        gm._freezeEnemiesTemplate = EnemyContent.BuildFreezeTemplate();
+        gm._enemiesTemplate = EnemyContent.BuildEnemiesTemplate(world);
+        gm._enemyGigantTemplate = EnemyContent.BuildGigantTemplate(world);
+        gm._musketEnemiesTemplate = EnemyContent.BuildMusketTemplate(world);
+        gm._freezeEnemiesTemplate = EnemyContent.BuildFreezeTemplate(world);
         gm._finishParticle = finishParticle;
         gm._stageParticle = RunEffectsContent.BuildStageParticle(swarm.AntContainer);
         gm._cleanStageParticle = RunEffectsContent.BuildCleanStageSweep(swarm.AntContainer);
@@ -67,6 +68,7 @@ public static class GameSceneBuilder
         HoldPanelContent.BuildHintPanel(world, canvas.Transform);
         ScreensContent.Build(world, canvas.Transform);
         HoldPanelContent.BuildPointerFinger(world, canvas.Transform, control);
+        FeelContent.Build(world, swarm, canvas.Transform);
     }
 
     /// <summary>Walls and meadow behind and around the queen's start, where the lane's own segments begin.</summary>

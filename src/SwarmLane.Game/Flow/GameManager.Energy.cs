@@ -16,7 +16,7 @@ public sealed partial class GameManager
     public void StartPressHoldPanel()
     {
         _isHolding = true;
-        if (Tutorial.Instance != null && !Tutorial.Instance.IsDestroyed && Tutorial.Instance._swipingPanel != null)
+        if (Tutorial.Instance?._swipingPanel != null)
         {
             Tutorial.Instance._swipingPanel.SetActive(false);
         }

@@ -55,7 +55,7 @@ public sealed partial class GameManager
         _finishParticle?.Play();
         var score = FinishScoreFor(n);
         UI.Instance?.CallToShowFinishDelay(2f, score);
-        RunEndReporter.Report(new RunEndInfo(Level, RunResult.Finish, StageCountFromIndex(n), score, _antsPlaced, RunTime));
+        RunEndReporter.Of(World).Report(new RunEndInfo(Level, RunResult.Finish, StageCountFromIndex(n), score, _antsPlaced, RunTime, World.Seed));
     }
 
     public void PlayStageParticle() => _stageParticle?.Play();

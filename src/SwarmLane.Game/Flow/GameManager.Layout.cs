@@ -187,7 +187,7 @@ public sealed partial class GameManager
 
     private void PlaceKey(float farthest)
     {
-        if (Level >= 2 && World.Prefs.GetInt("LastKeyLevel") < Level)
+        if (Level >= 2 && World.Prefs.GetInt(ProfileKeys.LastKeyLevel) < Level)
         {
             var key = _keyObject.Transform;
             var dx = World.Random.Range(-1f, 1f);

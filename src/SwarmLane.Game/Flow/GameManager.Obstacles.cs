@@ -34,7 +34,7 @@ public sealed partial class GameManager
     {
         IsGame = false;
         UI.Instance?.CallToShowGameOver(1f);
-        RunEndReporter.Report(new RunEndInfo(Level, RunResult.GameOver, 0, 0, _antsPlaced, RunTime));
+        RunEndReporter.Of(World).Report(new RunEndInfo(Level, RunResult.GameOver, 0, 0, _antsPlaced, RunTime, World.Seed));
     }
 
     /// <summary>The queen was resurrected: the run goes on with the obstacle after the one that was taking ants.</summary>

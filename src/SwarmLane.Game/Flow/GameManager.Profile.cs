@@ -35,14 +35,14 @@ public sealed partial class GameManager : Component
     internal void ReadProfileOnCreate()
     {
         var prefs = World.Prefs;
-        Level = prefs.GetInt("Level");
-        PowerLevel = prefs.GetInt("PowerLevel");
-        SpeedLevel = prefs.GetInt("SpeedLevel");
-        EnergyLevel = prefs.GetInt("EnergyLevel");
-        OfflineLevel = prefs.GetInt("OfflineLevel");
-        TryCounter = prefs.GetInt("TryCounter");
-        Vibrate = prefs.GetInt("Vibrate") == 1;
-        Sound = prefs.GetInt("Sound") == 1;
+        Level = prefs.GetInt(ProfileKeys.Level);
+        PowerLevel = prefs.GetInt(ProfileKeys.PowerLevel);
+        SpeedLevel = prefs.GetInt(ProfileKeys.SpeedLevel);
+        EnergyLevel = prefs.GetInt(ProfileKeys.EnergyLevel);
+        OfflineLevel = prefs.GetInt(ProfileKeys.OfflineLevel);
+        TryCounter = prefs.GetInt(ProfileKeys.TryCounter);
+        Vibrate = prefs.GetInt(ProfileKeys.Vibrate) == 1;
+        Sound = prefs.GetInt(ProfileKeys.Sound) == 1;
     }
 
     /// <summary>After the lane is laid out: from level 2 on the hint panel goes away and the offline check runs.</summary>
@@ -56,7 +56,7 @@ public sealed partial class GameManager : Component
         World.FindComponent<Tutorial>()?.GameObject.SetActive(false);
 
         // An empty or foreign "LastTime" skips the check; the next teardown writes a good one.
-        if (!ProfileTime.TryParse(World.Prefs.GetString("LastTime"), out var lastTime))
+        if (!ProfileTime.TryParse(World.Prefs.GetString(ProfileKeys.LastTime), out var lastTime))
         {
             return;
         }
@@ -71,12 +71,12 @@ public sealed partial class GameManager : Component
     internal void ReadRunProfile()
     {
         var prefs = World.Prefs;
-        PowerLevel = prefs.GetInt("PowerLevel");
-        SpeedLevel = prefs.GetInt("SpeedLevel");
-        EnergyLevel = prefs.GetInt("EnergyLevel");
-        CurrentSkin = prefs.GetInt("ActiveSkin");
+        PowerLevel = prefs.GetInt(ProfileKeys.PowerLevel);
+        SpeedLevel = prefs.GetInt(ProfileKeys.SpeedLevel);
+        EnergyLevel = prefs.GetInt(ProfileKeys.EnergyLevel);
+        CurrentSkin = prefs.GetInt(ProfileKeys.ActiveSkin);
         World.Log.Write("Current skin " + CurrentSkin.ToString(CultureInfo.InvariantCulture));
     }
 
-    internal void StampLastTime() => World.Prefs.SetString("LastTime", ProfileTime.ToText(World.Clock.Now));
+    internal void StampLastTime() => World.Prefs.SetString(ProfileKeys.LastTime, ProfileTime.ToText(World.Clock.Now));
 }

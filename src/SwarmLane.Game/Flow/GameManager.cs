@@ -75,7 +75,7 @@ public sealed partial class GameManager : Component
     private float _runStartTime;
     private bool _runStarted;
 
-    public static GameManager Instance { get; private set; } = null!;
+    public static GameManager Instance => World.Current?.Singletons.Get<GameManager>()!;
 
     /// <summary>True while the run is in play: not in the menu, not after a game over, not at the finish.</summary>
     public bool IsGame { get; set; }
@@ -94,7 +94,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         ReadProfileOnCreate();
         if (Level == 1)
         {
@@ -108,7 +108,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnStart()
     {
-        var levelsCount = World.Prefs.GetInt("LevelsCount");
+        var levelsCount = World.Prefs.GetInt(ProfileKeys.LevelsCount);
         var n = levelsCount != 0 ? Level % levelsCount : Level;
         SpawnObstacles(n);
         GenerateLevel();
@@ -121,7 +121,7 @@ public sealed partial class GameManager : Component
     public void StartGame()
     {
         IsGame = true;
-        if (Tutorial.Instance != null && !Tutorial.Instance.IsDestroyed)
+        if (Tutorial.Instance != null)
         {
             Tutorial.Instance.ShowEducationPanel(EducationType.Swiping, "Spawn some ants");
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwarmLane.Game.Obstacles;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.UI;
 
@@ -14,9 +15,30 @@ public sealed class HoldPanelInput : Component, IPointerHandler
     internal UIControlScript _control = null!;
     internal UIImage? _panel;
 
-    public void OnPointerDown(Vector2 screenPosition) => _control.PressedHoldPanel();
+    private bool _pressTookKey;
 
-    public void OnPointerUp(Vector2 screenPosition) => _control.UnpressedHoldPanel();
+    public void OnPointerDown(Vector2 screenPosition)
+    {
+        _pressTookKey = PointerOverKey();
+        if (_pressTookKey)
+        {
+            GameManager.Instance._keyObject.GetComponent<KeyHandler>()?.Take();
+            return;
+        }
+
+        _control.PressedHoldPanel();
+    }
+
+    public void OnPointerUp(Vector2 screenPosition)
+    {
+        if (_pressTookKey)
+        {
+            _pressTookKey = false;
+            return;
+        }
+
+        _control.UnpressedHoldPanel();
+    }
 
     protected override void OnLateUpdate()
     {

@@ -4,7 +4,8 @@ using System.Text.Json;
 namespace SwarmLane.Game.Flow;
 
 /// <summary>
-/// Reads and checks the fifty level designs shipped in Content/levels.json:
+/// Reads and checks the level designs shipped in Content/levels.json (fifty at least, more where a designer adds
+/// them at the end):
 /// <code>
 /// { "levels": [ ["Moveable", "Moveable", "Moveable"], ["Moveable", "Rotateable", "Moveable"], … ] }
 /// </code>
@@ -16,7 +17,8 @@ public static class LevelData
 {
     public const string FileName = "levels.json";
     public const string ResourceName = "SwarmLane.Game.Content.levels.json";
-    public const int DesignCount = 50;
+    /// <summary>The fewest designs a catalogue holds: the fifty the level cycle of a new profile walks through.</summary>
+    public const int MinimumDesignCount = 50;
 
     private static readonly JsonReaderOptions ReaderOptions = new()
     {
@@ -108,9 +110,9 @@ public static class LevelData
             throw new LevelDataException($"{ctx.FileName}: there is no \"levels\" list");
         }
 
-        if (designs.Count != DesignCount)
+        if (designs.Count < MinimumDesignCount)
         {
-            throw new LevelDataException($"{ctx.FileName}: holds {designs.Count} level designs, expected {DesignCount}");
+            throw new LevelDataException($"{ctx.FileName}: holds {designs.Count} level designs, expected at least {MinimumDesignCount}");
         }
 
         return designs;
@@ -121,10 +123,10 @@ public static class LevelData
         ref var reader = ref ctx.Reader;
         if (reader.TokenType != JsonTokenType.StartArray)
         {
-            throw ctx.Fail($"\"levels\" is {TokenName(reader.TokenType)}, expected a list of {DesignCount} designs");
+            throw ctx.Fail($"\"levels\" is {TokenName(reader.TokenType)}, expected a list of at least {MinimumDesignCount} designs");
         }
 
-        var designs = new List<List<ObstalceType>>(DesignCount);
+        var designs = new List<List<ObstalceType>>(MinimumDesignCount);
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
             var level = designs.Count + 1;

@@ -17,10 +17,10 @@ public static class LevelOverride
             throw new ArgumentOutOfRangeException(nameof(level), level, $"--level expects a level number of 1 or more, got {level}.");
         }
 
-        world.Prefs.SetInt("Level", level);
+        world.Prefs.SetInt(ProfileKeys.Level, level);
         if (level > 1)
         {
-            world.Prefs.SetInt("FTUE", 1);
+            world.Prefs.SetInt(ProfileKeys.FTUE, 1);
         }
     }
 }

@@ -3,8 +3,9 @@ using SwarmLane.Platform.Core;
 namespace SwarmLane.Game.Flow;
 
 /// <summary>
-/// The level catalogue: fifty designs, each the ordered list of obstacle kinds along the lane (nearest first),
-/// read from the level data file when the catalogue is created, and the rule that maps a level number onto one.
+/// The level catalogue: the designs (fifty, or more where the data file adds them after the fiftieth), each the
+/// ordered list of obstacle kinds along the lane (nearest first), read from the level data file when the catalogue
+/// is created, and the rule that maps a level number onto one.
 /// </summary>
 public sealed class LevelsManager : Component
 {
@@ -59,25 +60,26 @@ public sealed class LevelsManager : Component
     private List<ObstalceType> _level49 = new();
     private List<ObstalceType> _level50 = new();
 
-    private List<List<ObstalceType>> _levels = new(LevelData.DesignCount);
+    private List<List<ObstalceType>> _levels = new(LevelData.MinimumDesignCount);
 
-    public static LevelsManager Instance { get; private set; } = null!;
+    public static LevelsManager Instance => World.Current?.Singletons.Get<LevelsManager>()!;
 
     /// <summary>The designs in catalogue order (the lists themselves, not copies).</summary>
     internal IReadOnlyList<List<ObstalceType>> Levels => _levels;
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         SetDesigns(LevelData.LoadEmbedded());
     }
 
-    /// <summary>Puts fifty designs into the catalogue, in order (creation does this with the shipped file).</summary>
+    /// <summary>Puts the designs into the catalogue, in order (creation does this with the shipped file): the first
+    /// fifty into their own fields, any more after them.</summary>
     internal void SetDesigns(IReadOnlyList<List<ObstalceType>> designs)
     {
-        if (designs.Count != LevelData.DesignCount)
+        if (designs.Count < LevelData.MinimumDesignCount)
         {
-            throw new ArgumentException($"The catalogue takes {LevelData.DesignCount} designs, got {designs.Count}.", nameof(designs));
+            throw new ArgumentException($"The catalogue takes at least {LevelData.MinimumDesignCount} designs, got {designs.Count}.", nameof(designs));
         }
 
         _level1 = designs[0];
@@ -131,7 +133,7 @@ public sealed class LevelsManager : Component
         _level49 = designs[48];
         _level50 = designs[49];
 
-        _levels = new List<List<ObstalceType>>(LevelData.DesignCount)
+        _levels = new List<List<ObstalceType>>(designs.Count)
         {
             _level1, _level2, _level3, _level4, _level5, _level6, _level7, _level8, _level9, _level10,
             _level11, _level12, _level13, _level14, _level15, _level16, _level17, _level18, _level19, _level20,
@@ -139,10 +141,14 @@ public sealed class LevelsManager : Component
             _level31, _level32, _level33, _level34, _level35, _level36, _level37, _level38, _level39, _level40,
             _level41, _level42, _level43, _level44, _level45, _level46, _level47, _level48, _level49, _level50,
         };
+        for (var i = LevelData.MinimumDesignCount; i < designs.Count; i++)
+        {
+            _levels.Add(designs[i]);
+        }
     }
 
     /// <summary>
-    /// The design for an already reduced level number n: k = n mod 50; k = 0 plays the first design, otherwise
+    /// The design for an already reduced level number n: k = n mod the number of designs (50 as shipped); k = 0 plays the first design, otherwise
     /// design number k (counted from 1). So 1 and 50 and 100 play the first design, 49 the forty-ninth. A negative
     /// n (only a hand-edited profile holds one) wraps round to a design instead of falling off the catalogue.
     /// </summary>

@@ -11,9 +11,9 @@ public sealed class Tutorial : Component
     internal UIText? _swipingText;
     internal UIText? _swipingTextShadow;
 
-    public static Tutorial Instance { get; private set; } = null!;
+    public static Tutorial Instance => World.Current?.Singletons.Get<Tutorial>()!;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Singletons.Set(this);
 
     public void ShowEducationPanel(EducationType _type, string hint)
     {

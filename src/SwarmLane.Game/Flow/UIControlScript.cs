@@ -19,14 +19,14 @@ public sealed class UIControlScript : Component
 
     private bool _isHold;
 
-    public static UIControlScript Instance { get; private set; } = null!;
+    public static UIControlScript Instance => World.Current?.Singletons.Get<UIControlScript>()!;
 
     /// <summary>Whether the hold panel is held.</summary>
     public bool IsHold => _isHold;
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         if (!_useVideoFinger && _fingerTransform != null)
         {
             _fingerTransform.GameObject.SetActive(false);

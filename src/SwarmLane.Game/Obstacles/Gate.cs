@@ -26,6 +26,9 @@ public sealed class Gate : Component
     private GateStatus _status;
     private int _powerRate;
 
+    /// <summary>Ants that have used the gate so far (what its pop counts).</summary>
+    private int _uses;
+
     protected override void OnStart()
     {
         if (_isNegative)
@@ -83,6 +86,8 @@ public sealed class Gate : Component
         }
 
         _poofParticle?.Play();
+        _uses++;
+        GatePop.Acted(this, _status, _status == GateStatus.Multi ? _powerRate : _uses);
     }
 
     private void ShowText(string sign, int number)

@@ -16,7 +16,10 @@ public sealed class KeyHandler : Component
 
     internal bool WasClicked => _wasClicked;
 
-    protected override void OnTap()
+    protected override void OnTap() => Take();
+
+    /// <summary>The player tapped the key (on its collider, or through the hold panel when the press landed on it).</summary>
+    internal void Take()
     {
         if (_wasClicked)
         {

@@ -47,7 +47,7 @@ public sealed class ChestPanelScript : Component
     private Action? _showFinish;
     private Action? _hideNotReady;
 
-    public static ChestPanelScript Instance { get; private set; } = null!;
+    public static ChestPanelScript? Instance => World.Current?.Singletons.Get<ChestPanelScript>();
 
     /// <summary>Keys left in the room.</summary>
     public int KeysCount => keysCount;
@@ -64,11 +64,7 @@ public sealed class ChestPanelScript : Component
     protected override void OnCreate()
     {
         // A room left over from a scene that has gone is no room: the new one takes its place.
-        if (Instance == null || Instance.IsDestroyed)
-        {
-            Instance = this;
-        }
-        else
+        if (!World.Singletons.SetIfNone(this))
         {
             World.Log.Write("Warning: multiple " + this + " in scene!");
         }
@@ -88,14 +84,6 @@ public sealed class ChestPanelScript : Component
         noThanksButton.SetActive(false);
         bonusKeysButton.SetActive(false);
         GameObject.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
     }
 
     public void Init(int level)
@@ -158,7 +146,7 @@ public sealed class ChestPanelScript : Component
             StartRoutine(LerpFunctions.WorkingAnimator(chests[i], 1f + 2f * i / chests.Length, true));
         }
 
-        if (World.Prefs.GetInt("Vibrate") == 1)
+        if (World.Prefs.GetInt(ProfileKeys.Vibrate) == 1)
         {
             World.Haptics.Light();
         }
@@ -212,10 +200,13 @@ public sealed class ChestPanelScript : Component
 
             keysCount--;
             var prefs = World.Prefs;
-            prefs.SetInt("Keys", keysCount);
-            prefs.SetInt("Money", MoneyMath.Add(prefs.GetInt("Money"), prize));
-            if (UI.Instance != null && !UI.Instance.IsDestroyed)
+            prefs.SetInt(ProfileKeys.Keys, keysCount);
+            prefs.SetInt(ProfileKeys.Money, MoneyMath.Add(prefs.GetInt(ProfileKeys.Money), prize));
+            if (UI.Instance != null)
             {
+                // A burst over the chest, and its coins fly to the money box.
+                ScreenBurst.Instance?.Play(chest);
+                UI.Instance._moneyCounter?.FlyFrom(chest);
                 UI.Instance.UpdateMoney();
             }
 
@@ -225,7 +216,7 @@ public sealed class ChestPanelScript : Component
 
         if (keysCount == 0)
         {
-            World.Prefs.SetInt("Keys", 0);
+            World.Prefs.SetInt(ProfileKeys.Keys, 0);
             if (isRewardKeys)
             {
                 // The bonus keys are used up: the room closes by itself.

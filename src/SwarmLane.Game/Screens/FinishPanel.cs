@@ -48,7 +48,7 @@ public sealed class FinishPanel : Component
     private Action? _showOpenSkinObject;
     private Action? _hideNotReady;
 
-    public static FinishPanel Instance { get; private set; } = null!;
+    public static FinishPanel Instance => World.Current?.Singletons.Get<FinishPanel>()!;
 
     /// <summary>The reward this finish banks on "next".</summary>
     public int Reward => _reward;
@@ -56,7 +56,7 @@ public sealed class FinishPanel : Component
     /// <summary>The queen skin being unlocked ("SkinObjectNumber" + 1).</summary>
     public int OpenSkin => _openSkin;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Singletons.Set(this);
 
     public void Init(int rewardCount)
     {
@@ -87,9 +87,9 @@ public sealed class FinishPanel : Component
         }
 
         var prefs = World.Prefs;
-        var unlocked = prefs.GetInt("SkinObjectNumber");
+        var unlocked = prefs.GetInt(ProfileKeys.SkinObjectNumber);
         _openSkin = unlocked + 1;
-        if (unlocked >= prefs.GetInt("SkinObjectsCount"))
+        if (unlocked >= prefs.GetInt(ProfileKeys.SkinObjectsCount))
         {
             // Every queen skin is unlocked: the picture stays away and the counter rests.
             return;
@@ -98,7 +98,7 @@ public sealed class FinishPanel : Component
         StartRoutine(LerpFunctions.LocalLinearMovement(_skinContourObj.Transform, _skinContourObjPos, 1f));
         _skinFillerImage.Sprite = SpriteAt(_skinFillerSprites, _openSkin);
         _skinContour.Sprite = SpriteAt(_skinContourSprites, _openSkin);
-        var fill = (float)prefs.GetInt("CurrentOpenSkinCounter") / LevelsPerSkin();
+        var fill = (float)prefs.GetInt(ProfileKeys.CurrentOpenSkinCounter) / LevelsPerSkin();
         _skinFillerImage.FillAmount = fill;
         _skinFillerPercent.Text = Percent(fill);
         Invoke(_setFillingSkin ??= SetFillingSkin, 1.3f);
@@ -124,15 +124,15 @@ public sealed class FinishPanel : Component
     {
         Pulse();
         var prefs = World.Prefs;
-        prefs.SetInt("Money", MoneyMath.Add(prefs.GetInt("Money"), _reward));
-        prefs.SetInt("Level", GameManager.Instance.Level + 1);
-        prefs.SetInt("FTUE", 1);
+        prefs.SetInt(ProfileKeys.Money, MoneyMath.Add(prefs.GetInt(ProfileKeys.Money), _reward));
+        prefs.SetInt(ProfileKeys.Level, ProfileTable.Get(ProfileKeys.Level).Add(GameManager.Instance.Level, 1));
+        prefs.SetInt(ProfileKeys.FTUE, 1);
         GoToNextLevel();
     }
 
     public void GoToNextLevel()
     {
-        World.Prefs.SetInt("TryCounter", 0);
+        World.Prefs.SetInt(ProfileKeys.TryCounter, 0);
         World.LoadScene(World.ActiveSceneName);
     }
 
@@ -140,8 +140,8 @@ public sealed class FinishPanel : Component
     public void SetFillingSkin()
     {
         var prefs = World.Prefs;
-        var c = prefs.GetInt("CurrentOpenSkinCounter") + 1;
-        prefs.SetInt("CurrentOpenSkinCounter", c);
+        var c = prefs.GetInt(ProfileKeys.CurrentOpenSkinCounter) + 1;
+        prefs.SetInt(ProfileKeys.CurrentOpenSkinCounter, c);
         float m = LevelsPerSkin();
 
         var fill = (c - 1) / m;
@@ -150,7 +150,7 @@ public sealed class FinishPanel : Component
         var target = MathF.Min(c / m, 1f);
         if (target >= 1f)
         {
-            prefs.SetInt("CurrentOpenSkinCounter", 0);
+            prefs.SetInt(ProfileKeys.CurrentOpenSkinCounter, 0);
             _skinBlick.SetActive(true);
             Invoke(_hideContour ??= HideContour, 0.5f);
         }
@@ -192,11 +192,11 @@ public sealed class FinishPanel : Component
         World.Log.Write("Записываем получение table #" + _openSkin.ToString(CultureInfo.InvariantCulture));
 
         var prefs = World.Prefs;
-        prefs.SetInt("CurrentOpenSkinCounter", 0);
-        var unlocked = prefs.GetInt("SkinObjectNumber");
-        if (unlocked < prefs.GetInt("SkinObjectsCount"))
+        prefs.SetInt(ProfileKeys.CurrentOpenSkinCounter, 0);
+        var unlocked = prefs.GetInt(ProfileKeys.SkinObjectNumber);
+        if (unlocked < prefs.GetInt(ProfileKeys.SkinObjectsCount))
         {
-            prefs.SetInt("SkinObjectNumber", unlocked + 1);
+            prefs.SetInt(ProfileKeys.SkinObjectNumber, unlocked + 1);
         }
 
         _skinBlick.SetActive(false);
@@ -224,7 +224,7 @@ public sealed class FinishPanel : Component
 
     public void HideNotReady() => NotReadyNotice.Hide(this, _notReadyPanel);
 
-    private static ADS? Ads => ADS.Instance == null || ADS.Instance.IsDestroyed ? null : ADS.Instance;
+    private static ADS? Ads => ADS.Instance;
 
     private void ShowReward()
     {
@@ -243,7 +243,7 @@ public sealed class FinishPanel : Component
 
     /// <summary>Completed levels per queen skin. A profile without the key (it reads 0) counts one level per skin
     /// rather than dividing by zero and showing a picture filled with nonsense.</summary>
-    private int LevelsPerSkin() => Math.Max(1, World.Prefs.GetInt("MaxOpenSkinCounter"));
+    private int LevelsPerSkin() => Math.Max(1, World.Prefs.GetInt(ProfileKeys.MaxOpenSkinCounter));
 
     private static string Percent(float fill) => ((int)(fill * 100f)).ToString(CultureInfo.InvariantCulture) + PercentSuffix;
 

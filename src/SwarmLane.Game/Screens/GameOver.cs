@@ -27,29 +27,18 @@ public sealed class GameOver : Component
 
     private Action? _hideNotReady;
 
-    public static GameOver Instance { get; private set; } = null!;
+    public static GameOver? Instance => World.Current?.Singletons.Get<GameOver>();
 
     protected override void OnCreate()
     {
         // A panel left over from a scene that has gone is no panel: the new one takes its place.
-        if (Instance == null || Instance.IsDestroyed)
-        {
-            Instance = this;
-        }
+        World.Singletons.SetIfNone(this);
 
         _topGroupPos = _topGroupElements.LocalPosition;
         _continueTextPos = _continueText.LocalPosition;
         _continueButtonPos = _continueButton.LocalPosition;
         _tryAgainButtonPos = _tryAgainButton.LocalPosition;
         Hide();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
     }
 
     public void Init()
@@ -68,7 +57,7 @@ public sealed class GameOver : Component
 
     public void ContinueButtonClick()
     {
-        if (World.Prefs.GetInt("Vibrate") == 1)
+        if (World.Prefs.GetInt(ProfileKeys.Vibrate) == 1)
         {
             World.Haptics.Light();
         }
@@ -88,7 +77,7 @@ public sealed class GameOver : Component
         }
 
         var prefs = World.Prefs;
-        prefs.SetInt("TryCounter", prefs.GetInt("TryCounter") + 1);
+        prefs.SetInt(ProfileKeys.TryCounter, ProfileTable.Get(ProfileKeys.TryCounter).Add(prefs.GetInt(ProfileKeys.TryCounter), 1));
         World.LoadScene(World.ActiveSceneName);
     }
 

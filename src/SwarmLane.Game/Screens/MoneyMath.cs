@@ -23,4 +23,13 @@ public static class MoneyMath
         var tens = (long)amount * 10L;
         return tens > int.MaxValue ? int.MaxValue : (int)tens;
     }
+
+    /// <summary>The hourly offline income at an offline upgrade level: level × 30 + 270, capped at the largest
+    /// 32-bit value (and never below nothing).</summary>
+    public static int HourlyRate(int offlineLevel) => (int)Math.Clamp(offlineLevel * 30L + 270L, 0L, int.MaxValue);
+
+    /// <summary>A float amount cut to a whole number of money within 0 and the largest 32-bit value (not a number
+    /// counts as nothing).</summary>
+    public static int Whole(float amount)
+        => float.IsNaN(amount) || amount <= 0f ? 0 : amount >= int.MaxValue ? int.MaxValue : (int)amount;
 }

@@ -27,7 +27,7 @@ public sealed class OfflinePopUp : Component
     private int currentReward;
     private bool _claimed;
 
-    public static OfflinePopUp Instance { get; private set; } = null!;
+    public static OfflinePopUp? Instance => World.Current?.Singletons.Get<OfflinePopUp>();
 
     /// <summary>The money the claim button pays.</summary>
     public int CurrentReward => currentReward;
@@ -35,11 +35,7 @@ public sealed class OfflinePopUp : Component
     protected override void OnCreate()
     {
         // A reload of the game scene leaves the last scene's (destroyed) popup behind: that one counts as none.
-        if (Instance == null || Instance.IsDestroyed)
-        {
-            Instance = this;
-        }
-        else
+        if (!World.Singletons.SetIfNone(this))
         {
             World.Log.Write("Warning: multiple " + this + " in scene!");
         }
@@ -57,14 +53,14 @@ public sealed class OfflinePopUp : Component
         if (away.TotalHours >= MaxHours)
         {
             offlineDescriptionText.Text = "While you were out of the game 08:00:00 (max 8 hours) you earned:";
-            reward = (int)(hourReward * 8f);
+            reward = MoneyMath.Whole(hourReward * 8f);
         }
         else
         {
             offlineDescriptionText.Text = "While you were out of the game "
                 + away.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture) + " (max 8 hours) you earned:";
             var seconds = (float)away.TotalSeconds;
-            reward = (int)(seconds * hourReward / 3600f);
+            reward = MoneyMath.Whole(seconds * hourReward / 3600f);
         }
 
         currentReward = reward;
@@ -109,7 +105,7 @@ public sealed class OfflinePopUp : Component
         }
 
         var prefs = World.Prefs;
-        prefs.SetInt("Money", MoneyMath.Add(prefs.GetInt("Money"), currentReward));
+        prefs.SetInt(ProfileKeys.Money, MoneyMath.Add(prefs.GetInt(ProfileKeys.Money), currentReward));
         UI.Instance.UpdateMoney();
         HideOfflinePanelPopUp();
     }

@@ -35,7 +35,7 @@ public sealed class SkinShop : Component
     private Vector3 _itemsPanelPos;
     private Vector3 _backButtonPos;
 
-    public static SkinShop Instance { get; private set; } = null!;
+    public static SkinShop? Instance => World.Current?.Singletons.Get<SkinShop>();
 
     /// <summary>The selected skin, 0..5.</summary>
     public int ActiveSkinNumber => _activeSkinNumber;
@@ -43,10 +43,7 @@ public sealed class SkinShop : Component
     protected override void OnCreate()
     {
         // A reload of the game scene leaves the last scene's (destroyed) component behind: that one counts as none.
-        if (Instance == null || Instance.IsDestroyed)
-        {
-            Instance = this;
-        }
+        World.Singletons.SetIfNone(this);
         _itemsPanelPos = _itemsPanel.LocalPosition;
         _backButtonPos = _backButton.LocalPosition;
         _itemsPanel.LocalPosition += ItemsShift;
@@ -68,7 +65,7 @@ public sealed class SkinShop : Component
         var prefs = World.Prefs;
         _prices = new int[SkinCount];
         _buyed = new bool[SkinCount];
-        _activeSkinNumber = Math.Clamp(prefs.GetInt("ActiveSkin"), 0, SkinCount - 1);
+        _activeSkinNumber = Math.Clamp(prefs.GetInt(ProfileKeys.ActiveSkin), 0, SkinCount - 1);
         for (var i = 0; i < SkinCount; i++)
         {
             _buyed[i] = prefs.GetInt(BuyKey(i)) == 1;
@@ -119,9 +116,11 @@ public sealed class SkinShop : Component
                 SoundController.Instance.Buy();
             }
 
-            if (prefs.GetInt("Money") < _prices[num])
+            if (prefs.GetInt(ProfileKeys.Money) < _prices[num])
             {
-                // Not enough money: the skin is offered for a rewarded ad; when none can be shown the player is told so.
+                // Not enough money: the skin is offered for a rewarded ad; the player is told why it was not bought, and
+                // when no ad can be shown, that too.
+                ShortOfMoneyCue.Instance?.Show(_buttons[num].Transform);
                 _rewNum = num;
                 if (ADS.Instance?.TryToShowReward(ADS.AdsType.rewardOpenSkin) != true)
                 {
@@ -130,7 +129,7 @@ public sealed class SkinShop : Component
             }
             else
             {
-                prefs.SetInt("Money", MoneyMath.Add(prefs.GetInt("Money"), -_prices[num]));
+                prefs.SetInt(ProfileKeys.Money, MoneyMath.Add(prefs.GetInt(ProfileKeys.Money), -_prices[num]));
                 UI.Instance.UpdateMoney();
                 _buyPanels[num].SetActive(false);
                 Select(num);
@@ -158,10 +157,10 @@ public sealed class SkinShop : Component
         _choosenBorders[_activeSkinNumber].SetActive(false);
         _choosePanels[_activeSkinNumber].SetActive(true);
         _activeSkinNumber = n;
-        World.Prefs.SetInt("ActiveSkin", n);
+        World.Prefs.SetInt(ProfileKeys.ActiveSkin, n);
         _choosePanels[n].SetActive(false);
         _choosenBorders[n].SetActive(true);
     }
 
-    private static string BuyKey(int skin) => "BuySkin" + (skin + 1).ToString(CultureInfo.InvariantCulture);
+    private static string BuyKey(int skin) => ProfileKeys.BuySkin(skin);
 }

@@ -18,7 +18,6 @@ public sealed class StartMenuUpgradeButtons : Component
 {
     internal const int FirstStepPrice = 50;
     private static readonly Vector3 HiddenShift = new(0, -1000, 0);
-    private static readonly string[] ProfileKeys = ["PowerLevel", "SpeedLevel", "EnergyLevel", "OfflineLevel"];
 
     private static readonly ADS.AdsType[] AdKinds =
     [
@@ -42,23 +41,20 @@ public sealed class StartMenuUpgradeButtons : Component
     private RoutineHandle? _pendingDeactivate;
     private Vector3 _panelPos;
 
-    public static StartMenuUpgradeButtons Instance { get; private set; } = null!;
+    public static StartMenuUpgradeButtons? Instance => World.Current?.Singletons.Get<StartMenuUpgradeButtons>();
 
     private static GameManager Game => GameManager.Instance;
 
     protected override void OnCreate()
     {
         // A reload of the game scene leaves the last scene's (destroyed) component behind: that one counts as none.
-        if (Instance == null || Instance.IsDestroyed)
-        {
-            Instance = this;
-        }
+        World.Singletons.SetIfNone(this);
         _panelPos = _upgradeButtonPanel.LocalPosition;
     }
 
     protected override void OnStart()
     {
-        if (World.Prefs.GetInt("FTUE") == 0)
+        if (World.Prefs.GetInt(ProfileKeys.FTUE) == 0)
         {
             HideUpgradePanel();
         }
@@ -83,10 +79,10 @@ public sealed class StartMenuUpgradeButtons : Component
         var prefs = World.Prefs;
         for (var i = 0; i < 4; i++)
         {
-            _levels[i] = prefs.GetInt(ProfileKeys[i]);
+            _levels[i] = prefs.GetInt(ProfileKeys.Upgrades[i]);
         }
 
-        var money = prefs.GetInt("Money");
+        var money = prefs.GetInt(ProfileKeys.Money);
         for (var i = 0; i < 4; i++)
         {
             _upgradeButtonsLevels[i].Text = LevelLabel(_levels[i]);
@@ -147,8 +143,13 @@ public sealed class StartMenuUpgradeButtons : Component
     public void UpgradeButtonClick(int num)
     {
         var prefs = World.Prefs;
-        if (_usedButtons[num] || prefs.GetInt("Money") < _prices[num])
+        if (_usedButtons[num] || prefs.GetInt(ProfileKeys.Money) < _prices[num])
         {
+            if (!_usedButtons[num])
+            {
+                ShortOfMoneyCue.Instance?.Show(_upgradeButtons[num]);
+            }
+
             // The free upgrade is an ad; when none can be shown the player is told so.
             if (ADS.Instance?.TryToShowReward(AdKinds[num]) != true)
             {
@@ -157,7 +158,7 @@ public sealed class StartMenuUpgradeButtons : Component
         }
         else
         {
-            prefs.SetInt("Money", MoneyMath.Add(prefs.GetInt("Money"), -_prices[num]));
+            prefs.SetInt(ProfileKeys.Money, MoneyMath.Add(prefs.GetInt(ProfileKeys.Money), -_prices[num]));
             _levels[num]++;
             RaiseLevel(num);
 
@@ -166,7 +167,7 @@ public sealed class StartMenuUpgradeButtons : Component
             UI.Instance.UpdateMoney();
             PlayParticle(num);
 
-            var money = prefs.GetInt("Money");
+            var money = prefs.GetInt(ProfileKeys.Money);
             for (var i = 0; i < 4; i++)
             {
                 _upgradeButtonsLevels[i].Text = i == 3 ? IncomeLabel() : LevelLabel(_levels[i]);
@@ -202,12 +203,13 @@ public sealed class StartMenuUpgradeButtons : Component
     }
 
     /// <summary>The hourly offline income at the run controller's offline level.</summary>
-    internal static int HourlyIncome() => Game.OfflineLevel * 30 + 270;
+    internal static int HourlyIncome() => MoneyMath.HourlyRate(Game.OfflineLevel);
 
     private void RaiseLevel(int num)
     {
         var prefs = World.Prefs;
-        prefs.SetInt(ProfileKeys[num], prefs.GetInt(ProfileKeys[num]) + 1);
+        var key = ProfileKeys.Upgrades[num];
+        prefs.SetInt(key, ProfileTable.Get(key).Add(prefs.GetInt(key), 1));
         var game = Game;
         switch (num)
         {

@@ -56,6 +56,9 @@ public sealed class UI : Component
     internal Sprite? _soundOff;
     internal GameObject _moneyPanel = null!;
     internal UIText _moneyText = null!;
+
+    /// <summary>Counts the money box up with flying coins (optional; without it the total is written at once).</summary>
+    internal MoneyCounter? _moneyCounter;
     internal GameObject _progressPanel = null!;
     internal UIImage _progressFiller = null!;
     internal UIText _levelText = null!;
@@ -68,7 +71,7 @@ public sealed class UI : Component
     private Action? _showGameOver;
     private Action? _hideNotReady;
 
-    public static UI Instance { get; private set; } = null!;
+    public static UI Instance => World.Current?.Singletons.Get<UI>()!;
 
     /// <summary>Keys held (0..3), as read when the scene started and rewritten on every key taken.</summary>
     public int Keys => _keys;
@@ -82,12 +85,12 @@ public sealed class UI : Component
 
     private static bool VibrateOn => GameManager.Instance != null && GameManager.Instance.Vibrate;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Singletons.Set(this);
 
     protected override void OnStart()
     {
         var prefs = World.Prefs;
-        if (prefs.GetInt("FTUE") != 0)
+        if (prefs.GetInt(ProfileKeys.FTUE) != 0)
         {
             _levelText.Text = "Level " + Game.Level.ToString(CultureInfo.InvariantCulture);
             UpdateMoney();
@@ -100,7 +103,7 @@ public sealed class UI : Component
             StartButtonClick();
         }
 
-        _keys = prefs.GetInt("Keys");
+        _keys = prefs.GetInt(ProfileKeys.Keys);
         _progressFiller.FillAmount = 0f;
         _finishPanel.GameObject.SetActive(false);
         _gameOverPanel.GameObject.SetActive(false);
@@ -230,10 +233,10 @@ public sealed class UI : Component
         }
 
         var prefs = World.Prefs;
-        var keys = Math.Min(prefs.GetInt("Keys") + 1, 3);
+        var keys = Math.Min(prefs.GetInt(ProfileKeys.Keys) + 1, 3);
         _keys = keys;
-        prefs.SetInt("Keys", keys);
-        prefs.SetInt("LastKeyLevel", Game.Level);
+        prefs.SetInt(ProfileKeys.Keys, keys);
+        prefs.SetInt(ProfileKeys.LastKeyLevel, Game.Level);
 
         for (var i = 0; i < _keysImg.Length; i++)
         {
@@ -244,12 +247,23 @@ public sealed class UI : Component
         StartRoutine(LerpFunctions.LocalLinearMovementWithDelay(_keyPanel, _keyPanelPos + KeyPanelOffset, 0.3f, 2f));
     }
 
-    public void UpdateMoney() => _moneyText.Text = World.Prefs.GetInt("Money").ToString(CultureInfo.InvariantCulture);
+    public void UpdateMoney()
+    {
+        var money = World.Prefs.GetInt(ProfileKeys.Money);
+        if (_moneyCounter != null)
+        {
+            // Coins fly in and the number counts up to the total.
+            _moneyCounter.CountTo(money);
+            return;
+        }
+
+        _moneyText.Text = money.ToString(CultureInfo.InvariantCulture);
+    }
 
     public void SoundButtonClick()
     {
         Game.Sound = !Game.Sound;
-        World.Prefs.SetInt("Sound", Game.Sound ? 1 : 0);
+        World.Prefs.SetInt(ProfileKeys.Sound, Game.Sound ? 1 : 0);
         SetImage(_soundButton, Game.Sound ? _soundOn : _soundOff);
         if (VibrateOn)
         {
@@ -266,7 +280,7 @@ public sealed class UI : Component
     public void VibrateButtonClick()
     {
         Game.Vibrate = !Game.Vibrate;
-        World.Prefs.SetInt("Vibrate", Game.Vibrate ? 1 : 0);
+        World.Prefs.SetInt(ProfileKeys.Vibrate, Game.Vibrate ? 1 : 0);
         SetImage(_vibrateButton, Game.Vibrate ? _vibrateOn : _vibrateOff);
 
         // Turning vibration on pulses; turning it off does not.
@@ -306,7 +320,7 @@ public sealed class UI : Component
     {
         // The run controller opens the popup only after "LastTime" has parsed; a text that does not parse opens
         // nothing rather than paying from a made-up moment.
-        if (!ProfileTime.TryParse(World.Prefs.GetString("LastTime"), out var lastDate))
+        if (!ProfileTime.TryParse(World.Prefs.GetString(ProfileKeys.LastTime), out var lastDate))
         {
             return;
         }
@@ -318,7 +332,7 @@ public sealed class UI : Component
             return;
         }
 
-        popup.Init(lastDate, Game.OfflineLevel * 30 + 270);
+        popup.Init(lastDate, MoneyMath.HourlyRate(Game.OfflineLevel));
         popup.ShowOfflinePanelPopUp();
     }
 
@@ -350,6 +364,11 @@ public sealed class UI : Component
 
     public void ShowGameOver()
     {
+        if (SoundOn)
+        {
+            SoundController.Instance.GameOver();
+        }
+
         _gameOverPanel.GameObject.SetActive(true);
         _gameOverPanel.Init();
     }

@@ -45,7 +45,7 @@ public sealed class ADS : Component
     private AdsType _currentAdsType;
     private InterType _currentInterType;
 
-    public static ADS Instance { get; private set; } = null!;
+    public static ADS? Instance => World.Current?.Singletons.Get<ADS>();
 
     /// <summary>Shows the ads; none by default. A provider component that exists when this facade is created is
     /// taken up by it.</summary>
@@ -59,20 +59,9 @@ public sealed class ADS : Component
     protected override void OnCreate()
     {
         GameObject.SurvivesLoads = true;
-        if (Instance == null || Instance.IsDestroyed)
-        {
-            Instance = this;
-        }
+        World.Singletons.SetIfNone(this);
 
         Provider ??= World.FindComponent<IRewardedAdProvider>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
     }
 
     /// <summary>Asks for a rewarded ad; true when one is being shown (its result follows later).</summary>

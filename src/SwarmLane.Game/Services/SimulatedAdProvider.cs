@@ -54,7 +54,7 @@ public sealed class SimulatedAdProvider : Component, IRewardedAdProvider
             root.AddComponent(provider);
         }
 
-        if (ADS.Instance != null && !ADS.Instance.IsDestroyed)
+        if (ADS.Instance != null)
         {
             ADS.Instance.Provider = provider;
         }

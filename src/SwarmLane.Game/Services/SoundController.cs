@@ -17,14 +17,28 @@ public sealed class SoundController : Component
     internal AudioClip? _chest;
     internal AudioClip? _key;
     internal AudioClip? _upgrade;
+    internal AudioClip? _queenHit;
+    internal AudioClip? _queenFalls;
+    internal AudioClip? _gameOver;
+    internal AudioClip? _finish;
+    internal AudioClip? _gateMultiply;
+    internal AudioClip? _gateKill;
+
+    /// <summary>Shortest gap between two plays of one of the run's event sounds: a stream of ants through a gate
+    /// or a queen standing in a crowd would otherwise pile dozens of copies onto one moment.</summary>
+    internal const float EventSoundGap = 0.07f;
+
+    private float _lastQueenHit = float.NegativeInfinity;
+    private float _lastGateMultiply = float.NegativeInfinity;
+    private float _lastGateKill = float.NegativeInfinity;
 
     private AudioSource? _audio;
 
-    public static SoundController Instance { get; private set; } = null!;
+    public static SoundController Instance => World.Current?.Singletons.Get<SoundController>()!;
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         _audio = GetComponent<AudioSource>();
     }
 
@@ -56,6 +70,30 @@ public sealed class SoundController : Component
 
     public void Upgrade() => Play(_upgrade, 1f);
 
+    public void QueenHit() => PlaySpaced(_queenHit, 0.8f, ref _lastQueenHit);
+
+    public void QueenFalls() => Play(_queenFalls, 1f);
+
+    public void GameOver() => Play(_gameOver, 0.9f);
+
+    public void Finish() => Play(_finish, 0.9f);
+
+    public void GateMultiply() => PlaySpaced(_gateMultiply, 0.5f, ref _lastGateMultiply);
+
+    public void GateKill() => PlaySpaced(_gateKill, 0.5f, ref _lastGateKill);
+
+    private void PlaySpaced(AudioClip? clip, float volumeScale, ref float last)
+    {
+        var now = GameTime;
+        if (now - last < EventSoundGap)
+        {
+            return;
+        }
+
+        last = now;
+        Play(clip, volumeScale);
+    }
+
     private void PlayAny(AudioClip[] clips, float volumeScale)
     {
         if (clips.Length == 0)
@@ -63,7 +101,7 @@ public sealed class SoundController : Component
             return;
         }
 
-        Play(clips[World.Random.Range(0, clips.Length)], volumeScale);
+        Play(clips[World.CosmeticRandom.Range(0, clips.Length)], volumeScale);
     }
 
     private void Play(AudioClip? clip, float volumeScale)

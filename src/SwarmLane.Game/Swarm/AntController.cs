@@ -31,6 +31,12 @@ public sealed class AntController : Component
     internal GameObject? _deathByShootParticle;
     internal GameObject? _deathByFreezeParticle;
 
+    /// <summary>The icy look while frozen (optional).</summary>
+    internal AntFrost? _frost;
+
+    /// <summary>Counted among the ants in play (from its type being set to its death, a bridge or the stairs).</summary>
+    private bool _inPlay;
+
     private AntType _type;
     private bool _wasMultiplied;
     public AntActionType _currentAction = AntActionType.None;
@@ -169,6 +175,22 @@ public sealed class AntController : Component
         _animator.Play("Walk");
         _navigationAgent.Enabled = true;
         _wasMultiplied = false;
+        _frost?.Thaw();
+        if (!_inPlay)
+        {
+            _inPlay = true;
+            AntManager.Instance?.CountAntsInPlay(1);
+        }
+    }
+
+    /// <summary>The ant leaves play: dead, part of a bridge, or a step of the stairs.</summary>
+    private void LeavePlay()
+    {
+        if (_inPlay)
+        {
+            _inPlay = false;
+            AntManager.Instance?.CountAntsInPlay(-1);
+        }
     }
 
     // ------------------------------------------------------------------ targets
@@ -442,6 +464,7 @@ public sealed class AntController : Component
         }
 
         _currentAction = AntActionType.Bridge;
+        LeavePlay();
         StopAgent();
         var point = _deepObstacle!.GetStairPoint();
         Transform.SetParent(point);
@@ -464,6 +487,7 @@ public sealed class AntController : Component
         }
 
         _currentAction = AntActionType.Finish;
+        LeavePlay();
         StopAgent();
         var point = FinishStairs.Instance.GetStairPoint();
         Transform.SetParent(point.Parent);
@@ -555,6 +579,7 @@ public sealed class AntController : Component
             _navigationAgent.Speed = _speedLevel * _defaultNavSpeed * 0.2f;
             _animator.Speed *= 0.2f;
             _navigationAgent.Acceleration = _speedLevel * _defaultNavAcc * 0.2f;
+            _frost?.Freeze();
             Invoke(_killByFreeze!, 3f);
         }
     }
@@ -615,6 +640,7 @@ public sealed class AntController : Component
         _navigationAgent.Speed = _speedLevel * _defaultNavSpeed;
         _animator.Speed *= 5f;
         _navigationAgent.Acceleration = _speedLevel * _defaultNavAcc;
+        _frost?.Thaw();
     }
 
     // ------------------------------------------------------------------ strike
@@ -688,6 +714,7 @@ public sealed class AntController : Component
         }
 
         _currentAction = AntActionType.None;
+        LeavePlay();
         _wasMultiplied = false;
         _myTarget = null;
         _movingObstacle = null;

@@ -28,6 +28,13 @@ public sealed class AntManager : Component
     internal Transform _antContainer = null!;
     internal float _movementSpeed = 9f;
 
+    /// <summary>Shown under the finger when a hold finds no ground within reach (optional).</summary>
+    internal SpawnRefusalMark? _refusalMark;
+
+    /// <summary>Scale at which a new ant's model starts its pop-in, relative to its size: big enough to be seen in
+    /// the very frame it is placed.</summary>
+    internal float _popInStartScale = 0.5f;
+
     private AntsState _state = AntsState.Stop;
     private MovingObstacle? _currentMovingObstacle;
     private EatableObstacle? _currentEatableObstacle;
@@ -43,7 +50,7 @@ public sealed class AntManager : Component
 
     private Action? _moveAfterBridge;
 
-    public static AntManager Instance { get; private set; } = null!;
+    public static AntManager Instance => World.Current?.Singletons.Get<AntManager>()!;
 
     public AntsState State => _state;
 
@@ -57,11 +64,29 @@ public sealed class AntManager : Component
 
     internal int AntsListCount => _antsList.Count;
 
+    private int _antsInPlay;
+
+    /// <summary>Ants alive and at work or on their way (not yet dead, part of a bridge or on the stairs).</summary>
+    public int AntsInPlay => _antsInPlay;
+
+    /// <summary>The obstacle the swarm is walking up to or standing before, if any.</summary>
+    internal Component? ObstacleAhead => _state switch
+    {
+        AntsState.MovingToObstacle => _currentMovingObstacle,
+        AntsState.EatObstacle => _currentEatableObstacle,
+        AntsState.RotateObstacle => _currentRotateObstacle,
+        AntsState.DeepObstacle => _currentDeepObstacle,
+        AntsState.Enemy => _currentEnemyObstacle,
+        _ => null,
+    };
+
+    internal void CountAntsInPlay(int change) => _antsInPlay = Math.Max(0, _antsInPlay + change);
+
     internal RaycastHit LastSpawnHit => hit;
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         _antsList = new List<GameObject>(50);
         _moveAfterBridge = MoveAfterBridge;
     }
@@ -283,9 +308,10 @@ public sealed class AntManager : Component
 
     // ------------------------------------------------------------------ spawning
 
-    /// <summary>Places one ant where the finger points at the ground and sends it to the named obstacle. False when
-    /// nothing was placed: no ground under the finger, an ant still in the spawn area, a bridge crossing, or an
-    /// obstacle that needs no more ants (the run then moves on to the next obstacle).</summary>
+    /// <summary>Places one ant where the finger points at the ground and sends it to the named obstacle; a finger
+    /// over a gap or the water places it on the nearest ground within a few units. False when nothing was placed: no
+    /// ground within reach (a refusal mark shows), an ant still in the spawn area, a bridge crossing, or an obstacle
+    /// that needs no more ants (the run then moves on to the next obstacle).</summary>
     public bool TryToCreateAnt(AntType _antType, ObstalceType _type, GameObject? obstacle)
     {
         var camera = World.Rendering.MainCamera;
@@ -303,13 +329,21 @@ public sealed class AntManager : Component
             return false;
         }
 
-        if (!World.Physics.Raycast(origin, Vector3.Normalize(direction), SpawnRayLength, layerMask, out hit))
+        var ray = Vector3.Normalize(direction);
+        if (!World.Physics.Raycast(origin, ray, SpawnRayLength, layerMask, out hit)
+            && !NearestGround.Find(World.Physics, origin, ray, SpawnRayLength, layerMask, out hit))
         {
+            // Over a gap or the water with no ground within reach: say no where the finger is.
+            if (_refusalMark != null && NearestGround.GroundLevelPoint(origin, ray, SpawnRayLength, out var under))
+            {
+                _refusalMark.Show(under);
+            }
+
             return false;
         }
 
         _creatingSphere.Transform.Position = hit.Point;
-        if (!CreatingSphere.Instance.IsAreaClear() || _state == AntsState.Bridge)
+        if (CreatingSphere.Instance is not { } sphere || !sphere.IsAreaClear() || _state == AntsState.Bridge)
         {
             return false;
         }
@@ -349,7 +383,7 @@ public sealed class AntManager : Component
     /// <summary>A normal ant somewhere around the swarm that runs for the finish stairs (the finish energy loop).</summary>
     public void CreateFinishAnt()
     {
-        if (!CreatingSphere.Instance.IsAreaClear())
+        if (CreatingSphere.Instance is not { } sphere || !sphere.IsAreaClear())
         {
             return;
         }
@@ -365,6 +399,11 @@ public sealed class AntManager : Component
 
     public void StartFinishProccess()
     {
+        if (SoundCues.On)
+        {
+            SoundController.Instance.Finish();
+        }
+
         GameManager.Instance.SpawnAntsOnFinish();
         AntQueen.Instance.GoToFinish();
         CameraControl.Instance.CameraState = CameraStates.MoveFinishCamera;
@@ -454,12 +493,12 @@ public sealed class AntManager : Component
         }
     }
 
-    /// <summary>The new ant's model springs up from nothing to a little over its size and settles back.</summary>
+    /// <summary>The new ant's model springs up from half its size to a little over it and settles back.</summary>
     private void PopIn(AntController ant, float upTime, float delay, float backTime)
     {
         var model = ant.ModelRoot;
         var size = ant.ModelRestScale;
-        model.LocalScale = Vector3.Zero;
+        model.LocalScale = size * _popInStartScale;
         StartRoutine(LerpFunctions.LocalScale(model, size * 1.2f, upTime));
         StartRoutine(LerpFunctions.LocalScaleWithDelay(delay, model, size, backTime));
     }

@@ -40,7 +40,7 @@ public sealed class AntQueen : Component
     private Action? _revertAndPlayFinishAnimation;
     private Action? _changeCameraToFinish;
 
-    public static AntQueen Instance { get; private set; } = null!;
+    public static AntQueen Instance => World.Current?.Singletons.Get<AntQueen>()!;
 
     public int Health { get; set; }
 
@@ -58,14 +58,14 @@ public sealed class AntQueen : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         _goToTopStair = GoToTopStair;
         _updateTopStairPoint = UpdateTopStairPoint;
         _revertAndPlayFinishAnimation = RevertAndPlayFinishAnimation;
         _changeCameraToFinish = ChangeCameraToFinish;
 
         _skinHolder = Transform.GetChild(0);
-        _skinNum = World.Prefs.GetInt("SkinObjectNumber");
+        _skinNum = World.Prefs.GetInt(ProfileKeys.SkinObjectNumber);
         for (var i = 0; i < _skinHolder.ChildCount; i++)
         {
             var skin = _skinHolder.GetChild(i).GameObject;
@@ -97,7 +97,8 @@ public sealed class AntQueen : Component
         _healthbarPivot.LocalScale = Vector3.One;
         _healthText.Text = Health.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _startHealth = Health;
-        if (GameManager.Instance.Level > 1)
+        // A power upgrade on the start menu sets the health too: the bar waits for the run.
+        if (GameManager.Instance.Level > 1 && GameManager.Instance.IsGame)
         {
             ChangeHealthbarVisibility(true);
         }
@@ -142,7 +143,9 @@ public sealed class AntQueen : Component
             return;
         }
 
+        var before = Health;
         Health = Math.Max(0, Health - n);
+        QueenHitReadout.Show(this, before - Health);
         _healthbarPivot.LocalScale = new Vector3(_startHealth == 0 ? 0f : Health / (float)_startHealth, 1f, 1f);
         _healthText.Text = Health.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Health == 0 && GameManager.Instance.IsGame)
@@ -150,6 +153,11 @@ public sealed class AntQueen : Component
             ChangeHealthbarVisibility(false);
             GameManager.Instance.GameOver();
             _animator.Play("Death");
+            if (SoundCues.On)
+            {
+                SoundController.Instance.QueenFalls();
+            }
+
             if (GameManager.Instance.Vibrate)
             {
                 World.Haptics.Failure();

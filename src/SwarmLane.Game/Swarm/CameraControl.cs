@@ -21,7 +21,7 @@ public sealed class CameraControl : Component
     private Animator? _cameraSwitchAnimator;
     private CameraStates _state;
 
-    public static CameraControl Instance { get; private set; } = null!;
+    public static CameraControl Instance => World.Current?.Singletons.Get<CameraControl>()!;
 
     /// <summary>The view; setting it plays the rig state of the same name at once, also when it is the current one.</summary>
     public CameraStates CameraState
@@ -38,7 +38,7 @@ public sealed class CameraControl : Component
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         _cameraSwitchAnimator = GetComponent<Animator>();
         CameraState = CameraStates.StartMenu;
     }

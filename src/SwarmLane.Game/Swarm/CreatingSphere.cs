@@ -8,18 +8,14 @@ public sealed class CreatingSphere : Component
 {
     private List<GameObject> _wallsList = new();
 
-    public static CreatingSphere Instance { get; private set; } = null!;
+    public static CreatingSphere? Instance => World.Current?.Singletons.Get<CreatingSphere>();
 
     /// <summary>The ants inside the area right now.</summary>
     internal IReadOnlyList<GameObject> AntsInside => _wallsList;
 
     protected override void OnCreate()
     {
-        if (Instance == null || Instance.IsDestroyed)
-        {
-            Instance = this;
-        }
-        else
+        if (!World.Singletons.SetIfNone(this))
         {
             World.Log.Write("Warning: multiple " + this + " in scene!");
         }

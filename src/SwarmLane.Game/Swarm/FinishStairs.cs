@@ -16,7 +16,7 @@ public sealed class FinishStairs : Component
 
     private int _currentStairPointNum;
 
-    public static FinishStairs Instance { get; private set; } = null!;
+    public static FinishStairs Instance => World.Current?.Singletons.Get<FinishStairs>()!;
 
     /// <summary>Index of the next free stair point.</summary>
     public int CurrentStairPointNum => _currentStairPointNum;
@@ -24,7 +24,7 @@ public sealed class FinishStairs : Component
     /// <summary>The number of stair points.</summary>
     public int StairPointCount => _stairPoints.Length;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => World.Singletons.Set(this);
 
     /// <summary>The next free stair point; the top one once every point has been taken.</summary>
     public Transform GetStairPoint()

@@ -28,7 +28,6 @@ public abstract class Component
     internal bool LifeStarted;
     internal bool LifeEnabled;
     internal bool LifeDestroyed;
-    internal int UpdateIndex = -1;
 
     public GameObject GameObject { get; internal set; } = null!;
 

@@ -1,6 +1,7 @@
 namespace SwarmLane.Platform.Core;
 
-/// <summary>The engine log: plain text lines to standard output (when echo is on), kept for tests.</summary>
+/// <summary>The engine log: plain text lines to standard output (when echo is on), kept for tests. Control
+/// characters in a line are written as escapes, so one line stays one line.</summary>
 public sealed class EngineLog
 {
     private readonly List<string> _lines = new();
@@ -15,6 +16,7 @@ public sealed class EngineLog
 
     public void Write(string line)
     {
+        line = LogText.Line(line);
         lock (_gate)
         {
             if (_lines.Count >= MaxKept)

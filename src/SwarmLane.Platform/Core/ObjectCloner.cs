@@ -81,7 +81,6 @@ internal sealed class ObjectCloner
             copy.LifeStarted = false;
             copy.LifeEnabled = false;
             copy.LifeDestroyed = false;
-            copy.UpdateIndex = -1;
             go.AddClonedComponent(copy);
             _map[c] = copy;
             _cloned.Add(copy);

@@ -30,6 +30,9 @@ namespace SwarmLane.Platform.Core;
 /// </summary>
 public sealed class World
 {
+    // The world this thread created or stepped last: what objects made without a world belong to, and what the
+    // components' Instance accessors look in. One per thread, so that worlds on other threads never meet.
+    [ThreadStatic]
     private static World? _current;
 
     private readonly List<GameObject> _objects = new(1024);
@@ -46,9 +49,11 @@ public sealed class World
     public World(WorldOptions? options = null)
     {
         Options = options ?? new WorldOptions();
-        ResetComponentSingletons();
         _current = this;
-        Random = new GameRandom(Options.Seed);
+        // Every run has a seed, chosen here when none is given, so that any run can be told again.
+        Seed = Options.Seed ?? System.Random.Shared.Next();
+        Random = new GameRandom(Seed);
+        CosmeticRandom = new GameRandom(unchecked(Seed * -1640531535 + 0x3C6EF372));
         Log = new EngineLog { Echo = Options.EchoLog };
         Clock = Options.Clock;
         DelayedCalls = new DelayedCallScheduler(this);
@@ -70,8 +75,12 @@ public sealed class World
         Rendering = new RenderRegistry(this);
     }
 
-    /// <summary>The world that objects created without an explicit world belong to (the last one created).</summary>
+    /// <summary>The world that objects created without an explicit world belong to: the one this thread created or
+    /// stepped last.</summary>
     public static World? Current => _current;
+
+    /// <summary>The scene singletons and per-world services of this world.</summary>
+    public SingletonRegistry Singletons { get; } = new();
 
     public WorldOptions Options { get; }
 
@@ -85,7 +94,15 @@ public sealed class World
 
     public int FrameCount { get; private set; }
 
+    /// <summary>The seed of the simulation's random numbers (the one given, or one chosen when the world began).</summary>
+    public int Seed { get; }
+
+    /// <summary>The simulation's random numbers: everything that can change how a run plays draws from here.</summary>
     public GameRandom Random { get; }
+
+    /// <summary>Random numbers for what only shows or sounds (sound variants, shakes): drawing from here never
+    /// changes a run, so turning sound off cannot either.</summary>
+    public GameRandom CosmeticRandom { get; }
 
     public EngineLog Log { get; }
 
@@ -706,44 +723,5 @@ public sealed class World
         DelayedCalls.CancelAllFor(go);
         Routines.StopAllFor(go);
         Tweens.CancelAllInTree(go.Transform);
-    }
-
-    /// <summary>Static singleton accessors ("Instance") of components would otherwise leak from one world into the
-    /// next one in the same process (tests): every new world starts with them empty.</summary>
-    private static void ResetComponentSingletons()
-    {
-        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (asm.IsDynamic || !asm.GetName().Name!.StartsWith("SwarmLane", StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            Type[] types;
-            try
-            {
-                types = asm.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types.Where(t => t != null).ToArray()!;
-            }
-
-            foreach (var type in types)
-            {
-                if (!typeof(Component).IsAssignableFrom(type) || type.ContainsGenericParameters)
-                {
-                    continue;
-                }
-
-                foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (!f.IsInitOnly && !f.IsLiteral && typeof(Component).IsAssignableFrom(f.FieldType))
-                    {
-                        f.SetValue(null, null);
-                    }
-                }
-            }
-        }
     }
 }

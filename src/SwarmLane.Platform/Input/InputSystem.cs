@@ -31,6 +31,9 @@ public sealed class InputSystem
 
     public bool IsPointerDown { get; private set; }
 
+    /// <summary>Told of every event as the frame's input step delivers it, in order (a recorder).</summary>
+    public event Action<PointerEvent>? Delivered;
+
     /// <summary>The UI element that took the current press, if any.</summary>
     public GameObject? PressedElement => _pressedElement;
 
@@ -100,6 +103,7 @@ public sealed class InputSystem
         for (var i = 0; i < _processing.Count; i++)
         {
             var e = _processing[i];
+            Delivered?.Invoke(e);
             switch (e.Kind)
             {
                 case PointerEventKind.Down:

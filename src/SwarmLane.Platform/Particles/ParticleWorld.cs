@@ -24,7 +24,7 @@ public sealed class ParticleWorld
     internal ParticleWorld(World world)
     {
         _world = world;
-        _random = (uint)(world.Options.Seed ?? Environment.TickCount) * 2654435761u | 1u;
+        _random = (uint)world.Seed * 2654435761u | 1u;
     }
 
     /// <summary>Most particles alive at once.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Storage;
 
@@ -14,6 +15,8 @@ namespace SwarmLane.Platform.Storage;
 /// </code>
 /// Integers are 32-bit signed whole numbers, texts are JSON strings, and a key lives in exactly one of the two
 /// sections. Unknown top-level members are ignored. Keys are written in ordinal order so the file diffs cleanly.
+/// A file whose shape is wrong cannot be read at all; a single entry that is not what its section holds (a text
+/// among the integers, a number too large for 32 bits, a key given twice) is dropped alone and reported.
 /// </summary>
 public static class PreferencesFileFormat
 {
@@ -61,24 +64,27 @@ public static class PreferencesFileFormat
     }
 
     /// <summary>Fills the two dictionaries from the file's bytes, or throws
-    /// <see cref="PreferencesFormatException"/> naming what is wrong (the dictionaries are then left empty).</summary>
-    public static void Parse(ReadOnlyMemory<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    /// <see cref="PreferencesFormatException"/> naming what is wrong (the dictionaries are then left empty).
+    /// Entries that cannot be read are left out, each with one line in <paramref name="dropped"/> that names it.</summary>
+    public static void Parse(ReadOnlyMemory<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> texts, List<string> dropped)
     {
         ints.Clear();
         texts.Clear();
+        dropped.Clear();
         try
         {
-            ParseInto(StripByteOrderMark(bytes), ints, texts);
+            ParseInto(StripByteOrderMark(bytes), ints, texts, dropped);
         }
         catch
         {
             ints.Clear();
             texts.Clear();
+            dropped.Clear();
             throw;
         }
     }
 
-    private static void ParseInto(ReadOnlyMemory<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    private static void ParseInto(ReadOnlyMemory<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> texts, List<string> dropped)
     {
         if (IsBlank(bytes.Span))
         {
@@ -113,10 +119,10 @@ public static class PreferencesFileFormat
                         CheckVersion(member.Value);
                         break;
                     case "ints":
-                        ReadInts(member.Value, ints, texts);
+                        ReadInts(member.Value, ints, texts, dropped);
                         break;
                     case "texts":
-                        ReadTexts(member.Value, ints, texts);
+                        ReadTexts(member.Value, ints, texts, dropped);
                         break;
                 }
             }
@@ -127,36 +133,44 @@ public static class PreferencesFileFormat
     {
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var version) || version != Version)
         {
-            throw new PreferencesFormatException($"\"format\" is {value.GetRawText()}, this game reads format {Version}");
+            throw new PreferencesFormatException($"\"format\" is {LogText.Clean(value.GetRawText())}, this game reads format {Version}");
         }
     }
 
-    private static void ReadInts(JsonElement section, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    private static void ReadInts(JsonElement section, Dictionary<string, int> ints, Dictionary<string, string> texts, List<string> dropped)
     {
         RequireObject(section, "ints");
         foreach (var entry in section.EnumerateObject())
         {
-            CheckUnique(entry.Name, ints, texts);
+            if (IsRepeated(entry.Name, "ints", ints, texts, dropped))
+            {
+                continue;
+            }
+
             if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
             {
-                throw new PreferencesFormatException(
-                    $"\"ints\".\"{entry.Name}\" is {entry.Value.GetRawText()}, expected a whole number in the 32-bit range");
+                dropped.Add($"\"ints\".{LogText.Quote(entry.Name)} is {LogText.Clean(entry.Value.GetRawText())}, expected a whole number in the 32-bit range");
+                continue;
             }
 
             ints[entry.Name] = value;
         }
     }
 
-    private static void ReadTexts(JsonElement section, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    private static void ReadTexts(JsonElement section, Dictionary<string, int> ints, Dictionary<string, string> texts, List<string> dropped)
     {
         RequireObject(section, "texts");
         foreach (var entry in section.EnumerateObject())
         {
-            CheckUnique(entry.Name, ints, texts);
+            if (IsRepeated(entry.Name, "texts", ints, texts, dropped))
+            {
+                continue;
+            }
+
             if (entry.Value.ValueKind != JsonValueKind.String)
             {
-                throw new PreferencesFormatException(
-                    $"\"texts\".\"{entry.Name}\" is {Describe(entry.Value.ValueKind)}, expected a text in quotes");
+                dropped.Add($"\"texts\".{LogText.Quote(entry.Name)} is {Describe(entry.Value.ValueKind)}, expected a text in quotes");
+                continue;
             }
 
             texts[entry.Name] = entry.Value.GetString()!;
@@ -171,12 +185,16 @@ public static class PreferencesFileFormat
         }
     }
 
-    private static void CheckUnique(string key, Dictionary<string, int> ints, Dictionary<string, string> texts)
+    // The first reading of a key holds; a later one is dropped.
+    private static bool IsRepeated(string key, string section, Dictionary<string, int> ints, Dictionary<string, string> texts, List<string> dropped)
     {
-        if (ints.ContainsKey(key) || texts.ContainsKey(key))
+        if (!ints.ContainsKey(key) && !texts.ContainsKey(key))
         {
-            throw new PreferencesFormatException($"key \"{key}\" appears more than once");
+            return false;
         }
+
+        dropped.Add($"\"{section}\".{LogText.Quote(key)}: the key appears more than once, the first value is kept");
+        return true;
     }
 
     private static string Describe(JsonValueKind kind) => kind switch

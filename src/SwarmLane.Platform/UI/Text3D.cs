@@ -13,4 +13,11 @@ public sealed class Text3D : Component
     public Color4 Color { get; set; } = Color4.White;
 
     public Color4 OutlineColor { get; set; } = new(0, 0, 0, 0.8f);
+
+    /// <summary>The smallest the letters are drawn, as a fraction of the window's height, however far away the
+    /// text is (0: no floor).</summary>
+    public float MinScreenHeight { get; set; }
+
+    /// <summary>Drawn after every other text in the world, so that nothing in the world covers it.</summary>
+    public bool OnTop { get; set; }
 }

@@ -17,6 +17,9 @@ public sealed class UIText : UIElement
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
+    /// <summary>How the text keeps inside its box: shrunk (the default) or wrapped at spaces, then shrunk.</summary>
+    public TextFit Fit { get; set; } = TextFit.Shrink;
+
     public bool Shadow { get; set; }
 
     public Color4 ShadowColor { get; set; } = new(0, 0, 0, 0.6f);

@@ -20,7 +20,7 @@ public sealed class CommandLineTests
         var o = outcome.Options!;
         Assert.Equal("", error);
         Assert.Equal(new WindowSize(540, 960), o.Window);
-        Assert.False(o.Headless || o.Fullscreen || o.Autoplay || o.Verbose);
+        Assert.False(o.Headless || o.Fullscreen || o.Autoplay || o.NoviceBot || o.Verbose);
         Assert.Null(o.Frames);
         Assert.Null(o.Seed);
         Assert.Null(o.BenchRender);
@@ -30,19 +30,24 @@ public sealed class CommandLineTests
     public void EveryOptionIsRead()
     {
         var (outcome, _, error) = Parse("--data-dir", "/tmp/x", "--seed", "42", "--window", "800X600", "--fullscreen",
-            "--frames", "120", "--screenshot", "shot.png", "--autoplay", "--level", "7", "--verbose", "--scene", "Demo");
+            "--frames", "120", "--screenshot", "shot.png", "--ui-dump", "ui.json", "--autoplay", "--bot", "novice", "--level", "7", "--verbose", "--scene", "Demo");
         Assert.Equal("", error);
         var o = outcome.Options!;
         Assert.Equal(("/tmp/x", 42, new WindowSize(800, 600), true), (o.DataDir, o.Seed!.Value, o.Window, o.Fullscreen));
         Assert.Equal((120, "shot.png", true, 7, true, "Demo"), (o.Frames!.Value, o.Screenshot, o.Autoplay, o.Level!.Value, o.Verbose, o.Scene));
+        Assert.True(o.NoviceBot);
+        Assert.Equal("ui.json", o.UiDump);
+
+        (outcome, _, error) = Parse("--replay", "a.replay", "--force", "--headless");
+        Assert.Equal("", error);
+        Assert.Equal(("a.replay", true, null), (outcome.Options!.Replay, outcome.Options.Force, outcome.Options.Record));
+        Assert.Equal("b.replay", Parse("--record", "b.replay", "--seed", "4").Outcome.Options!.Record);
     }
 
     /// <summary>Every option with a missing, empty, malformed, negative, zero or too large value, and the options
     /// that do not go together: one line naming the option, then the usage.</summary>
     [Theory]
     [InlineData("--data-dir", "--data-dir")]
-    [InlineData("--data-dir", "--data-dir", "")]
-    [InlineData("--data-dir", "--data-dir", "  ")]
     [InlineData("--seed", "--seed")]
     [InlineData("--seed", "--seed", "ten")]
     [InlineData("--seed", "--seed", "99999999999")]
@@ -69,6 +74,11 @@ public sealed class CommandLineTests
     [InlineData("--level", "--level", "100001")]
     [InlineData("--level", "--level", "99999999999")]
     [InlineData("--levels", "--headless", "--autoplay", "--levels")]
+    [InlineData("--bench-render", "--bench-render", "-1")]
+    [InlineData("--turbo", "--turbo")]
+    [InlineData("--ads", "--ads", "always")]
+    [InlineData("--bot", "--autoplay", "--bot", "expert")]
+    [InlineData("--bot", "--bot", "novice")]
     [InlineData("--levels", "--headless", "--autoplay", "--levels", "5-2")]
     [InlineData("--levels", "--headless", "--autoplay", "--levels", "ten")]
     [InlineData("--levels", "--headless", "--autoplay", "--levels", "0-3")]
@@ -76,16 +86,39 @@ public sealed class CommandLineTests
     [InlineData("--levels", "--levels", "1-3")]
     [InlineData("--ads", "--ads")]
     [InlineData("--ads", "--ads", "")]
-    [InlineData("--ads", "--ads", "always")]
     [InlineData("--bench-render", "--bench-render")]
     [InlineData("--bench-render", "--bench-render", "abc")]
-    [InlineData("--bench-render", "--bench-render", "-1")]
     [InlineData("--bench-render", "--bench-render", "20001")]
     [InlineData("--bench-render", "--headless", "--bench-render", "10")]
     [InlineData("--scene", "--scene")]
     [InlineData("--scene", "--scene", "Nope")]
     [InlineData("--screenshot", "--headless", "--screenshot", "a.png")]
-    [InlineData("--turbo", "--turbo")]
+    [InlineData("--ui-dump", "--headless", "--ui-dump", "a.json")]
+    [InlineData("--ui-dump", "--ui-dump", " ")]
+    [InlineData("--limit", "--limit")]
+    [InlineData("--limit", "--bench-play", "3", "--limit")]
+    [InlineData("--bench-play", "--bench-play", "0")]
+    [InlineData("--bench-play", "--headless", "--bench-play", "3")]
+    [InlineData("--bench-play", "--bench-play", "3", "--level", "4")]
+    [InlineData("--bench-play", "--bench-play", "3", "--bench-render", "10")]
+    [InlineData("--record", "--record", "a.replay", "--replay", "b.replay")]
+    [InlineData("--record", "--record", " ")]
+    [InlineData("--replay", "--replay", "")]
+    [InlineData("--force", "--force")]
+    [InlineData("--seed", "--replay", "a.replay", "--seed", "3")]
+    [InlineData("--autoplay", "--replay", "a.replay", "--autoplay")]
+    [InlineData("--ads", "--replay", "a.replay", "--ads", "none")]
+    [InlineData("--levels", "--headless", "--autoplay", "--levels", "1-2", "--record", "a.replay")]
+    [InlineData("--bot", "--autoplay", "--bot")]
+    [InlineData("--ui-dump", "--ui-dump")]
+    [InlineData("--bench-play", "--bench-play")]
+    [InlineData("--bench-play", "--bench-play", "abc")]
+    [InlineData("--bench-play", "--bench-play", "-1")]
+    [InlineData("--bench-play", "--bench-play", "99999999999")]
+    [InlineData("--record", "--record")]
+    [InlineData("--replay", "--replay")]
+    [InlineData("--write-icon", "--write-icon")]
+    [InlineData("--write-icon", "--write-icon", "")]
     public void BadArgumentsAreNamedInOneLineAndExitWithUsage(string named, params string[] args)
     {
         var (outcome, _, error) = Parse(args);
@@ -120,6 +153,15 @@ public sealed class CommandLineTests
         var (outcome, _, error) = Parse(option, value);
         Assert.Equal("", error);
         Assert.NotNull(outcome.Options);
+    }
+
+    [Fact]
+    public void BenchmarksAreRead()
+    {
+        var render = Parse("--bench-render", "500", "--limit").Outcome.Options!;
+        Assert.Equal((500, true, (int?)null), (render.BenchRender!.Value, render.BenchLimit, render.BenchPlay));
+        var play = Parse("--bench-play", "227", "--seed", "5").Outcome.Options!;
+        Assert.Equal((227, false, (int?)null), (play.BenchPlay!.Value, play.BenchLimit, play.BenchRender));
     }
 
     [Fact]

@@ -32,15 +32,25 @@ internal static class ProgramRun
 
     public static (int Code, string Output, string Error) Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool underXvfb, string xvfbServer = "-screen 0 1280x1024x24")
     {
-        var arguments = new List<string>();
-        if (underXvfb)
+        // On a shared machine a virtual display now and then is not up yet when the program looks for it (several
+        // test runs pick display numbers at once); that is the machine, not the program: try again on a new one.
+        var argList = args.ToList();
+        for (var attempt = 1; ; attempt++)
         {
-            arguments.AddRange(["-a", "-s", xvfbServer, "dotnet"]);
-        }
+            var arguments = new List<string>();
+            if (underXvfb)
+            {
+                arguments.AddRange(["-a", "-s", xvfbServer, "dotnet"]);
+            }
 
-        arguments.Add(ProgramPath);
-        arguments.AddRange(args);
-        return RunProcess(underXvfb ? FindOnPath("xvfb-run")! : "dotnet", arguments, environment, timeout);
+            arguments.Add(ProgramPath);
+            arguments.AddRange(argList);
+            var result = RunProcess(underXvfb ? FindOnPath("xvfb-run")! : "dotnet", arguments, environment, timeout);
+            if (!underXvfb || attempt == 3 || !(result.Output + result.Error).Contains("Failed to open display", StringComparison.Ordinal))
+            {
+                return result;
+            }
+        }
     }
 
     /// <summary>Runs a process to its end with these environment changes (null removes a variable).</summary>

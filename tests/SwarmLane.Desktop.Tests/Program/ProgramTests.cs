@@ -55,6 +55,19 @@ public sealed class ProgramTests : IDisposable
         Assert.True(png.DistinctColours(step: 4) > 8, "the screenshot is (nearly) a single colour");
     }
 
+    [NeedsVirtualDisplayTheory]
+    [InlineData(new[] { "--bench-render", "30", "--limit" }, "render bench: n=30 median=", "render bench: limit median=")]
+    [InlineData(new[] { "--bench-play", "1", "--seed", "3" }, "play bench: level=1 frames=", "triangles=")]
+    public void BenchmarksDrawAndPrintTheirFigures(string[] bench, string first, string second)
+    {
+        var args = new List<string>(bench) { "--data-dir", Path.Combine(_folder, "data") };
+        var (code, output, error) = ProgramRun.Run(args, Environment(withDisplay: true), TimeSpan.FromSeconds(180), underXvfb: true);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Contains(first, output, StringComparison.Ordinal);
+        Assert.Contains(second, output, StringComparison.Ordinal);
+        Assert.Contains(" alloc=", output, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void WithoutADisplayItSaysSoAndExitsWithTwo()
     {
@@ -85,6 +98,22 @@ public sealed class ProgramTests : IDisposable
             Environment(withDisplay: false), TimeSpan.FromSeconds(60), underXvfb: false);
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         Assert.Contains("headless: ran 30 frames", output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("novice", false)]
+    [InlineData("default", true)]
+    public void TheChosenBotPlaysLevelsInARowAndOnlyTheDefaultOneBuysUpgrades(string bot, bool buys)
+    {
+        var data = Path.Combine(_folder, "data-" + bot);
+        var (code, output, error) = ProgramRun.Run(new[] { "--headless", "--autoplay", "--bot", bot, "--levels", "1-3", "--data-dir", data, "--seed", "5" },
+            Environment(withDisplay: false), TimeSpan.FromSeconds(120), underXvfb: false);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("run end: level=3", output, StringComparison.Ordinal);
+        var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json"))).RootElement.GetProperty("ints");
+        var bought = prefs.GetProperty("PowerLevel").GetInt32() + prefs.GetProperty("SpeedLevel").GetInt32()
+            + prefs.GetProperty("EnergyLevel").GetInt32() + prefs.GetProperty("OfflineLevel").GetInt32() - 4;
+        Assert.Equal(buys, bought > 0);
     }
 
     [Fact]

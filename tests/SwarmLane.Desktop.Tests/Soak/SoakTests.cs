@@ -1,5 +1,6 @@
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Soak;
+using SwarmLane.Game.Flow;
 using SwarmLane.Platform.Storage;
 using Xunit;
 
@@ -34,9 +35,9 @@ public sealed class SoakTests
             // The first finish went through the finish panel's next button: the profile moved on, and the reward it
             // banked was there to be spent or kept.
             var prefs = new PreferencesStore(dir, new Platform.Core.EngineLog { Echo = false });
-            Assert.Equal((2, 1), (prefs.GetInt("Level"), prefs.GetInt("FTUE")));
-            var upgrades = prefs.GetInt("PowerLevel") + prefs.GetInt("SpeedLevel") + prefs.GetInt("EnergyLevel") + prefs.GetInt("OfflineLevel") - 4;
-            Assert.True(prefs.GetInt("Money") > 0 || upgrades > 0, "the first level's reward was neither kept nor spent");
+            Assert.Equal((2, 1), (prefs.GetInt(ProfileKeys.Level), prefs.GetInt(ProfileKeys.FTUE)));
+            var upgrades = prefs.GetInt(ProfileKeys.PowerLevel) + prefs.GetInt(ProfileKeys.SpeedLevel) + prefs.GetInt(ProfileKeys.EnergyLevel) + prefs.GetInt(ProfileKeys.OfflineLevel) - 4;
+            Assert.True(prefs.GetInt(ProfileKeys.Money) > 0 || upgrades > 0, "the first level's reward was neither kept nor spent");
         }
         finally
         {

@@ -36,10 +36,10 @@ internal sealed class EnemiesFixture
 
     public GameObject Template(EnemyType type) => type switch
     {
-        EnemyType.Normal => _melee ??= EnemyContent.BuildEnemiesTemplate(),
-        EnemyType.Gigant => _giant ??= EnemyContent.BuildGigantTemplate(),
-        EnemyType.Musket => _musket ??= EnemyContent.BuildMusketTemplate(),
-        _ => _freeze ??= EnemyContent.BuildFreezeTemplate(),
+        EnemyType.Normal => _melee ??= EnemyContent.BuildEnemiesTemplate(World),
+        EnemyType.Gigant => _giant ??= EnemyContent.BuildGigantTemplate(World),
+        EnemyType.Musket => _musket ??= EnemyContent.BuildMusketTemplate(World),
+        _ => _freeze ??= EnemyContent.BuildFreezeTemplate(World),
     };
 
     /// <summary>Clones a group as level generation does and sizes it for the level and place.</summary>
@@ -54,7 +54,7 @@ internal sealed class EnemiesFixture
 
     public GatesHolder Gates(Vector3 position)
     {
-        var go = GameObject.Clone(_gates ??= LaneFurnitureContent.BuildGatesTemplate());
+        var go = GameObject.Clone(_gates ??= LaneFurnitureContent.BuildGatesTemplate(World));
         go.Transform.LocalPosition = position;
         return go.GetComponent<GatesHolder>()!;
     }
@@ -122,7 +122,7 @@ internal sealed class EnemiesFixture
 
     public TrapHandler Trap(TrapState state, float z = 300f)
     {
-        _traps ??= LaneFurnitureContent.BuildTrapTemplates();
+        _traps ??= LaneFurnitureContent.BuildTrapTemplates(World);
         foreach (var template in _traps)
         {
             if (template.GetComponentInChildren<TrapHandler>(includeInactive: true)!._state != state)

@@ -19,8 +19,8 @@ public sealed class EnemyLevelRunTests
         var world = host.World;
         host.LoadScene(GameScenes.Bootstrap);
         LevelOverride.Apply(world, level);
-        world.Prefs.SetInt("TryCounter", tryCounter);
-        foreach (var key in new[] { "PowerLevel", "SpeedLevel", "EnergyLevel" })
+        world.Prefs.SetInt(ProfileKeys.TryCounter, tryCounter);
+        foreach (var key in new[] { ProfileKeys.PowerLevel, ProfileKeys.SpeedLevel, ProfileKeys.EnergyLevel })
         {
             world.Prefs.SetInt(key, upgrades);
         }
@@ -41,7 +41,7 @@ public sealed class EnemyLevelRunTests
         var beaten = new int[groups.Count];
         RunEndInfo? end = null;
         void OnEnd(RunEndInfo info) => end ??= info;
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(world).RunEnded += OnEnd;
         try
         {
             var frame = 0;
@@ -61,7 +61,7 @@ public sealed class EnemyLevelRunTests
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(world).RunEnded -= OnEnd;
         }
 
         return new Outcome(end, groups, beaten);
@@ -113,14 +113,14 @@ public sealed class EnemyLevelRunTests
         var start = gates.ConvertAll(g => g.GetGateMultiplier());
         RunEndInfo? end = null;
         void OnEnd(RunEndInfo info) => end ??= info;
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(world).RunEnded += OnEnd;
         try
         {
             host.RunUntil(() => end != null, 60 * 240);
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(world).RunEnded -= OnEnd;
         }
 
         Assert.NotNull(end);

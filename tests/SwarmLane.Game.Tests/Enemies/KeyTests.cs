@@ -27,7 +27,7 @@ public sealed class KeyTests
         var t = cam.Transform;
         key.Transform.Position = t.Position + t.Forward * 5f + t.Right * 2f - collider.Center;
         f.Host.RunFrame();
-        var keysBefore = f.World.Prefs.GetInt("Keys");
+        var keysBefore = f.World.Prefs.GetInt(ProfileKeys.Keys);
 
         // The finger comes over the key before it presses.
         var over = cam.WorldToScreen(collider.Transform.TransformPoint(collider.Center));
@@ -37,12 +37,12 @@ public sealed class KeyTests
         var target = handler._keyFinishPoint.Position;
         f.Host.Tap(collider);
         Assert.True(handler.WasClicked);
-        Assert.Equal(keysBefore + 1, f.World.Prefs.GetInt("Keys"));
+        Assert.Equal(keysBefore + 1, f.World.Prefs.GetInt(ProfileKeys.Keys));
         Assert.False(handler._particleSphere!.ActiveSelf);
         Assert.False(collider.Enabled);
 
         f.Host.Tap(collider);
-        Assert.Equal(keysBefore + 1, f.World.Prefs.GetInt("Keys"));
+        Assert.Equal(keysBefore + 1, f.World.Prefs.GetInt(ProfileKeys.Keys));
 
         // 0.2 s of waiting, 0.4 s of flight; switched off 0.7 s after the tap.
         f.Host.RunSeconds(0.6f);

@@ -58,11 +58,11 @@ public sealed class AutoplayTests
         var world = host.World;
         host.LoadScene(GameScenes.Bootstrap);
         // Past the first play, so that the start menu shows and the bot has to press start.
-        world.Prefs.SetInt("FTUE", 1);
+        world.Prefs.SetInt(ProfileKeys.FTUE, 1);
         var bot = Autoplay.Attach(world, new AutoplayOptions { PressStart = true });
         RunEndInfo? end = null;
         void OnEnd(RunEndInfo info) => end ??= info;
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(world).RunEnded += OnEnd;
         try
         {
             Assert.True(host.RunUntil(() => GameManager.Instance != null && world.ActiveSceneName == GameScenes.Game, 10));
@@ -135,7 +135,7 @@ public sealed class AutoplayTests
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(world).RunEnded -= OnEnd;
         }
     }
 
@@ -149,20 +149,20 @@ public sealed class AutoplayTests
         var bot = Autoplay.Attach(world, new AutoplayOptions { PressNextOnFinish = true, PressTryAgainOnGameOver = true });
         var ends = new List<RunEndInfo>();
         void OnEnd(RunEndInfo info) => ends.Add(info);
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(world).RunEnded += OnEnd;
         try
         {
             Assert.True(host.RunUntil(() => ends.Count == 1, 60 * 180));
             Assert.Equal(RunResult.Finish, ends[0].Result);
 
             // The finish panel's next button: level 2 loads and its start menu is pressed too.
-            Assert.True(host.RunUntil(() => world.Prefs.GetInt("Level") == 2 && GameManager.Instance.IsGame, 60 * 20));
+            Assert.True(host.RunUntil(() => world.Prefs.GetInt(ProfileKeys.Level) == 2 && GameManager.Instance.IsGame, 60 * 20));
             Assert.Equal(2, GameManager.Instance.Level);
 
             // A lost run: the try-again button reloads the same level with one more try counted.
             host.RunSeconds(1f);
             AntQueen.Instance.GetDamage(10_000);
-            Assert.True(host.RunUntil(() => world.Prefs.GetInt("TryCounter") == 1, 60 * 10));
+            Assert.True(host.RunUntil(() => world.Prefs.GetInt(ProfileKeys.TryCounter) == 1, 60 * 10));
             Assert.True(host.RunUntil(() => GameManager.Instance.IsGame, 60 * 10));
             Assert.Equal(2, GameManager.Instance.Level);
             Assert.Equal(RunResult.GameOver, ends[^1].Result);
@@ -170,7 +170,7 @@ public sealed class AutoplayTests
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(world).RunEnded -= OnEnd;
         }
     }
 
@@ -187,8 +187,8 @@ public sealed class AutoplayTests
         var key = GameManager.Instance._keyObject;
         Assert.True(key.ActiveSelf);
 
-        Assert.True(host.RunUntil(() => world.Prefs.GetInt("Keys") == 1, 60 * 60));
-        Assert.Equal(2, world.Prefs.GetInt("LastKeyLevel"));
+        Assert.True(host.RunUntil(() => world.Prefs.GetInt(ProfileKeys.Keys) == 1, 60 * 60));
+        Assert.Equal(2, world.Prefs.GetInt(ProfileKeys.LastKeyLevel));
         host.RunSeconds(1f);
         Assert.False(key.ActiveSelf);
     }
@@ -200,17 +200,17 @@ public sealed class AutoplayTests
         GameScenes.Register(host.World.Scenes);
         var world = host.World;
         host.LoadScene(GameScenes.Bootstrap);
-        world.Prefs.SetInt("FTUE", 1);
-        world.Prefs.SetInt("Keys", 3);
+        world.Prefs.SetInt(ProfileKeys.FTUE, 1);
+        world.Prefs.SetInt(ProfileKeys.Keys, 3);
         var bot = Autoplay.Attach(world, new AutoplayOptions { PressNextOnFinish = true });
         var ends = new List<RunEndInfo>();
         void OnEnd(RunEndInfo info) => ends.Add(info);
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(world).RunEnded += OnEnd;
         try
         {
             Assert.True(host.RunUntil(() => ends.Count == 1, 60 * 180));
             Assert.Equal(RunResult.Finish, ends[0].Result);
-            var moneyAtFinish = world.Prefs.GetInt("Money");
+            var moneyAtFinish = world.Prefs.GetInt(ProfileKeys.Money);
 
             // The room covers the finish panel: the bot spends its keys there before anything else.
             Assert.True(host.RunUntil(() => ChestPanelScript.Instance?.GameObject.ActiveInHierarchy == true, 60 * 10));
@@ -219,19 +219,19 @@ public sealed class AutoplayTests
             var opened = room.chests.Where(c => !c.GetComponent<UIButton>()!.Interactable).Select(c => Array.IndexOf(room.chests, c)).ToArray();
             Assert.Equal(3, opened.Length);
             var prizes = opened.Sum(i => room.Rewards[i]);
-            Assert.Equal(moneyAtFinish + prizes, world.Prefs.GetInt("Money"));
+            Assert.Equal(moneyAtFinish + prizes, world.Prefs.GetInt(ProfileKeys.Money));
             Assert.False(room.IsRewardKeys, "the bot asked for the bonus keys' ad");
 
             // "No thanks" closes the room, then next banks the run's reward and loads level two.
             Assert.True(host.RunUntil(() => !room.GameObject.ActiveInHierarchy, 60 * 10));
-            Assert.True(host.RunUntil(() => world.Prefs.GetInt("Level") == 2 && GameManager.Instance.Level == 2, 60 * 10));
-            Assert.Equal(moneyAtFinish + prizes + ends[0].Score, world.Prefs.GetInt("Money"));
-            Assert.Equal(0, world.Prefs.GetInt("Keys"));
+            Assert.True(host.RunUntil(() => world.Prefs.GetInt(ProfileKeys.Level) == 2 && GameManager.Instance.Level == 2, 60 * 10));
+            Assert.Equal(moneyAtFinish + prizes + ends[0].Score, world.Prefs.GetInt(ProfileKeys.Money));
+            Assert.Equal(0, world.Prefs.GetInt(ProfileKeys.Keys));
             Assert.True(bot.Presses >= 6);
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(world).RunEnded -= OnEnd;
         }
     }
 
@@ -242,15 +242,15 @@ public sealed class AutoplayTests
     [InlineData(1000, 2, 2, 2, 2)]
     public void InTheStartMenuTheBotBuysWhatItCanAffordOnceEachAndOfflineIncomeLast(int money, int power, int speed, int energy, int offline)
     {
-        var scene = FlowScene.Load(level: 3, beforeLoad: s => s.World.Prefs.SetInt("Money", money));
+        var scene = FlowScene.Load(level: 3, beforeLoad: s => s.World.Prefs.SetInt(ProfileKeys.Money, money));
         var bot = Autoplay.Attach(scene.World, new AutoplayOptions { BuyUpgrades = true });
 
         Assert.True(scene.Host.RunUntil(() => scene.Gm.IsGame, 60 * 20), "the bot never pressed start");
         var prefs = scene.World.Prefs;
         Assert.Equal(
             (power, speed, energy, offline),
-            (prefs.GetInt("PowerLevel"), prefs.GetInt("SpeedLevel"), prefs.GetInt("EnergyLevel"), prefs.GetInt("OfflineLevel")));
-        Assert.Equal(money - 50 * (power + speed + energy + offline - 4), prefs.GetInt("Money"));
+            (prefs.GetInt(ProfileKeys.PowerLevel), prefs.GetInt(ProfileKeys.SpeedLevel), prefs.GetInt(ProfileKeys.EnergyLevel), prefs.GetInt(ProfileKeys.OfflineLevel)));
+        Assert.Equal(money - 50 * (power + speed + energy + offline - 4), prefs.GetInt(ProfileKeys.Money));
         Assert.Equal(power, scene.Gm.PowerLevel);
     }
 

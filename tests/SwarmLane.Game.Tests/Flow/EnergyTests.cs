@@ -172,7 +172,7 @@ public sealed class EnergyTests
     [InlineData(31, 20f, 3f)]
     public void TheEnergyLevelMakesAntsCheaperDownToThreeAtLevelThirtyOne(int energyLevel, float authored, float expected)
     {
-        var scene = FlowScene.Load(level: 2, beforeLoad: s => s.World.Prefs.SetInt("EnergyLevel", energyLevel));
+        var scene = FlowScene.Load(level: 2, beforeLoad: s => s.World.Prefs.SetInt(ProfileKeys.EnergyLevel, energyLevel));
         scene.Gm._antEnergyPrice = authored;
 
         scene.Gm.StartGame();

@@ -26,14 +26,14 @@ public sealed class FinishTests
         var scene = FlowScene.Load(level: 2, design: OneObstacle);
         var ended = new List<RunEndInfo>();
         void OnEnd(RunEndInfo info) => ended.Add(info);
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(scene.World).RunEnded += OnEnd;
         try
         {
             scene.Gm.QueenStopOnFinish(n);
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(scene.World).RunEnded -= OnEnd;
         }
 
         var info = Assert.Single(ended);

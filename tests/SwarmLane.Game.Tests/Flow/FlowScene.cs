@@ -40,14 +40,11 @@ internal sealed class FlowScene
             gm._deepableObstacleTemplate = PlainGapTemplate();
         });
         var prefs = host.World.Prefs;
-        foreach (var (key, value) in SeededProfile)
-        {
-            prefs.SetInt(key, value);
-        }
+        ProfileTable.SeedInts(prefs);
 
-        prefs.SetInt("Level", level);
-        prefs.SetInt("FTUE", ftue);
-        prefs.SetInt("LastKeyLevel", lastKeyLevel);
+        prefs.SetInt(ProfileKeys.Level, level);
+        prefs.SetInt(ProfileKeys.FTUE, ftue);
+        prefs.SetInt(ProfileKeys.LastKeyLevel, lastKeyLevel);
         beforeLoad?.Invoke(scene);
         // The rewarded-ad facade outlives the game scene; the bootstrap makes it in the game.
         if (ADS.Instance == null)
@@ -58,16 +55,6 @@ internal sealed class FlowScene
         host.LoadScene(SceneName);
         return scene;
     }
-
-    /// <summary>The integer keys of a fresh profile.</summary>
-    public static readonly (string Key, int Value)[] SeededProfile =
-    {
-        ("Money", 0), ("Level", 1), ("LevelsCount", 50), ("TryCounter", 0), ("FTUE", 0), ("Vibrate", 1), ("Sound", 1),
-        ("SkinObjectNumber", 0), ("SkinObjectsCount", 5), ("CurrentOpenSkinCounter", 0), ("MaxOpenSkinCounter", 4),
-        ("ActiveSkin", 0), ("BuySkin1", 1), ("BuySkin2", 0), ("BuySkin3", 0), ("BuySkin4", 0), ("BuySkin5", 0),
-        ("BuySkin6", 0), ("Keys", 0), ("LastKeyLevel", 0), ("PowerLevel", 1), ("SpeedLevel", 1), ("EnergyLevel", 1),
-        ("OfflineLevel", 1),
-    };
 
     /// <summary>The run is under way (the start button, or the immediate start of a first play, has been pressed).</summary>
     public void StartRun()

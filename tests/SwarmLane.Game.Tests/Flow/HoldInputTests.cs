@@ -56,28 +56,40 @@ public sealed class HoldInputTests
         Assert.Equal(energy, gm.CurrentEnergy);
     }
 
-    [Fact]
-    public void TheKeyOnTheLaneCanBeTappedThroughTheHoldPanel()
+    /// <summary>Taps where a finger lands on the key: its middle, its stem, the rim of its glow; with the pointer over
+    /// it a frame before (a mouse) or arriving with the press (a touch), the swarm walking on meanwhile.</summary>
+    [Theory]
+    [InlineData(0f, 1.6f, true)]
+    [InlineData(0f, 1.6f, false)]
+    [InlineData(0.1f, 0.5f, false)]
+    [InlineData(1.4f, 1.6f, false)]
+    [InlineData(0f, 2.9f, false)]
+    public void TheKeyOnTheLaneCanBeTappedThroughTheHoldPanel(float x, float y, bool hoverFirst)
     {
         var scene = FlowScene.Load(level: 3, design: new List<ObstalceType> { ObstalceType.Moveable, ObstalceType.Moveable });
+        scene.StartRun();
         var key = scene.Gm._keyObject;
         Assert.True(key.ActiveSelf);
         // Bring the key into view a few units ahead of the queen.
-        key.Transform.Position = AntQueen.Instance.Transform.Position + new Vector3(2f, 0f, 5f);
-        var camera = scene.World.Rendering.MainCamera!;
-        var s = camera.WorldToScreen(key.Transform.Position + new Vector3(0f, 1.6f, 0f));
-        var p = new Vector2(s.X, s.Y);
-        scene.World.Input.PointerMove(p);
+        key.Transform.Position = AntQueen.Instance.Transform.Position + new Vector3(2f, 0f, 7f);
         scene.Host.RunFrame();
+        var camera = scene.World.Rendering.MainCamera!;
+        var s = camera.WorldToScreen(key.Transform.Position + new Vector3(x, y, 0f));
+        var p = new Vector2(s.X, s.Y);
+        if (hoverFirst)
+        {
+            scene.World.Input.PointerMove(p);
+            scene.Host.RunFrame();
+        }
 
         scene.Host.Press(p);
-        scene.Host.RunFrame();
+        scene.Host.RunFrames(6);
         scene.Host.Release(p);
         scene.Host.RunFrame();
 
         Assert.False(UIControlScript.Instance.IsHold);
-        Assert.Equal(1, scene.World.Prefs.GetInt("Keys"));
-        Assert.Equal(3, scene.World.Prefs.GetInt("LastKeyLevel"));
+        Assert.Equal(1, scene.World.Prefs.GetInt(ProfileKeys.Keys));
+        Assert.Equal(3, scene.World.Prefs.GetInt(ProfileKeys.LastKeyLevel));
         scene.Host.RunSeconds(1f);
         Assert.False(key.ActiveSelf);
     }

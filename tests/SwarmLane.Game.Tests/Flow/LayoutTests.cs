@@ -188,7 +188,7 @@ public sealed class LayoutTests
     [InlineData(57, 0, 57)]
     public void TheLevelNumberIsReducedByTheLevelCycleBeforeTheCatalogueIsAsked(int level, int levelsCount, int asked)
     {
-        var scene = FlowScene.Load(level: level, beforeLoad: s => s.World.Prefs.SetInt("LevelsCount", levelsCount));
+        var scene = FlowScene.Load(level: level, beforeLoad: s => s.World.Prefs.SetInt(ProfileKeys.LevelsCount, levelsCount));
         Assert.Same(LevelsManager.Instance.GetLevels(asked), scene.Gm._obstaclesTypes);
         Assert.Equal(scene.Gm._obstaclesTypes.Count, scene.Gm._obstacles.Length);
     }

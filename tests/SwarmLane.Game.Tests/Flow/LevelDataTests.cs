@@ -63,9 +63,8 @@ public sealed class LevelDataTests
         { "{ \"levels\": [ [\"Moveable\"] ]\n x }", "levels.json, line 2: not valid JSON" },
         { "[]", "levels.json, line 1: expected an object holding a \"levels\" list" },
         { "{ \"designs\": [] }", "levels.json: there is no \"levels\" list" },
-        { "{ \"levels\": 50 }", "levels.json, line 1: \"levels\" is a number, expected a list of 50 designs" },
-        { File(Valid(49)), "levels.json: holds 49 level designs, expected 50" },
-        { File(Valid(51)), "levels.json: holds 51 level designs, expected 50" },
+        { "{ \"levels\": 50 }", "levels.json, line 1: \"levels\" is a number, expected a list of at least 50 designs" },
+        { File(Valid(49)), "levels.json: holds 49 level designs, expected at least 50" },
         { WithLevel(4, "\"Moveable\""), "level 4: expected a list of obstacle kinds, found a text" },
         { WithLevel(12, "[]"), "level 12: the design is empty, it needs at least one obstacle" },
         { WithLevel(3, "[\"Moveable\", 2]"), "level 3, entry 2: expected an obstacle kind name in quotes, found a number" },
@@ -95,6 +94,16 @@ public sealed class LevelDataTests
         Assert.Equal(
             "levels.json, line 3: level 6, entry 2: \"Gap\" is not an obstacle kind (expected one of Moveable, Eatable, Rotateable, Deep, Enemies, GigantEnemy, MusketEnemies, FreezeEnemies)",
             e.Message);
+    }
+
+    [Fact]
+    public void DesignsAfterTheFiftiethAreKeptInOrder()
+    {
+        var levels = Valid(52);
+        levels[51] = "[\"GigantEnemy\"]";
+        var designs = LevelData.Parse(File(levels), "levels.json");
+        Assert.Equal(52, designs.Count);
+        Assert.Equal(new[] { ObstalceType.GigantEnemy }, designs[51]);
     }
 
     [Fact]

@@ -7,12 +7,12 @@ namespace SwarmLane.Game.Tests.Flow;
 
 public sealed class LevelsManagerTests
 {
-    private static LevelsManager CatalogueWhereDesignKHasKEntries()
+    private static LevelsManager CatalogueWhereDesignKHasKEntries(int count = 50)
     {
         var world = new World(new WorldOptions { Seed = 1, EchoLog = false });
         var manager = new GameObject(world, "levels").AddComponent<LevelsManager>();
         var designs = new List<List<ObstalceType>>();
-        for (var k = 1; k <= 50; k++)
+        for (var k = 1; k <= count; k++)
         {
             designs.Add(Enumerable.Repeat(ObstalceType.Moveable, k).ToList());
         }
@@ -60,6 +60,18 @@ public sealed class LevelsManagerTests
     public void TheLevelsCountCycleReducesTheLevelNumberFirst(int level, int levelsCount, int design)
     {
         var manager = CatalogueWhereDesignKHasKEntries();
+        Assert.Equal(design, manager.GetLevels(LevelsManager.ReduceLevelNumber(level, levelsCount)).Count);
+    }
+
+    [Theory]
+    [InlineData(50, 52, 50)]
+    [InlineData(51, 52, 51)]
+    [InlineData(52, 52, 1)]
+    [InlineData(53, 52, 1)]
+    [InlineData(103, 52, 51)]
+    public void DesignsAddedAfterTheFiftiethArePlayedWhenTheCycleCoversThem(int level, int levelsCount, int design)
+    {
+        var manager = CatalogueWhereDesignKHasKEntries(count: 52);
         Assert.Equal(design, manager.GetLevels(LevelsManager.ReduceLevelNumber(level, levelsCount)).Count);
     }
 

@@ -24,15 +24,6 @@ public sealed class ProfileTests : IDisposable
     private static HeadlessHost Host(ManualClock clock, string? dataDir = null)
         => new(new WorldOptions { Seed = 1, EchoLog = false, Clock = clock, DataDirectory = dataDir }, GameScenes.Register);
 
-    private static readonly (string Key, int Value)[] StartingInts =
-    {
-        ("Money", 0), ("Level", 1), ("LevelsCount", 50), ("TryCounter", 0), ("FTUE", 0), ("Vibrate", 1),
-        ("Sound", 1), ("SkinObjectNumber", 0), ("SkinObjectsCount", 5), ("CurrentOpenSkinCounter", 0),
-        ("MaxOpenSkinCounter", 4), ("ActiveSkin", 0), ("BuySkin1", 1), ("BuySkin2", 0), ("BuySkin3", 0),
-        ("BuySkin4", 0), ("BuySkin5", 0), ("BuySkin6", 0), ("Keys", 0), ("LastKeyLevel", 0), ("PowerLevel", 1),
-        ("SpeedLevel", 1), ("EnergyLevel", 1), ("OfflineLevel", 1),
-    };
-
     [Fact]
     public void TheFirstLaunchSeedsTheProfileAndALaterLaunchWritesNothing()
     {
@@ -41,26 +32,26 @@ public sealed class ProfileTests : IDisposable
         first.RunFrames(2);
 
         var saved = new PreferencesStore(_dataDir, new EngineLog { Echo = false });
-        foreach (var (key, value) in StartingInts)
+        foreach (var row in ProfileTable.Ints)
         {
-            Assert.True(saved.HasKey(key), key);
-            Assert.Equal(value, saved.GetInt(key));
+            Assert.True(saved.HasKey(row.Name), row.Name);
+            Assert.Equal(row.FirstLaunch, saved.GetInt(row.Name));
         }
 
-        Assert.Equal("2024-05-01 18:30:12", saved.GetString("LastTime"));
+        Assert.Equal("2024-05-01 18:30:12", saved.GetString(ProfileKeys.LastTime));
         Assert.Equal(GameScenes.Game, first.World.ActiveSceneName);
 
-        first.World.Prefs.SetInt("Money", 250);
-        first.World.Prefs.SetInt("Level", 4);
+        first.World.Prefs.SetInt(ProfileKeys.Money, 250);
+        first.World.Prefs.SetInt(ProfileKeys.Level, 4);
         first.RunFrame();
 
         var second = Host(new ManualClock(FirstLaunch.AddDays(1)), _dataDir);
         second.LoadScene(GameScenes.Bootstrap);
         second.RunFrames(2);
 
-        Assert.Equal(250, second.World.Prefs.GetInt("Money"));
-        Assert.Equal(4, second.World.Prefs.GetInt("Level"));
-        Assert.Equal("2024-05-01 18:30:12", second.World.Prefs.GetString("LastTime"));
+        Assert.Equal(250, second.World.Prefs.GetInt(ProfileKeys.Money));
+        Assert.Equal(4, second.World.Prefs.GetInt(ProfileKeys.Level));
+        Assert.Equal("2024-05-01 18:30:12", second.World.Prefs.GetString(ProfileKeys.LastTime));
         var starts = File.ReadAllLines(Path.Combine(_dataDir, AnalyticsClient.FileName))
             .Count(l => l.Contains("\"event\":\"start\"", StringComparison.Ordinal));
         Assert.Equal(2, starts);
@@ -70,13 +61,13 @@ public sealed class ProfileTests : IDisposable
     public void AProfileThatHasLevelIsNotRepaired()
     {
         var host = Host(new ManualClock(FirstLaunch));
-        host.World.Prefs.SetInt("Level", 3);
+        host.World.Prefs.SetInt(ProfileKeys.Level, 3);
         host.LoadScene(GameScenes.Bootstrap);
         host.RunFrames(2);
 
-        Assert.False(host.World.Prefs.HasKey("Money"));
-        Assert.False(host.World.Prefs.HasKey("LastTime"));
-        Assert.Equal(0, host.World.Prefs.GetInt("LevelsCount"));
+        Assert.False(host.World.Prefs.HasKey(ProfileKeys.Money));
+        Assert.False(host.World.Prefs.HasKey(ProfileKeys.LastTime));
+        Assert.Equal(0, host.World.Prefs.GetInt(ProfileKeys.LevelsCount));
         Assert.True(host.World.Analytics.IsStarted);
     }
 
@@ -105,15 +96,15 @@ public sealed class ProfileTests : IDisposable
     {
         var host = Host(new ManualClock(FirstLaunch));
         var prefs = host.World.Prefs;
-        prefs.SetInt("Level", 7);
-        prefs.SetInt("PowerLevel", 3);
-        prefs.SetInt("SpeedLevel", 4);
-        prefs.SetInt("EnergyLevel", 5);
-        prefs.SetInt("OfflineLevel", 6);
-        prefs.SetInt("TryCounter", 2);
-        prefs.SetInt("Vibrate", 0);
-        prefs.SetInt("Sound", 2);
-        prefs.SetInt("ActiveSkin", 3);
+        prefs.SetInt(ProfileKeys.Level, 7);
+        prefs.SetInt(ProfileKeys.PowerLevel, 3);
+        prefs.SetInt(ProfileKeys.SpeedLevel, 4);
+        prefs.SetInt(ProfileKeys.EnergyLevel, 5);
+        prefs.SetInt(ProfileKeys.OfflineLevel, 6);
+        prefs.SetInt(ProfileKeys.TryCounter, 2);
+        prefs.SetInt(ProfileKeys.Vibrate, 0);
+        prefs.SetInt(ProfileKeys.Sound, 2);
+        prefs.SetInt(ProfileKeys.ActiveSkin, 3);
         host.LoadScene(GameScenes.Game);
 
         var gm = GameManager.Instance;
@@ -121,8 +112,8 @@ public sealed class ProfileTests : IDisposable
         Assert.False(gm.Vibrate);
         Assert.False(gm.Sound);
 
-        prefs.SetInt("PowerLevel", 8);
-        prefs.SetInt("OfflineLevel", 9);
+        prefs.SetInt(ProfileKeys.PowerLevel, 8);
+        prefs.SetInt(ProfileKeys.OfflineLevel, 9);
         gm.ReadRunProfile();
 
         Assert.Equal(8, gm.PowerLevel);
@@ -142,8 +133,8 @@ public sealed class ProfileTests : IDisposable
     {
         var now = FirstLaunch.AddDays(3);
         var host = Host(new ManualClock(now));
-        host.World.Prefs.SetInt("Level", level);
-        host.World.Prefs.SetString("LastTime", ProfileTime.ToText(now.AddSeconds(-secondsAway)));
+        host.World.Prefs.SetInt(ProfileKeys.Level, level);
+        host.World.Prefs.SetString(ProfileKeys.LastTime, ProfileTime.ToText(now.AddSeconds(-secondsAway)));
         host.LoadScene(GameScenes.Game);
 
         Assert.Equal(panel, GameManager.Instance.OfflinePanelRequested);
@@ -157,9 +148,9 @@ public sealed class ProfileTests : IDisposable
     public void AnUnreadableLastTimeSkipsTheCheckSilently(string lastTime)
     {
         var host = Host(new ManualClock(FirstLaunch.AddDays(3)));
-        host.World.Prefs.SetInt("Level", 5);
-        host.World.Prefs.SetInt("FTUE", 1);
-        host.World.Prefs.SetString("LastTime", lastTime);
+        host.World.Prefs.SetInt(ProfileKeys.Level, 5);
+        host.World.Prefs.SetInt(ProfileKeys.FTUE, 1);
+        host.World.Prefs.SetString(ProfileKeys.LastTime, lastTime);
         host.LoadScene(GameScenes.Game);
         host.RunFrame();
 
@@ -174,8 +165,8 @@ public sealed class ProfileTests : IDisposable
         using var culture = new InvariantCulture("de-DE");
         var now = FirstLaunch.AddDays(3);
         var host = Host(new ManualClock(now));
-        host.World.Prefs.SetInt("Level", 2);
-        host.World.Prefs.SetString("LastTime", now.AddMinutes(-5).ToString(System.Globalization.CultureInfo.CurrentCulture));
+        host.World.Prefs.SetInt(ProfileKeys.Level, 2);
+        host.World.Prefs.SetString(ProfileKeys.LastTime, now.AddMinutes(-5).ToString(System.Globalization.CultureInfo.CurrentCulture));
         host.LoadScene(GameScenes.Game);
 
         Assert.True(GameManager.Instance.OfflinePanelRequested);
@@ -187,8 +178,8 @@ public sealed class ProfileTests : IDisposable
     {
         var clock = new ManualClock(FirstLaunch);
         var host = Host(clock);
-        host.World.Prefs.SetInt("Level", 3);
-        host.World.Prefs.SetString("LastTime", ProfileTime.ToText(FirstLaunch.AddHours(-2)));
+        host.World.Prefs.SetInt(ProfileKeys.Level, 3);
+        host.World.Prefs.SetString(ProfileKeys.LastTime, ProfileTime.ToText(FirstLaunch.AddHours(-2)));
         host.LoadScene(GameScenes.Game);
         Assert.True(GameManager.Instance.OfflinePanelRequested);
 
@@ -196,7 +187,7 @@ public sealed class ProfileTests : IDisposable
         host.World.ReloadScene();
         host.RunFrame();
 
-        Assert.Equal("2024-05-01 18:30:57", host.World.Prefs.GetString("LastTime"));
+        Assert.Equal("2024-05-01 18:30:57", host.World.Prefs.GetString(ProfileKeys.LastTime));
         Assert.False(GameManager.Instance.OfflinePanelRequested);
     }
 }

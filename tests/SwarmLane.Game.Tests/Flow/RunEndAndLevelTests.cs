@@ -7,10 +7,10 @@ namespace SwarmLane.Game.Tests.Flow;
 public sealed class RunEndAndLevelTests
 {
     [Theory]
-    [InlineData(RunResult.Finish, 11, 140, "run end: level=4 result=finish stage=11 score=140 ants=57 time=48.3")]
-    [InlineData(RunResult.GameOver, 0, 0, "run end: level=4 result=gameover stage=0 score=0 ants=57 time=48.3")]
+    [InlineData(RunResult.Finish, 11, 140, "run end: level=4 result=finish stage=11 score=140 ants=57 time=48.3 seed=-12")]
+    [InlineData(RunResult.GameOver, 0, 0, "run end: level=4 result=gameover stage=0 score=0 ants=57 time=48.3 seed=-12")]
     public void TheRunEndLineNamesEveryFigure(RunResult result, int stages, int score, string line)
-        => Assert.Equal(line, new RunEndInfo(4, result, stages, score, 57, 48.26f).ToLine());
+        => Assert.Equal(line, new RunEndInfo(4, result, stages, score, 57, 48.26f, -12).ToLine());
 
     [Fact]
     public void TheRunEndLineDoesNotFollowTheMachinesNumberFormat()
@@ -19,7 +19,7 @@ public sealed class RunEndAndLevelTests
         try
         {
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
-            Assert.EndsWith("time=3.5", new RunEndInfo(1, RunResult.Finish, 3, 20, 2, 3.5f).ToLine());
+            Assert.Contains("time=3.5 ", new RunEndInfo(1, RunResult.Finish, 3, 20, 2, 3.5f, 9).ToLine(), StringComparison.Ordinal);
         }
         finally
         {
@@ -34,13 +34,13 @@ public sealed class RunEndAndLevelTests
     public void ALevelOverrideMovesTheProfileToThatLevelAndPastTheFirstPlay(int level, int ftue)
     {
         var world = new World(new WorldOptions { Seed = 1, EchoLog = false });
-        world.Prefs.SetInt("Level", 1);
-        world.Prefs.SetInt("FTUE", 0);
+        world.Prefs.SetInt(ProfileKeys.Level, 1);
+        world.Prefs.SetInt(ProfileKeys.FTUE, 0);
 
         LevelOverride.Apply(world, level);
 
-        Assert.Equal(level, world.Prefs.GetInt("Level"));
-        Assert.Equal(ftue, world.Prefs.GetInt("FTUE"));
+        Assert.Equal(level, world.Prefs.GetInt(ProfileKeys.Level));
+        Assert.Equal(ftue, world.Prefs.GetInt(ProfileKeys.FTUE));
     }
 
     [Theory]
@@ -49,11 +49,11 @@ public sealed class RunEndAndLevelTests
     public void ALevelBelowOneIsRefusedWithAMessageNamingTheOption(int level)
     {
         var world = new World(new WorldOptions { Seed = 1, EchoLog = false });
-        world.Prefs.SetInt("Level", 5);
+        world.Prefs.SetInt(ProfileKeys.Level, 5);
 
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => LevelOverride.Apply(world, level));
 
         Assert.Contains("--level", e.Message);
-        Assert.Equal(5, world.Prefs.GetInt("Level"));
+        Assert.Equal(5, world.Prefs.GetInt(ProfileKeys.Level));
     }
 }

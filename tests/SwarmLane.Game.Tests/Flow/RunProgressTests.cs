@@ -37,7 +37,7 @@ public sealed class RunProgressTests
         gm.CurrentObstacle = 1;
         var ended = new List<RunEndInfo>();
         void OnEnd(RunEndInfo info) => ended.Add(info);
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(scene.World).RunEnded += OnEnd;
         try
         {
             scene.Host.RunSeconds(2f);
@@ -61,7 +61,7 @@ public sealed class RunProgressTests
         }
         finally
         {
-            RunEndReporter.RunEnded -= OnEnd;
+            RunEndReporter.Of(scene.World).RunEnded -= OnEnd;
         }
     }
 
@@ -103,8 +103,8 @@ public sealed class RunProgressTests
         Assert.Equal(bonus == X2ButtonType.Energy, gm._energyBoostParticle.ActiveInHierarchy);
         Assert.Equal(bonus == X2ButtonType.Speed ? 2 : 1, gm.SpeedLevel);
         Assert.Equal(bonus == X2ButtonType.Power ? 2 : 1, gm.PowerLevel);
-        Assert.Equal(1, scene.World.Prefs.GetInt("SpeedLevel"));
-        Assert.Equal(1, scene.World.Prefs.GetInt("PowerLevel"));
+        Assert.Equal(1, scene.World.Prefs.GetInt(ProfileKeys.SpeedLevel));
+        Assert.Equal(1, scene.World.Prefs.GetInt(ProfileKeys.PowerLevel));
     }
 
     [Fact]

@@ -58,10 +58,10 @@ public sealed class ObstacleAutoplayTests
         Autoplay.Attach(host.World, new AutoplayOptions { PressStart = true });
         var ends = new List<RunEndInfo>();
         void OnEnd(RunEndInfo info) => ends.Add(info);
-        RunEndReporter.RunEnded += OnEnd;
+        RunEndReporter.Of(host.World).RunEnded += OnEnd;
         Assert.True(host.RunUntil(() => GameManager.Instance != null && host.World.ActiveSceneName == GameScenes.Game, 10));
         Assert.Equal(level, GameManager.Instance.Level);
-        return (host, ends, () => RunEndReporter.RunEnded -= OnEnd);
+        return (host, ends, () => RunEndReporter.Of(host.World).RunEnded -= OnEnd);
     }
 
     private static bool Cleared(GameObject o)

@@ -31,7 +31,7 @@ public sealed class ButtonReachTests
             AssertReached(f, card.GameObject);
         }
 
-        Assert.Equal(2, f.Prefs.GetInt("OfflineLevel"));
+        Assert.Equal(2, f.Prefs.GetInt(ProfileKeys.OfflineLevel));
         AssertReached(f, Ui._startButton);
         Assert.True(Manager.IsGame);
     }
@@ -68,7 +68,7 @@ public sealed class ButtonReachTests
     public void TheOfflinePopupTakesTheClaimAndShieldsTheMenuBehindIt()
     {
         using var f = new ScreensFixture().BootReturning(more: p =>
-            p.SetString("LastTime", ProfileTime.ToText(StartTime.AddHours(-1))));
+            p.SetString(ProfileKeys.LastTime, ProfileTime.ToText(StartTime.AddHours(-1))));
         f.Seconds(0.8f);
 
         // The start button lies under the dimmer: a tap on it does not reach it.
@@ -77,7 +77,7 @@ public sealed class ButtonReachTests
         Assert.Equal(0, start.ClickCount);
         Assert.False(Manager.IsGame);
 
-        AssertReached(f, OfflinePopUp.Instance.popupWindow.Find("ClaimButton")!.GameObject);
+        AssertReached(f, OfflinePopUp.Instance!.popupWindow.Find("ClaimButton")!.GameObject);
         Assert.Equal(300, f.Money);
     }
 }

@@ -14,14 +14,14 @@ public sealed class OfflinePopUpTests
 {
     private const string Capped = "While you were out of the game 08:00:00 (max 8 hours) you earned:";
 
-    private static OfflinePopUp Popup => OfflinePopUp.Instance;
+    private static OfflinePopUp Popup => OfflinePopUp.Instance!;
 
     /// <summary>A returning player whose game was closed <paramref name="awaySeconds"/> before the scene starts.</summary>
     private static ScreensFixture Away(int awaySeconds, int offlineLevel = 1, int money = 0)
         => new ScreensFixture().BootReturning(money: money, more: p =>
         {
-            p.SetInt("OfflineLevel", offlineLevel);
-            p.SetString("LastTime", ProfileTime.ToText(StartTime.AddSeconds(-awaySeconds)));
+            p.SetInt(ProfileKeys.OfflineLevel, offlineLevel);
+            p.SetString(ProfileKeys.LastTime, ProfileTime.ToText(StartTime.AddSeconds(-awaySeconds)));
         });
 
     [Theory]
@@ -63,7 +63,9 @@ public sealed class OfflinePopUpTests
         var claim = Popup.popupWindow.Find("ClaimButton")!;
         Click(claim);
         Assert.Equal(850, f.Money);
-        Assert.Equal("850", Ui._moneyText.Text);
+        // Coins fly to the money box; it counts up from the old total and ends on the new one.
+        Assert.Equal("100", Ui._moneyText.Text);
+        Assert.Equal(850, Ui._moneyCounter!.Target);
         Assert.Equal(sounds + 1, f.Sounds);
         Assert.Equal(GameSounds.Click.Name, f.World.Audio.LastClipName);
         Assert.Equal(pulses + 1, f.Pulses);
@@ -76,6 +78,15 @@ public sealed class OfflinePopUpTests
         f.Seconds(0.6f);
         Assert.False(Popup.GameObject.ActiveSelf);
         Assert.Equal(0f, Popup.blackBackground.Color.A);
+        var seen = new HashSet<string>();
+        for (var i = 0; i < 90 && Ui._moneyCounter.IsBusy; i++)
+        {
+            f.Seconds(1f / 60f);
+            seen.Add(Ui._moneyText.Text);
+        }
+
+        Assert.Equal("850", Ui._moneyText.Text);
+        Assert.True(seen.Count > 3, "the total jumped instead of counting up");
     }
 
     [Theory]
@@ -84,7 +95,7 @@ public sealed class OfflinePopUpTests
     public void NoPopupAtLevelOneOrAfterAShortBreak(int level, int awaySeconds)
     {
         using var f = new ScreensFixture().BootReturning(level: level, more: p =>
-            p.SetString("LastTime", ProfileTime.ToText(StartTime.AddSeconds(-awaySeconds))));
+            p.SetString(ProfileKeys.LastTime, ProfileTime.ToText(StartTime.AddSeconds(-awaySeconds))));
         f.Seconds(0.5f);
         Assert.False(Popup.GameObject.ActiveSelf);
     }
@@ -97,7 +108,7 @@ public sealed class OfflinePopUpTests
             GameSceneBuilder.Build(world);
             OfflinePopupContent.Build(world, world.FindByName("Canvas")!.Transform).Name = "SecondPopUp";
         })).BootReturning();
-        Assert.Same(Ui.offlineBonusPanel, OfflinePopUp.Instance.GameObject);
+        Assert.Same(Ui.offlineBonusPanel, OfflinePopUp.Instance!.GameObject);
         Assert.True(f.World.Log.Contains("Warning: multiple SecondPopUp (OfflinePopUp) in scene!"));
     }
 }

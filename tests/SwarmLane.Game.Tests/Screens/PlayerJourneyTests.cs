@@ -54,37 +54,37 @@ public sealed class PlayerJourneyTests : IDisposable
         // The first play starts at once; the bot plays it and presses the finish panel's next button.
         Assert.True(GameManager.Instance.IsGame);
         Autoplay.Attach(host.World, new AutoplayOptions { PressStart = false, PressNextOnFinish = true });
-        Assert.True(host.RunUntil(() => prefs.GetInt("Level") == 2 && UI.Instance?.GameObject.ActiveInHierarchy == true
+        Assert.True(host.RunUntil(() => prefs.GetInt(ProfileKeys.Level) == 2 && UI.Instance?.GameObject.ActiveInHierarchy == true
             && GameManager.Instance.Level == 2, 60 * 240), "level 1 was not finished");
 
         // The start menu at level 2, with the reward of the first level.
         host.RunSeconds(0.7f);
         var ui = UI.Instance;
         Assert.False(GameManager.Instance.IsGame);
-        Assert.Equal(1, prefs.GetInt("FTUE"));
+        Assert.Equal(1, prefs.GetInt(ProfileKeys.FTUE));
         Assert.Equal("Level 2", ui._levelText.Text);
         Assert.True(ui._startButton.ActiveInHierarchy);
-        var reward = prefs.GetInt("Money");
+        var reward = prefs.GetInt(ProfileKeys.Money);
         Assert.True(reward > 0);
         Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), ui._moneyText.Text);
 
         // An upgrade: bought with that money when it reaches the price, else offered for an ad.
-        var upgrades = StartMenuUpgradeButtons.Instance;
+        var upgrades = StartMenuUpgradeButtons.Instance!;
         Tap(host, upgrades._upgradeButtons[1]);
         var bought = reward >= 50;
-        Assert.Equal(bought ? reward - 50 : reward, prefs.GetInt("Money"));
-        Assert.Equal(bought ? 2 : 1, prefs.GetInt("SpeedLevel"));
+        Assert.Equal(bought ? reward - 50 : reward, prefs.GetInt(ProfileKeys.Money));
+        Assert.Equal(bought ? 2 : 1, prefs.GetInt(ProfileKeys.SpeedLevel));
         Assert.Equal("FREE", upgrades._upgradeButtonsPrices[1].Text);
 
         // The skin shop, with enough money for a skin.
-        prefs.SetInt("Money", 5200);
+        prefs.SetInt(ProfileKeys.Money, 5200);
         Tap(host, ui._skinShopButton);
         host.RunSeconds(0.6f);
-        var shop = SkinShop.Instance;
+        var shop = SkinShop.Instance!;
         Tap(host, shop._buttons[4]);
-        Assert.Equal(200, prefs.GetInt("Money"));
-        Assert.Equal(1, prefs.GetInt("BuySkin5"));
-        Assert.Equal(4, prefs.GetInt("ActiveSkin"));
+        Assert.Equal(200, prefs.GetInt(ProfileKeys.Money));
+        Assert.Equal(1, prefs.GetInt(ProfileKeys.BuySkin(4)));
+        Assert.Equal(4, prefs.GetInt(ProfileKeys.ActiveSkin));
         Tap(host, shop._backButton);
         host.RunSeconds(0.7f);
         Assert.False(shop.GameObject.ActiveSelf);
@@ -95,18 +95,19 @@ public sealed class PlayerJourneyTests : IDisposable
         host.World.Prefs.Save();
         clock.Advance(TimeSpan.FromMinutes(90));
         var again = Launch(clock);
-        Assert.Equal(200, again.World.Prefs.GetInt("Money"));
-        var popup = OfflinePopUp.Instance;
+        Assert.Equal(200, again.World.Prefs.GetInt(ProfileKeys.Money));
+        var popup = OfflinePopUp.Instance!;
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.Equal("While you were out of the game 01:30:00 (max 8 hours) you earned:", popup.offlineDescriptionText.Text);
         Assert.Equal("450$", popup.offlineRewardText.Text);
 
         again.RunSeconds(0.8f);
         Tap(again, popup.popupWindow.Find("ClaimButton")!);
-        Assert.Equal(650, again.World.Prefs.GetInt("Money"));
-        Assert.Equal("650", UI.Instance._moneyText.Text);
+        Assert.Equal(650, again.World.Prefs.GetInt(ProfileKeys.Money));
         again.RunSeconds(0.7f);
+        Assert.True(again.RunUntil(() => !UI.Instance._moneyCounter!.IsBusy, 120));
+        Assert.Equal("650", UI.Instance._moneyText.Text);
         Assert.False(popup.GameObject.ActiveSelf);
-        Assert.Equal(4, again.World.Prefs.GetInt("ActiveSkin"));
+        Assert.Equal(4, again.World.Prefs.GetInt(ProfileKeys.ActiveSkin));
     }
 }

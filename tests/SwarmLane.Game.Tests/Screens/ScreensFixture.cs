@@ -47,11 +47,11 @@ internal sealed class ScreensFixture : IDisposable
 
     public static GameManager Manager => GameManager.Instance;
 
-    public static StartMenuUpgradeButtons Upgrades => StartMenuUpgradeButtons.Instance;
+    public static StartMenuUpgradeButtons Upgrades => StartMenuUpgradeButtons.Instance!;
 
-    public static SkinShop Shop => SkinShop.Instance;
+    public static SkinShop Shop => SkinShop.Instance!;
 
-    public int Money => Prefs.GetInt("Money");
+    public int Money => Prefs.GetInt(ProfileKeys.Money);
 
     public int Sounds => World.Audio.PlayedCount;
 
@@ -70,9 +70,9 @@ internal sealed class ScreensFixture : IDisposable
     public ScreensFixture BootReturning(int level = 2, int money = 0, Action<PreferencesStore>? more = null)
         => Boot(p =>
         {
-            p.SetInt("FTUE", 1);
-            p.SetInt("Level", level);
-            p.SetInt("Money", money);
+            p.SetInt(ProfileKeys.FTUE, 1);
+            p.SetInt(ProfileKeys.Level, level);
+            p.SetInt(ProfileKeys.Money, money);
             more?.Invoke(p);
         });
 

@@ -1,7 +1,8 @@
-using SwarmLane.Game.Content.Sounds;
 using System.Numerics;
 using SwarmLane.Game.Content.Screens;
+using SwarmLane.Game.Content.Sounds;
 using SwarmLane.Game.Content.Swarm;
+using SwarmLane.Game.Flow;
 using SwarmLane.Game.Screens;
 using SwarmLane.Platform.UI;
 using Xunit;
@@ -36,8 +37,8 @@ public sealed class SkinShopTests
     {
         using var f = new ScreensFixture().BootReturning(more: p =>
         {
-            p.SetInt("BuySkin4", 1);
-            p.SetInt("ActiveSkin", 3);
+            p.SetInt(ProfileKeys.BuySkin(3), 1);
+            p.SetInt(ProfileKeys.ActiveSkin, 3);
         });
         OpenShop(f);
 
@@ -84,8 +85,8 @@ public sealed class SkinShopTests
         TapSkin(2);
         Assert.Equal(0, f.Money);
         Assert.Equal("0", Ui._moneyText.Text);
-        Assert.Equal(1, f.Prefs.GetInt("BuySkin3"));
-        Assert.Equal(2, f.Prefs.GetInt("ActiveSkin"));
+        Assert.Equal(1, f.Prefs.GetInt(ProfileKeys.BuySkin(2)));
+        Assert.Equal(2, f.Prefs.GetInt(ProfileKeys.ActiveSkin));
         Assert.False(Shop._buyPanels[2].ActiveSelf);
         AssertSelected(2);
         Assert.True(Shop._choosePanels[0].ActiveSelf);
@@ -94,7 +95,7 @@ public sealed class SkinShopTests
 
         // Owned skins are chosen for free, with a click.
         TapSkin(0);
-        Assert.Equal(0, f.Prefs.GetInt("ActiveSkin"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.ActiveSkin));
         AssertSelected(0);
         Assert.True(Shop._choosePanels[2].ActiveSelf);
         Assert.Equal(GameSounds.Click.Name, f.World.Audio.LastClipName);
@@ -109,23 +110,36 @@ public sealed class SkinShopTests
         var sounds = f.Sounds;
         TapSkin(0);
         AssertSelected(0);
-        Assert.Equal(0, f.Prefs.GetInt("ActiveSkin"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.ActiveSkin));
         Assert.Equal(sounds + 1, f.Sounds);
         Assert.Equal(GameSounds.Click.Name, f.World.Audio.LastClipName);
     }
 
     [Fact]
-    public void TooLittleMoneyBuysNothingButStillSoundsAndPulses()
+    public void TooLittleMoneyBuysNothingButStillSoundsAndPulsesAndSaysWhy()
     {
         using var f = new ScreensFixture().BootReturning(money: 4999);
         OpenShop(f);
         var sounds = f.Sounds;
         var pulses = f.Pulses;
+        var card = Shop._buttons[4].Transform;
+        var rest = card.LocalPosition;
+        var cue = ShortOfMoneyCue.Instance!;
+        Assert.False(cue.IsShown);
 
         TapSkin(4);
+        // The card and the money box shake, and the player reads why nothing was bought.
+        Assert.True(cue.IsShown);
+        Assert.Equal("NOT ENOUGH MONEY", cue._label.Text);
+        f.Seconds(0.1f);
+        Assert.NotEqual(rest.X, card.LocalPosition.X, 1);
+        f.Seconds(ShortOfMoneyCue.ShakeTime);
+        Assert.Equal(rest, card.LocalPosition);
+        f.Seconds(ShortOfMoneyCue.LabelTime);
+        Assert.False(cue.IsShown);
         Assert.Equal(4999, f.Money);
-        Assert.Equal(0, f.Prefs.GetInt("BuySkin5"));
-        Assert.Equal(0, f.Prefs.GetInt("ActiveSkin"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.BuySkin(4)));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.ActiveSkin));
         AssertSelected(0);
         Assert.True(Shop._buyPanels[4].ActiveSelf);
         Assert.Equal(sounds + 1, f.Sounds);
@@ -140,8 +154,8 @@ public sealed class SkinShopTests
         OpenShop(f);
         TapSkin(5);
         Shop.RewardedGetSkin();
-        Assert.Equal(1, f.Prefs.GetInt("BuySkin6"));
-        Assert.Equal(5, f.Prefs.GetInt("ActiveSkin"));
+        Assert.Equal(1, f.Prefs.GetInt(ProfileKeys.BuySkin(5)));
+        Assert.Equal(5, f.Prefs.GetInt(ProfileKeys.ActiveSkin));
         Assert.False(Shop._buyPanels[5].ActiveSelf);
         AssertSelected(5);
         Assert.Equal(10, f.Money);

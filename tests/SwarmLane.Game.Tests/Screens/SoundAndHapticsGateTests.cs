@@ -13,7 +13,7 @@ public sealed class SoundAndHapticsGateTests
     /// purchase, upgrades bought and refused, a taken key, the offline claim and the start of the run.</summary>
     private static void TapThroughTheScreens(ScreensFixture f)
     {
-        Click(OfflinePopUp.Instance.popupWindow.Find("ClaimButton")!);
+        Click(OfflinePopUp.Instance!.popupWindow.Find("ClaimButton")!);
         f.Seconds(0.8f);
         Click(Upgrades._upgradeButtons[0]);
         Click(Upgrades._upgradeButtons[0]);
@@ -34,9 +34,9 @@ public sealed class SoundAndHapticsGateTests
     {
         using var f = new ScreensFixture().BootReturning(money: 5100, more: p =>
         {
-            p.SetInt("Sound", 0);
-            p.SetInt("Vibrate", 0);
-            p.SetString("LastTime", ProfileTime.ToText(StartTime.AddHours(-1)));
+            p.SetInt(ProfileKeys.Sound, 0);
+            p.SetInt(ProfileKeys.Vibrate, 0);
+            p.SetString(ProfileKeys.LastTime, ProfileTime.ToText(StartTime.AddHours(-1)));
         });
 
         TapThroughTheScreens(f);
@@ -44,8 +44,8 @@ public sealed class SoundAndHapticsGateTests
         Assert.Equal(0, f.World.Haptics.TotalCount);
 
         // The taps did their work all the same.
-        Assert.Equal(1, f.Prefs.GetInt("BuySkin2"));
-        Assert.Equal(2, f.Prefs.GetInt("PowerLevel"));
+        Assert.Equal(1, f.Prefs.GetInt(ProfileKeys.BuySkin(1)));
+        Assert.Equal(2, f.Prefs.GetInt(ProfileKeys.PowerLevel));
         Assert.True(Manager.IsGame);
     }
 
@@ -53,7 +53,7 @@ public sealed class SoundAndHapticsGateTests
     public void WithBothOnEveryTapSoundsAndPulses()
     {
         using var f = new ScreensFixture().BootReturning(money: 5100, more: p =>
-            p.SetString("LastTime", ProfileTime.ToText(StartTime.AddHours(-1))));
+            p.SetString(ProfileKeys.LastTime, ProfileTime.ToText(StartTime.AddHours(-1))));
 
         TapThroughTheScreens(f);
 

@@ -23,8 +23,8 @@ public sealed class StartMenuTests
         { "sound button", -440, 440, -1000, 0 },
         { "vibrate button", -440, 285, -1000, 0 },
         { "skin shop button", 436, 440, 200, 0 },
-        { "money panel", 350, 862, 1000, 0 },
-        { "progress panel", 0, 800, 0, 1000 },
+        { "money panel", 360, 898, 1000, 0 },
+        { "progress panel", 0, 850, 0, 1000 },
     };
 
     private static Transform Element(string name) => name switch
@@ -60,7 +60,7 @@ public sealed class StartMenuTests
         f.World.ReloadScene();
         f.Host.RunFrame();
 
-        Component[] singletons = [UI.Instance, StartMenuUpgradeButtons.Instance, SkinShop.Instance, OfflinePopUp.Instance, SoundController.Instance];
+        Component[] singletons = [UI.Instance, StartMenuUpgradeButtons.Instance!, SkinShop.Instance!, OfflinePopUp.Instance!, SoundController.Instance];
         Assert.All(singletons, c => Assert.False(c.IsDestroyed, c + " is the last scene's"));
         Assert.False(f.World.Log.Contains("Warning: multiple OfflinePopUp (OfflinePopUp) in scene!"));
     }
@@ -68,7 +68,7 @@ public sealed class StartMenuTests
     [Fact]
     public void StartMenuKeepsTheRunElementsHiddenAndShowsTheProfile()
     {
-        using var f = new ScreensFixture().BootReturning(level: 7, money: 1234, more: p => p.SetInt("Sound", 0));
+        using var f = new ScreensFixture().BootReturning(level: 7, money: 1234, more: p => p.SetInt(ProfileKeys.Sound, 0));
         f.Seconds(1f);
 
         Near(HudContent.SpawnFillerPos + new Vector2(0, -1000), Pos(Ui._spawnFillerPanel));
@@ -217,8 +217,8 @@ public sealed class StartMenuTests
     {
         using var f = new ScreensFixture().BootReturning(more: p =>
         {
-            p.SetInt("Sound", soundOn ? 1 : 0);
-            p.SetInt("Vibrate", vibrateOn ? 1 : 0);
+            p.SetInt(ProfileKeys.Sound, soundOn ? 1 : 0);
+            p.SetInt(ProfileKeys.Vibrate, vibrateOn ? 1 : 0);
         });
         f.Seconds(0.6f);
         var sounds = f.Sounds;
@@ -228,7 +228,7 @@ public sealed class StartMenuTests
         Click(button);
 
         var newValue = soundToggle ? !soundOn : !vibrateOn;
-        Assert.Equal(newValue ? 1 : 0, f.Prefs.GetInt(soundToggle ? "Sound" : "Vibrate"));
+        Assert.Equal(newValue ? 1 : 0, f.Prefs.GetInt(soundToggle ? ProfileKeys.Sound : ProfileKeys.Vibrate));
         Assert.Equal(newValue, soundToggle ? Manager.Sound : Manager.Vibrate);
         var picture = button.GetComponent<UIImage>()!.Sprite;
         Assert.Same(soundToggle ? (newValue ? ScreenSprites.SoundOn : ScreenSprites.SoundOff)
@@ -243,14 +243,14 @@ public sealed class StartMenuTests
     [InlineData(3, 3)]
     public void ATakenKeyIsCountedUpToThreeAndShownOnThePanel(int held, int expected)
     {
-        using var f = new ScreensFixture().BootReturning(level: 6, more: p => p.SetInt("Keys", held));
+        using var f = new ScreensFixture().BootReturning(level: 6, more: p => p.SetInt(ProfileKeys.Keys, held));
         f.Seconds(0.6f);
         var sounds = f.Sounds;
 
         Ui.AddKeyAndShowPanel();
-        Assert.Equal(expected, f.Prefs.GetInt("Keys"));
+        Assert.Equal(expected, f.Prefs.GetInt(ProfileKeys.Keys));
         Assert.Equal(expected, Ui.Keys);
-        Assert.Equal(6, f.Prefs.GetInt("LastKeyLevel"));
+        Assert.Equal(6, f.Prefs.GetInt(ProfileKeys.LastKeyLevel));
         Assert.Equal(sounds + 1, f.Sounds);
         Assert.Equal(GameSounds.Key.Name, f.World.Audio.LastClipName);
         for (var i = 0; i < 3; i++)
@@ -282,7 +282,7 @@ public sealed class StartMenuTests
     [InlineData(3, true)]
     public void TheFinishShowsTheChestRoomOverItOnlyWithThreeKeys(int keys, bool chestRoom)
     {
-        using var f = new ScreensFixture().BootReturning(more: p => p.SetInt("Keys", keys));
+        using var f = new ScreensFixture().BootReturning(more: p => p.SetInt(ProfileKeys.Keys, keys));
         var roomWasShown = Ui._chestPanel.GameObject.ActiveInHierarchy;
         Ui.CallToShowFinishDelay(2f, 140);
         f.Seconds(1.9f);

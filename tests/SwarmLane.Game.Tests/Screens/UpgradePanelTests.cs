@@ -1,6 +1,7 @@
-using SwarmLane.Game.Content.Sounds;
 using System.Numerics;
 using SwarmLane.Game.Content.Screens;
+using SwarmLane.Game.Content.Sounds;
+using SwarmLane.Game.Flow;
 using SwarmLane.Game.Screens;
 using SwarmLane.Game.Swarm;
 using Xunit;
@@ -10,7 +11,7 @@ namespace SwarmLane.Game.Tests.Screens;
 
 public sealed class UpgradePanelTests
 {
-    private static readonly string[] Keys = ["PowerLevel", "SpeedLevel", "EnergyLevel", "OfflineLevel"];
+    private static readonly IReadOnlyList<string> Keys = ProfileKeys.Upgrades;
 
     private static string Price(int i) => Upgrades._upgradeButtonsPrices[i].Text;
 
@@ -58,13 +59,13 @@ public sealed class UpgradePanelTests
     [Fact]
     public void AnUpgradeFarUpTheCurveCannotBeBoughtAndNeverAddsMoney()
     {
-        using var f = new ScreensFixture().BootReturning(money: 2_000_000_000, more: p => p.SetInt("PowerLevel", 65));
+        using var f = new ScreensFixture().BootReturning(money: 2_000_000_000, more: p => p.SetInt(ProfileKeys.PowerLevel, 65));
         Assert.Equal("FREE", Price(0));
         Assert.True(OffersAd(0));
 
         Tap(0);
         Assert.Equal(2_000_000_000, f.Money);
-        Assert.Equal(65, f.Prefs.GetInt("PowerLevel"));
+        Assert.Equal(65, f.Prefs.GetInt(ProfileKeys.PowerLevel));
     }
 
     [Fact]
@@ -110,7 +111,7 @@ public sealed class UpgradePanelTests
         Tap(0);
         Assert.Equal(250, f.Money);
         Assert.Equal("250", Ui._moneyText.Text);
-        Assert.Equal(2, f.Prefs.GetInt("PowerLevel"));
+        Assert.Equal(2, f.Prefs.GetInt(ProfileKeys.PowerLevel));
         Assert.Equal(2, Manager.PowerLevel);
         Assert.Equal("Level 2", LevelLabel(0));
         Assert.Equal("FREE", Price(0));
@@ -124,7 +125,7 @@ public sealed class UpgradePanelTests
         // Once per showing: the second tap asks for an ad, even with money to spare.
         Tap(0);
         Assert.Equal(250, f.Money);
-        Assert.Equal(2, f.Prefs.GetInt("PowerLevel"));
+        Assert.Equal(2, f.Prefs.GetInt(ProfileKeys.PowerLevel));
         Assert.Equal(sounds + 2, f.Sounds);
         Assert.Equal(pulses + 2, f.Pulses);
     }
@@ -135,7 +136,7 @@ public sealed class UpgradePanelTests
         using var f = new ScreensFixture().BootReturning(money: 60);
         Tap(1);
         Assert.Equal(10, f.Money);
-        Assert.Equal(2, f.Prefs.GetInt("SpeedLevel"));
+        Assert.Equal(2, f.Prefs.GetInt(ProfileKeys.SpeedLevel));
         for (var i = 0; i < 4; i++)
         {
             Assert.Equal("FREE", Price(i));
@@ -143,10 +144,10 @@ public sealed class UpgradePanelTests
         }
 
         // Money that arrives while the panel is up is spent by a tap, though the label still says "FREE".
-        f.Prefs.SetInt("Money", 100);
+        f.Prefs.SetInt(ProfileKeys.Money, 100);
         Tap(2);
         Assert.Equal(50, f.Money);
-        Assert.Equal(2, f.Prefs.GetInt("EnergyLevel"));
+        Assert.Equal(2, f.Prefs.GetInt(ProfileKeys.EnergyLevel));
     }
 
     [Theory]
@@ -177,7 +178,7 @@ public sealed class UpgradePanelTests
     {
         using var f = new ScreensFixture().BootReturning(money: 300);
         Upgrades.RewardedUpgrade(3);
-        Assert.Equal(2, f.Prefs.GetInt("OfflineLevel"));
+        Assert.Equal(2, f.Prefs.GetInt(ProfileKeys.OfflineLevel));
         Assert.Equal(2, Manager.OfflineLevel);
         Assert.Equal("330$/h.", LevelLabel(3));
         Assert.Equal("50$", Price(3));
@@ -186,7 +187,7 @@ public sealed class UpgradePanelTests
         // Not used: the button still buys with money.
         Tap(3);
         Assert.Equal(250, f.Money);
-        Assert.Equal(3, f.Prefs.GetInt("OfflineLevel"));
+        Assert.Equal(3, f.Prefs.GetInt(ProfileKeys.OfflineLevel));
         Assert.Equal("360$/h.", LevelLabel(3));
     }
 

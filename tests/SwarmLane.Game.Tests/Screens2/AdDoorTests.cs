@@ -60,9 +60,9 @@ public sealed class AdDoorTests
     [InlineData(ADS.AdsType.rewardX2Energy)]
     public void EveryX2KindGrantsTheBonusTheRunDrew(ADS.AdsType kind)
     {
-        using var f = new EndOfRunFixture().Boot(p => p.SetInt("Level", 3));
+        using var f = new EndOfRunFixture().Boot(p => p.SetInt(ProfileKeys.Level, 3));
         Ads.Provider = new RecordingAdProvider();
-        f.Tap(Hub._startButton);
+        f.StartRun();
         var manager = GameManager.Instance;
         var (power, speed) = (manager.PowerLevel, manager.SpeedLevel);
         var price = manager._antEnergyPrice;
@@ -77,7 +77,7 @@ public sealed class AdDoorTests
     [Fact]
     public void AnInterstitialThatEndsMovesOnToTheNextLevelLikeTheNextButton()
     {
-        using var f = new EndOfRunFixture().Boot(p => p.SetInt("TryCounter", 3));
+        using var f = new EndOfRunFixture().Boot(p => p.SetInt(ProfileKeys.TryCounter, 3));
         var provider = new RecordingAdProvider();
         Ads.Provider = provider;
         Ads.TryToShowInterstitial(ADS.InterType.interEndLevel);
@@ -87,7 +87,7 @@ public sealed class AdDoorTests
         Ads.InterstitialFinished();
         f.Host.RunFrame();
         Assert.NotSame(before, Finish);
-        Assert.Equal(0, f.Prefs.GetInt("TryCounter"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.TryCounter));
     }
 
     [Fact]
@@ -174,8 +174,8 @@ public sealed class AdDoorTests
                 return () => Finish.Reward == 300 && !Finish._tripleButton.GameObject.ActiveSelf;
             case "rewardResurrection":
             {
-                f.Boot(p => p.SetInt("Level", 3));
-                f.Tap(Hub._startButton);
+                f.Boot(p => p.SetInt(ProfileKeys.Level, 3));
+                f.StartRun();
                 var full = AntQueen.Instance.Health;
                 AntQueen.Instance.GetDamage(full);
                 f.Seconds(2.2f);
@@ -184,7 +184,7 @@ public sealed class AdDoorTests
             }
 
             case "rewardChestKeys":
-                f.Boot(p => p.SetInt("Keys", 3));
+                f.Boot(p => p.SetInt(ProfileKeys.Keys, 3));
                 f.ShowFinish(100);
                 f.Seconds(3.1f);
                 for (var i = 0; i < 3; i++)
@@ -225,28 +225,28 @@ public sealed class AdDoorTests
             case "rewardUpgradeEnergy":
             case "rewardUpgradeOfflineReward":
             {
-                f.Boot(p => p.SetInt("Money", 0));
+                f.Boot(p => p.SetInt(ProfileKeys.Money, 0));
                 f.Seconds(0.6f);
                 var n = Array.IndexOf(["rewardUpgradePower", "rewardUpgradeSpeed", "rewardUpgradeEnergy", "rewardUpgradeOfflineReward"], offer);
-                var key = new[] { "PowerLevel", "SpeedLevel", "EnergyLevel", "OfflineLevel" }[n];
+                var key = ProfileKeys.Upgrades[n];
                 var level = f.Prefs.GetInt(key);
-                f.Tap(StartMenuUpgradeButtons.Instance._upgradeButtons[n]);
+                f.Tap(StartMenuUpgradeButtons.Instance!._upgradeButtons[n]);
                 return () => f.Prefs.GetInt(key) == level + 1;
             }
 
             case "rewardOpenQueenSkin":
-                f.Boot(p => p.SetInt("CurrentOpenSkinCounter", 3));
+                f.Boot(p => p.SetInt(ProfileKeys.CurrentOpenSkinCounter, 3));
                 f.ShowFinish(100);
                 f.Seconds(2.6f);
                 f.Tap(Finish._getSkinButton);
-                return () => f.Prefs.GetInt("SkinObjectNumber") == 1;
+                return () => f.Prefs.GetInt(ProfileKeys.SkinObjectNumber) == 1;
             case "rewardOpenSkin":
-                f.Boot(p => p.SetInt("Money", 0));
+                f.Boot(p => p.SetInt(ProfileKeys.Money, 0));
                 f.Seconds(0.6f);
                 f.Tap(Hub._skinShopButton);
                 f.Seconds(0.6f);
-                f.Tap(SkinShop.Instance._buttons[2]);
-                return () => f.Prefs.GetInt("BuySkin3") == 1 && f.Prefs.GetInt("ActiveSkin") == 2;
+                f.Tap(SkinShop.Instance!._buttons[2]);
+                return () => f.Prefs.GetInt(ProfileKeys.BuySkin(2)) == 1 && f.Prefs.GetInt(ProfileKeys.ActiveSkin) == 2;
             default:
                 throw new ArgumentOutOfRangeException(nameof(offer), offer, null);
         }
@@ -255,8 +255,8 @@ public sealed class AdDoorTests
     /// <summary>A run at level 3, where the three in-game offers slide in after the start.</summary>
     private static void StartRunWithOffers(EndOfRunFixture f)
     {
-        f.Boot(p => p.SetInt("Level", 3));
-        f.Tap(Hub._startButton);
+        f.Boot(p => p.SetInt(ProfileKeys.Level, 3));
+        f.StartRun();
         f.Seconds(3.6f);
     }
 }

@@ -1,4 +1,5 @@
 using SwarmLane.Game.Content.Screens;
+using SwarmLane.Game.Flow;
 using SwarmLane.Game.Screens;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.UI;
@@ -17,8 +18,8 @@ public sealed class ChestRoomTests
     {
         var f = new EndOfRunFixture(simulatedAds).Boot(p =>
         {
-            p.SetInt("Level", level);
-            p.SetInt("Keys", 3);
+            p.SetInt(ProfileKeys.Level, level);
+            p.SetInt(ProfileKeys.Keys, 3);
         });
         f.ShowFinish(100);
         Assert.True(Chests.GameObject.ActiveSelf);
@@ -77,8 +78,11 @@ public sealed class ChestRoomTests
             var prize = Chests.Rewards[chest];
             money += prize;
             Assert.Equal(money, f.Money);
-            Assert.Equal(money.ToString(), Hub._moneyText.Text);
-            Assert.Equal(2 - k, f.Prefs.GetInt("Keys"));
+            // Its coins fly from the chest to the money box, which counts up to the new total; gold bursts over it.
+            Assert.Equal(money, Hub._moneyCounter!.Target);
+            Assert.True(Hub._moneyCounter.IsBusy);
+            Assert.True(ScreenBurst.Instance!.IsPlaying);
+            Assert.Equal(2 - k, f.Prefs.GetInt(ProfileKeys.Keys));
             Assert.Equal(1, f.LogCount("reward = " + prize));
             Assert.True(PrizeOf(chest).GameObject.ActiveSelf);
             Assert.Same(EndPanelSprites.ChestOpen, Chests.chests[chest].GetComponent<UIImage>()!.Sprite);
@@ -101,6 +105,8 @@ public sealed class ChestRoomTests
         Assert.True(Chests.noThanksButton.ActiveSelf);
         var noThanksY = Chests.noThanksButton.Transform.LocalPosition.Y;
         f.Seconds(1.9f);
+        Assert.False(Hub._moneyCounter!.IsBusy);
+        Assert.Equal(money.ToString(), Hub._moneyText.Text);
         Assert.Equal(ChestRoomContent.BonusKeysButtonPos.Y, Chests.bonusKeysButton.Transform.LocalPosition.Y, 0.5f);
         Assert.Equal(noThanksY, Chests.noThanksButton.Transform.LocalPosition.Y, 0.5f);
         f.Seconds(0.65f);
@@ -111,7 +117,7 @@ public sealed class ChestRoomTests
         f.Seconds(1f);
         Assert.False(Chests.GameObject.ActiveSelf);
         Assert.True(Finish.GameObject.ActiveSelf);
-        Assert.Equal(0, f.Prefs.GetInt("Keys"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.Keys));
     }
 
     [Fact]
@@ -143,13 +149,13 @@ public sealed class ChestRoomTests
         Assert.All(Chests.keys, k => Assert.Same(Chests.keyOn, k.GetComponent<UIImage>()!.Sprite));
         Assert.False(Chests.bonusKeysButton.ActiveSelf);
         Assert.False(Chests.noThanksButton.ActiveSelf);
-        Assert.Equal(0, f.Prefs.GetInt("Keys"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.Keys));
 
         var money = f.Money;
         var more = OpenChests(f, 3);
         Assert.Equal(money + more.Sum(i => Chests.Rewards[i]), f.Money);
         Assert.Empty(first.Intersect(more));
-        Assert.Equal(0, f.Prefs.GetInt("Keys"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.Keys));
 
         // No second offer; the room closes 1.7 s after the sixth chest.
         Assert.False(Chests.bonusKeysButton.ActiveSelf);

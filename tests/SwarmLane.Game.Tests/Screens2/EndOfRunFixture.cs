@@ -19,10 +19,12 @@ namespace SwarmLane.Game.Tests.Screens2;
 internal sealed class EndOfRunFixture : IDisposable
 {
     private readonly InvariantCulture _culture = new();
+    private readonly List<string> _events = new();
 
     public EndOfRunFixture(bool simulatedAds = false)
     {
         Host = new HeadlessHost(new WorldOptions { Seed = 7, EchoLog = false }, GameScenes.Register);
+        World.Analytics.Sent += _events.Add;
         if (simulatedAds)
         {
             Provider = SimulatedAdProvider.Attach(World);
@@ -39,22 +41,22 @@ internal sealed class EndOfRunFixture : IDisposable
 
     public static FinishPanel Finish => FinishPanel.Instance;
 
-    public static ChestPanelScript Chests => ChestPanelScript.Instance;
+    public static ChestPanelScript Chests => ChestPanelScript.Instance!;
 
-    public static GameOver Over => GameOver.Instance;
+    public static GameOver Over => GameOver.Instance!;
 
     public static UI Hub => UI.Instance;
 
-    public static ADS Ads => ADS.Instance;
+    public static ADS Ads => ADS.Instance!;
 
-    public int Money => Prefs.GetInt("Money");
+    public int Money => Prefs.GetInt(ProfileKeys.Money);
 
     public int Pulses => World.Haptics.Count(HapticPulse.Light);
 
     public EndOfRunFixture Boot(Action<PreferencesStore>? profile = null)
     {
         Host.LoadScene(GameScenes.Bootstrap);
-        Prefs.SetInt("FTUE", 1);
+        Prefs.SetInt(ProfileKeys.FTUE, 1);
         profile?.Invoke(Prefs);
         Host.RunFrame();
         Assert.Equal(GameScenes.Game, World.ActiveSceneName);
@@ -66,8 +68,8 @@ internal sealed class EndOfRunFixture : IDisposable
     {
         foreach (var (key, value) in new[]
                  {
-                     ("Level", 1), ("FTUE", 1), ("Vibrate", 1), ("Sound", 1), ("SkinObjectsCount", 5), ("MaxOpenSkinCounter", 4),
-                     ("PowerLevel", 1), ("SpeedLevel", 1), ("EnergyLevel", 1), ("OfflineLevel", 1), ("LevelsCount", 50),
+                     (ProfileKeys.Level, 1), (ProfileKeys.FTUE, 1), (ProfileKeys.Vibrate, 1), (ProfileKeys.Sound, 1), (ProfileKeys.SkinObjectsCount, 5), (ProfileKeys.MaxOpenSkinCounter, 4),
+                     (ProfileKeys.PowerLevel, 1), (ProfileKeys.SpeedLevel, 1), (ProfileKeys.EnergyLevel, 1), (ProfileKeys.OfflineLevel, 1), (ProfileKeys.LevelsCount, 50),
                  })
         {
             Prefs.SetInt(key, value);
@@ -96,6 +98,14 @@ internal sealed class EndOfRunFixture : IDisposable
 
     public void Seconds(float seconds) => Host.RunSeconds(seconds);
 
+    /// <summary>Waits for the start menu to slide into place (a button still off screen takes no taps) and taps
+    /// the start button.</summary>
+    public void StartRun()
+    {
+        Seconds(0.6f);
+        Tap(Hub._startButton);
+    }
+
     /// <summary>Presses and releases over the button, as the player would; it must be the element that takes the
     /// press there (on screen and not covered).</summary>
     public void Tap(GameObject button)
@@ -111,7 +121,7 @@ internal sealed class EndOfRunFixture : IDisposable
     public GameObject Named(string name) => World.FindByName(name) ?? throw new InvalidOperationException($"No object '{name}'.");
 
     public IReadOnlyList<string> Events(string kind)
-        => World.Analytics.Events.Where(e => e.Contains("\"event\":\"" + kind + "\"", StringComparison.Ordinal)).ToList();
+        => _events.Where(e => e.Contains("\"event\":\"" + kind + "\"", StringComparison.Ordinal)).ToList();
 
     public int LogCount(string line) => World.Log.Count(line);
 

@@ -18,9 +18,9 @@ public sealed class FinishPanelTests
     {
         using var f = new EndOfRunFixture().Boot(p =>
         {
-            p.SetInt("Level", 3);
-            p.SetInt("Money", money);
-            p.SetInt("TryCounter", 2);
+            p.SetInt(ProfileKeys.Level, 3);
+            p.SetInt(ProfileKeys.Money, money);
+            p.SetInt(ProfileKeys.TryCounter, 2);
         });
         f.ShowFinish(reward);
         Assert.Equal("REWARD: " + reward + "$", Finish._moneyText.Text);
@@ -41,9 +41,9 @@ public sealed class FinishPanelTests
         f.Tap(Finish._nextButton);
 
         Assert.Equal(expectedMoney, f.Money);
-        Assert.Equal(4, f.Prefs.GetInt("Level"));
-        Assert.Equal(1, f.Prefs.GetInt("FTUE"));
-        Assert.Equal(0, f.Prefs.GetInt("TryCounter"));
+        Assert.Equal(4, f.Prefs.GetInt(ProfileKeys.Level));
+        Assert.Equal(1, f.Prefs.GetInt(ProfileKeys.FTUE));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.TryCounter));
         Assert.NotSame(panelBefore, Finish);
         Assert.Equal(4, GameManager.Instance.Level);
     }
@@ -80,20 +80,20 @@ public sealed class FinishPanelTests
     {
         using var f = new EndOfRunFixture().Boot(p =>
         {
-            p.SetInt("SkinObjectNumber", 2);
-            p.SetInt("CurrentOpenSkinCounter", counter);
-            p.SetInt("MaxOpenSkinCounter", max);
+            p.SetInt(ProfileKeys.SkinObjectNumber, 2);
+            p.SetInt(ProfileKeys.CurrentOpenSkinCounter, counter);
+            p.SetInt(ProfileKeys.MaxOpenSkinCounter, max);
         });
         f.ShowFinish(100);
         Assert.Equal(3, Finish.OpenSkin);
         Assert.Same(QueenSkinPictures.Outline[3], Finish._skinContour.Sprite);
         Assert.Same(QueenSkinPictures.Filling[3], Finish._skinFillerImage.Sprite);
         Assert.Equal(before, Finish._skinFillerPercent.Text);
-        Assert.Equal(counter, f.Prefs.GetInt("CurrentOpenSkinCounter"));
+        Assert.Equal(counter, f.Prefs.GetInt(ProfileKeys.CurrentOpenSkinCounter));
 
         // The step comes 1.3 s after the panel opened; the count-up and the fill follow within a second.
         f.Seconds(1.3f);
-        Assert.Equal(counterAfter, f.Prefs.GetInt("CurrentOpenSkinCounter"));
+        Assert.Equal(counterAfter, f.Prefs.GetInt(ProfileKeys.CurrentOpenSkinCounter));
         f.Seconds(0.2f);
         var full = after == "100 %";
         if (!full)
@@ -117,13 +117,13 @@ public sealed class FinishPanelTests
         f.Seconds(0.7f);
         Assert.True(Vector3.Distance(Vector3.One, Finish._skinContour.Transform.LocalScale) <= 0.011f);
         Assert.True(Finish._getSkinButton.GetComponent<SwarmLane.Platform.Animation.Animator>()!.Enabled);
-        Assert.Equal(2, f.Prefs.GetInt("SkinObjectNumber"));
+        Assert.Equal(2, f.Prefs.GetInt(ProfileKeys.SkinObjectNumber));
     }
 
     [Fact]
     public void TheSkinIsTakenOnlyForTheAdAndAnUnclaimedSkinStartsAgainFromNothing()
     {
-        using var f = new EndOfRunFixture().Boot(p => p.SetInt("CurrentOpenSkinCounter", 3));
+        using var f = new EndOfRunFixture().Boot(p => p.SetInt(ProfileKeys.CurrentOpenSkinCounter, 3));
         f.ShowFinish(100);
         f.Seconds(2.6f);
         Assert.True(Finish._getSkinButton.ActiveSelf);
@@ -132,11 +132,11 @@ public sealed class FinishPanelTests
         var pulses = f.Pulses;
         f.Tap(Finish._getSkinButton);
         Assert.Equal(pulses + 1, f.Pulses);
-        Assert.Equal(0, f.Prefs.GetInt("SkinObjectNumber"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.SkinObjectNumber));
 
         // Left unclaimed: the next level fills the same skin again from 0 %.
         f.Tap(Finish._nextButton);
-        Assert.Equal(0, f.Prefs.GetInt("CurrentOpenSkinCounter"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.CurrentOpenSkinCounter));
         f.ShowFinish(100);
         Assert.Equal(1, Finish.OpenSkin);
         Assert.Equal("0 %", Finish._skinFillerPercent.Text);
@@ -145,15 +145,15 @@ public sealed class FinishPanelTests
     [Fact]
     public void GrantingTheSkinUnlocksItAndSendsTheButtonAway()
     {
-        using var f = new EndOfRunFixture().Boot(p => p.SetInt("CurrentOpenSkinCounter", 3));
+        using var f = new EndOfRunFixture().Boot(p => p.SetInt(ProfileKeys.CurrentOpenSkinCounter, 3));
         f.ShowFinish(100);
         f.Seconds(2.6f);
         var button = Finish._getSkinButton;
         var shown = button.Transform.LocalPosition;
 
         Finish.GetSkinReward();
-        Assert.Equal(1, f.Prefs.GetInt("SkinObjectNumber"));
-        Assert.Equal(0, f.Prefs.GetInt("CurrentOpenSkinCounter"));
+        Assert.Equal(1, f.Prefs.GetInt(ProfileKeys.SkinObjectNumber));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.CurrentOpenSkinCounter));
         Assert.Equal(1, f.LogCount("Записываем получение table #1"));
         Assert.False(Finish._skinBlick.ActiveSelf);
         Assert.False(button.GetComponent<SwarmLane.Platform.UI.UIButton>()!.Interactable);
@@ -164,7 +164,7 @@ public sealed class FinishPanelTests
 
         // The queen wears it from the next scene on.
         f.Tap(Finish._nextButton);
-        Assert.Equal(1, f.Prefs.GetInt("SkinObjectNumber"));
+        Assert.Equal(1, f.Prefs.GetInt(ProfileKeys.SkinObjectNumber));
     }
 
     [Theory]
@@ -174,21 +174,21 @@ public sealed class FinishPanelTests
     {
         using var f = new EndOfRunFixture().Boot(p =>
         {
-            p.SetInt("SkinObjectNumber", unlocked);
-            p.SetInt("SkinObjectsCount", count);
-            p.SetInt("CurrentOpenSkinCounter", 2);
+            p.SetInt(ProfileKeys.SkinObjectNumber, unlocked);
+            p.SetInt(ProfileKeys.SkinObjectsCount, count);
+            p.SetInt(ProfileKeys.CurrentOpenSkinCounter, 2);
         });
         var laidOut = Finish._skinContourObj.Transform.LocalPosition;
         f.ShowFinish(60);
         f.Seconds(3f);
-        Assert.Equal(2, f.Prefs.GetInt("CurrentOpenSkinCounter"));
+        Assert.Equal(2, f.Prefs.GetInt(ProfileKeys.CurrentOpenSkinCounter));
         Assert.Equal(laidOut.Y + 2000, Finish._skinContourObj.Transform.LocalPosition.Y, 0.5f);
         Assert.False(Finish._getSkinButton.ActiveSelf);
         Assert.Equal("REWARD: 60$", Finish._moneyText.Text);
 
         // A granted skin past the last one is not counted.
         Finish.GetSkinReward();
-        Assert.Equal(unlocked, f.Prefs.GetInt("SkinObjectNumber"));
+        Assert.Equal(unlocked, f.Prefs.GetInt(ProfileKeys.SkinObjectNumber));
     }
 
     [Fact]

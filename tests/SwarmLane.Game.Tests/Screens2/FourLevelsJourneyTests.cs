@@ -32,7 +32,7 @@ public sealed class FourLevelsJourneyTests
             Assert.False(Over.GameObject.ActiveSelf, $"level {level} was lost");
             var reward = Finish.Reward;
             Assert.True(reward > 0);
-            Assert.Equal(level - 1, f.Prefs.GetInt("Keys"));
+            Assert.Equal(level - 1, f.Prefs.GetInt(ProfileKeys.Keys));
 
             if (level == 4)
             {
@@ -45,7 +45,7 @@ public sealed class FourLevelsJourneyTests
                     money += Chests.Rewards[chest];
                 }
 
-                Assert.Equal(0, f.Prefs.GetInt("Keys"));
+                Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.Keys));
                 f.Seconds(2.6f);
                 f.Tap(Chests.noThanksButton);
                 f.Seconds(1.1f);
@@ -65,7 +65,7 @@ public sealed class FourLevelsJourneyTests
             f.Tap(Finish._nextButton);
             money += reward;
             Assert.Equal(money, f.Money);
-            Assert.Equal(level + 1, f.Prefs.GetInt("Level"));
+            Assert.Equal(level + 1, f.Prefs.GetInt(ProfileKeys.Level));
         }
 
         // Level 5 on purpose without a finger on the lane: the queen stands before the first obstacle until she falls.
@@ -82,7 +82,7 @@ public sealed class FourLevelsJourneyTests
         var p = f.Prefs;
         Assert.Equal(
             [5, 1, 1, money, 0, 4, 0, 0],
-            new[] { "Level", "FTUE", "TryCounter", "Money", "Keys", "LastKeyLevel", "CurrentOpenSkinCounter", "SkinObjectNumber" }.Select(p.GetInt));
+            new[] { ProfileKeys.Level, ProfileKeys.FTUE, ProfileKeys.TryCounter, ProfileKeys.Money, ProfileKeys.Keys, ProfileKeys.LastKeyLevel, ProfileKeys.CurrentOpenSkinCounter, ProfileKeys.SkinObjectNumber }.Select(p.GetInt));
         Assert.Equal(
             ["1", "2", "3", "4", "5"],
             f.Events("progression").Select(e => e[(e.IndexOf("\"level\":\"", StringComparison.Ordinal) + 9)..].TrimEnd('}', '"')));

@@ -16,9 +16,9 @@ public sealed class GameOverTests
     {
         using var f = new EndOfRunFixture().Boot(p =>
         {
-            p.SetInt("Level", 6);
-            p.SetInt("TryCounter", tries);
-            p.SetInt("Money", 300);
+            p.SetInt(ProfileKeys.Level, 6);
+            p.SetInt(ProfileKeys.TryCounter, tries);
+            p.SetInt(ProfileKeys.Money, 300);
         });
         var manager = GameManager.Instance;
         f.ShowGameOver();
@@ -34,7 +34,7 @@ public sealed class GameOverTests
 
         f.Tap(tryAgain);
         Assert.NotSame(manager, GameManager.Instance);
-        Assert.Equal(triesAfter, f.Prefs.GetInt("TryCounter"));
+        Assert.Equal(triesAfter, f.Prefs.GetInt(ProfileKeys.TryCounter));
         Assert.Equal(triesAfter, GameManager.Instance.TryCounter);
         Assert.Equal(6, GameManager.Instance.Level);
         Assert.Equal(300, f.Money);
@@ -57,11 +57,11 @@ public sealed class GameOverTests
     [Fact]
     public void TwoGameOversInOneRunWithAResurrectionBetweenShowThePanelTwiceAndReportBoth()
     {
-        using var f = new EndOfRunFixture(simulatedAds: true).Boot(p => p.SetInt("Level", 4));
-        f.Tap(Hub._startButton);
+        using var f = new EndOfRunFixture(simulatedAds: true).Boot(p => p.SetInt(ProfileKeys.Level, 4));
+        f.StartRun();
         var queen = AntQueen.Instance;
         var fullHealth = queen.Health;
-        var tries = f.Prefs.GetInt("TryCounter");
+        var tries = f.Prefs.GetInt(ProfileKeys.TryCounter);
 
         for (var round = 1; round <= 2; round++)
         {
@@ -91,7 +91,7 @@ public sealed class GameOverTests
 
         Assert.All(f.Events("progression"), e => Assert.Contains("\"status\":\"Complete\",\"level\":\"4\"", e));
         Assert.Equal(2, f.LogCount("Showing rewarded result - success"));
-        Assert.Equal(tries, f.Prefs.GetInt("TryCounter"));
+        Assert.Equal(tries, f.Prefs.GetInt(ProfileKeys.TryCounter));
     }
 
     [Theory]
@@ -102,11 +102,11 @@ public sealed class GameOverTests
         using var f = new EndOfRunFixture();
         if (bootstrap)
         {
-            f.Boot(p => p.SetInt("Level", 9));
+            f.Boot(p => p.SetInt(ProfileKeys.Level, 9));
         }
         else
         {
-            f.BootWithoutBootstrap(p => p.SetInt("Level", 9));
+            f.BootWithoutBootstrap(p => p.SetInt(ProfileKeys.Level, 9));
         }
 
         f.ShowGameOver();

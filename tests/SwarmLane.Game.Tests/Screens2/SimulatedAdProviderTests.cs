@@ -1,4 +1,5 @@
 using SwarmLane.Game.Content;
+using SwarmLane.Game.Flow;
 using SwarmLane.Game.Services;
 using Xunit;
 using static SwarmLane.Game.Tests.Screens2.EndOfRunFixture;
@@ -87,14 +88,14 @@ public sealed class SimulatedAdProviderTests
     [Fact]
     public void AnInterstitialRunsTheSameBreakWithoutAReward()
     {
-        using var f = new EndOfRunFixture(simulatedAds: true).Boot(p => p.SetInt("TryCounter", 2));
+        using var f = new EndOfRunFixture(simulatedAds: true).Boot(p => p.SetInt(ProfileKeys.TryCounter, 2));
         f.ShowFinish(40);
         var panel = Finish;
         Ads.TryToShowInterstitial(ADS.InterType.interEndLevel);
         Assert.Equal("", f.Provider!._rewardText.Text);
         f.Seconds(SimulatedAdProvider.AdSeconds + 0.1f);
         Assert.NotSame(panel, Finish);
-        Assert.Equal(0, f.Prefs.GetInt("TryCounter"));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.TryCounter));
         Assert.Empty(f.Events("ad"));
     }
 }

@@ -174,7 +174,7 @@ public sealed class AntActionTests
     public void EachStrikeTakesOneHealthFromTheGiantAndTheLastKillsIt(int health, int left)
     {
         var f = new SwarmFixture(level: 2);
-        var group = GameObject.Clone(EnemyContent.BuildGigantTemplate()).GetComponent<EnemiesGroup>()!;
+        var group = GameObject.Clone(EnemyContent.BuildGigantTemplate(f.World)).GetComponent<EnemiesGroup>()!;
         group.Transform.LocalPosition = new Vector3(0f, 0f, 70f);
         group.Init(0, 0);
         f.RunFrame();

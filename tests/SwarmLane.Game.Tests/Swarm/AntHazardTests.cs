@@ -4,6 +4,7 @@ using SwarmLane.Game.Obstacles;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Physics;
+using SwarmLane.Platform.Rendering;
 using Xunit;
 
 namespace SwarmLane.Game.Tests.Swarm;
@@ -117,9 +118,13 @@ public sealed class AntHazardTests
         var speed = ant.NavigationAgent.Speed;
         var acceleration = ant.NavigationAgent.Acceleration;
         var animation = ant.Animator.Speed;
+        var colours = Colours(ant);
         var bolt = Bullet(f, "FreezeBullet", ant.Transform.Position);
         f.RunFrame();
         Assert.False(bolt.ActiveSelf);
+        // Frosted: every part of the model it wears turns paler and bluer.
+        var frosted = Colours(ant);
+        Assert.All(colours.Zip(frosted), p => Assert.True(p.Second.B >= p.First.B && p.Second.B > p.Second.R - 0.2f, $"{p.First} -> {p.Second}"));
         Assert.Equal(speed * 0.2f, ant.NavigationAgent.Speed, 4);
         Assert.Equal(acceleration * 0.2f, ant.NavigationAgent.Acceleration, 4);
         Assert.Equal(animation * 0.2f, ant.Animator.Speed, 4);
@@ -133,6 +138,15 @@ public sealed class AntHazardTests
         Assert.Equal(acceleration, ant.NavigationAgent.Acceleration, 4);
         Assert.Equal(animation, ant.Animator.Speed, 4);
         Assert.True(ant.GameObject.ActiveSelf);
+        Assert.Equal(colours, Colours(ant));
+    }
+
+    private static List<Color4> Colours(AntController ant)
+    {
+        var parts = new List<MeshRenderer>();
+        ant.ModelRoot.GameObject.GetComponentsInChildren(parts);
+        Assert.NotEmpty(parts);
+        return parts.Select(r => r.Color).ToList();
     }
 
     [Fact]
@@ -152,6 +166,8 @@ public sealed class AntHazardTests
         f.RunSeconds(3.05f);
         var stiff = ants.Where(a => !a.Animator.Enabled).ToList();
         Assert.NotEmpty(stiff);
+        var fresh = Colours(f.SpawnAnt(AntType.Super, new Vector3(12f, AntManager.AntGroundY, 80f)));
+        Assert.All(stiff, a => Assert.NotEqual(fresh, Colours(a)));
         Assert.All(stiff, a =>
         {
             Assert.True(a.GameObject.ActiveSelf);
@@ -162,6 +178,16 @@ public sealed class AntHazardTests
         Assert.All(stiff, a => Assert.False(a.GameObject.ActiveSelf));
         // No puff for a slow death.
         Assert.DoesNotContain(f.World.Objects, o => !o.IsTemplate && o.Name == "AntDeathPuff" && o.ActiveInHierarchy);
+
+        // An ant that died frozen comes back from the pool in its own colours.
+        var reborn = new List<AntController>();
+        for (var i = 0; i < stiff.Count + 2; i++)
+        {
+            reborn.Add(f.SpawnAnt(AntType.Super, new Vector3(-12f + i, AntManager.AntGroundY, 90f)));
+        }
+
+        Assert.Contains(reborn, a => stiff.Contains(a));
+        Assert.All(reborn, a => Assert.Equal(fresh, Colours(a)));
     }
 
     [Fact]

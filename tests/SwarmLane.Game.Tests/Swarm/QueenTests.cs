@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwarmLane.Game.Flow;
 using SwarmLane.Game.Obstacles;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
@@ -148,7 +149,7 @@ public sealed class QueenTests
         var host = new HeadlessHost(new WorldOptions { Seed = 1, EchoLog = false },
             scenes => scenes.Register("Q", w =>
             {
-                w.Prefs.SetInt("SkinObjectNumber", 3);
+                w.Prefs.SetInt(ProfileKeys.SkinObjectNumber, 3);
                 new GameObject(w, "GameManager").AddComponent<SwarmLane.Game.Flow.GameManager>();
                 SwarmLane.Game.Content.Swarm.SwarmContent.Build(w);
             }));

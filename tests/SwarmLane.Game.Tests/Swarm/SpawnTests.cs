@@ -3,6 +3,7 @@ using SwarmLane.Game.Flow;
 using SwarmLane.Game.Obstacles;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
+using SwarmLane.Game.Tests.Flow;
 using Xunit;
 
 namespace SwarmLane.Game.Tests.Swarm;
@@ -20,7 +21,7 @@ public sealed class SpawnTests
         PointAt(f, new Vector3(2f, 0f, 12f));
         Assert.True(f.Manager.TryToCreateAnt(AntType.Strong, ObstalceType.Moveable, boulder.GameObject));
 
-        var area = CreatingSphere.Instance.Transform.Position;
+        var area = CreatingSphere.Instance!.Transform.Position;
         Assert.Equal(2f, area.X, 1);
         Assert.Equal(12f, area.Z, 1);
         var ant = Assert.Single(LiveAnts(f));
@@ -31,8 +32,8 @@ public sealed class SpawnTests
         Assert.Null(ant.Transform.Parent);
         Assert.Equal(1, f.Manager.AntsListCount);
 
-        // Pop-in: from nothing to a little over size, then back.
-        Assert.True(ant.ModelRoot.LocalScale.X < 0.3f);
+        // Pop-in: from half its size (seen in the frame it is placed) to a little over size, then back.
+        Assert.InRange(ant.ModelRoot.LocalScale.X, 0.5f, 0.7f);
         f.RunSeconds(0.15f);
         Assert.Equal(1.2f, ant.ModelRoot.LocalScale.X, 1);
         f.RunSeconds(0.4f);
@@ -45,11 +46,11 @@ public sealed class SpawnTests
         var f = new SwarmFixture();
         f.StartRun();
         f.UseWalkingView();
-        var before = CreatingSphere.Instance.Transform.Position;
+        var before = CreatingSphere.Instance!.Transform.Position;
         // The far top corner of the screen looks past the side of the lane.
         f.Host.Move(new Vector2(2f, f.World.Screen.Height - 2f));
         Assert.False(f.Manager.TryToCreateAnt(AntType.Normal, ObstalceType.Finish, null));
-        Assert.Equal(before, CreatingSphere.Instance.Transform.Position);
+        Assert.Equal(before, CreatingSphere.Instance!.Transform.Position);
         Assert.Empty(LiveAnts(f));
     }
 
@@ -62,7 +63,7 @@ public sealed class SpawnTests
         PointAt(f, new Vector3(0f, 0f, 14f));
         Assert.True(f.Manager.TryToCreateAnt(AntType.Normal, ObstalceType.Finish, null));
         f.RunFrame();
-        Assert.False(CreatingSphere.Instance.IsAreaClear());
+        Assert.False(CreatingSphere.Instance!.IsAreaClear());
         Assert.False(f.Manager.TryToCreateAnt(AntType.Normal, ObstalceType.Finish, null));
         Assert.Single(LiveAnts(f));
 
@@ -83,7 +84,7 @@ public sealed class SpawnTests
         f.Manager.MoveOnBridge(f.AddPoint("Start", new Vector3(0f, 0f, 3f)), f.AddPoint("End", new Vector3(0f, 0f, 9f)));
         PointAt(f, new Vector3(-3f, 0f, 15f));
         Assert.False(f.Manager.TryToCreateAnt(AntType.Normal, ObstalceType.Finish, null));
-        Assert.Equal(-3f, CreatingSphere.Instance.Transform.Position.X, 1);
+        Assert.Equal(-3f, CreatingSphere.Instance!.Transform.Position.X, 1);
         Assert.Empty(LiveAnts(f));
     }
 
@@ -102,7 +103,7 @@ public sealed class SpawnTests
         Assert.Equal(obstacleBefore + 1, f.Gm.CurrentObstacle);
         Assert.Empty(LiveAnts(f));
         Assert.Equal(0, f.Manager.AntsListCount);
-        var area = CreatingSphere.Instance.Transform.Position;
+        var area = CreatingSphere.Instance!.Transform.Position;
         var puff = Assert.Single(f.World.Objects, o => !o.IsTemplate && o.Name == "AntDeathPuff");
         Assert.Equal(area.X, puff.Transform.Position.X, 3);
         Assert.Equal(AntManager.AntGroundY + 2f, puff.Transform.Position.Y, 3);
@@ -162,9 +163,9 @@ public sealed class SpawnTests
     public void ASecondSpawnAreaIsReportedAndIgnored()
     {
         var f = new SwarmFixture();
-        var first = CreatingSphere.Instance;
+        var first = CreatingSphere.Instance!;
         var second = new GameObject(f.World, "SpawnArea2").AddComponent<CreatingSphere>();
-        Assert.Same(first, CreatingSphere.Instance);
+        Assert.Same(first, CreatingSphere.Instance!);
         Assert.Contains("Warning: multiple SpawnArea2 (CreatingSphere) in scene!", f.World.Log.Lines);
         Assert.True(second.IsAreaClear());
     }
@@ -176,10 +177,14 @@ public sealed class SpawnTests
         f.Host.Move(new Vector2(s.X, s.Y));
     }
 
-    internal static List<AntController> LiveAnts(SwarmFixture f)
+    internal static List<AntController> LiveAnts(SwarmFixture f) => LiveAnts(f.World);
+
+    internal static List<AntController> LiveAnts(FlowScene scene) => LiveAnts(scene.World);
+
+    private static List<AntController> LiveAnts(World world)
     {
         var result = new List<AntController>();
-        foreach (var o in f.World.Objects)
+        foreach (var o in world.Objects)
         {
             if (!o.IsTemplate && o.ActiveInHierarchy && o.Tag == "Ant" && o.GetComponent<AntController>() is { } ant)
             {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using SwarmLane.Game.Content.Obstacles;
+using SwarmLane.Game.Content.Feel;
+using SwarmLane.Game.Content.Screens;
 using SwarmLane.Game.Content.Swarm;
 using SwarmLane.Game.Flow;
 using SwarmLane.Game.Obstacles;
@@ -87,6 +89,8 @@ internal sealed class SwarmFixture
         StairPoints = points;
 
         var refs = SwarmContent.Build(world);
+        FeelContent.Build(world, refs);
+        SoundContent.Build(world);
         Container = refs.AntContainer;
         Camera = refs.Camera;
     }
@@ -132,7 +136,7 @@ internal sealed class SwarmFixture
                 nameof(RotateObstacle) => CarriedObstacleContent.BuildRotateableTemplate(),
                 nameof(EatableObstacle) => EatDeepContent.BuildEatableTemplate(),
                 nameof(DeepObstacle) => EatDeepContent.BuildDeepTemplate(),
-                nameof(EnemiesGroup) => EnemyContent.BuildEnemiesTemplate(),
+                nameof(EnemiesGroup) => EnemyContent.BuildEnemiesTemplate(World),
                 _ => throw new ArgumentException("No obstacle template for " + kind.Name, nameof(kind)),
             };
             _templates[kind] = template;

@@ -64,12 +64,7 @@ public sealed class PreferencesStoreTests : IDisposable
         { "truncated", "{\"format\":1,\"ints\":{\"Level\":3,\"Mon", "not valid JSON at line 1" },
         { "not json", "Level=3\nMoney=10\n", "not valid JSON" },
         { "top is a list", "[1,2,3]", "expected an object at the top, found a list" },
-        { "text where a number belongs", "{\"ints\":{\"Level\":\"three\"}}", "\"ints\".\"Level\" is \"three\"" },
-        { "number too large", "{\"ints\":{\"Money\":3000000000}}", "\"ints\".\"Money\" is 3000000000" },
-        { "fraction", "{\"ints\":{\"Money\":2.5}}", "\"ints\".\"Money\" is 2.5" },
-        { "number where a text belongs", "{\"texts\":{\"LastTime\":12}}", "\"texts\".\"LastTime\" is a number" },
         { "section of the wrong kind", "{\"ints\":[1]}", "\"ints\" is a list, expected an object" },
-        { "key in both sections", "{\"ints\":{\"Level\":1},\"texts\":{\"Level\":\"1\"}}", "key \"Level\" appears more than once" },
         { "unknown format", "{\"format\":9,\"ints\":{}}", "\"format\" is 9" },
     };
 
@@ -96,6 +91,171 @@ public sealed class PreferencesStoreTests : IDisposable
         store.Save();
         Assert.Equal(1, new PreferencesStore(_folder.Path, _log).GetInt("Level"));
         Assert.Equal(original, File.ReadAllBytes(aside));
+    }
+
+    public static TheoryData<string, string, string> FilesWithOneBadEntry => new()
+    {
+        { "text where a number belongs", "{\"ints\":{\"Level\":\"three\",\"Keep\":4},\"texts\":{\"Name\":\"Q\"}}", "\"ints\".\"Level\" is \"three\"" },
+        { "number too large", "{\"ints\":{\"Keep\":4,\"Money\":99999999999},\"texts\":{\"Name\":\"Q\"}}", "\"ints\".\"Money\" is 99999999999" },
+        { "fraction", "{\"ints\":{\"Money\":2.5,\"Keep\":4},\"texts\":{\"Name\":\"Q\"}}", "\"ints\".\"Money\" is 2.5" },
+        { "number where a text belongs", "{\"ints\":{\"Keep\":4},\"texts\":{\"LastTime\":12,\"Name\":\"Q\"}}", "\"texts\".\"LastTime\" is a number" },
+        { "key in both sections", "{\"ints\":{\"Keep\":4,\"Level\":1},\"texts\":{\"Level\":\"1\",\"Name\":\"Q\"}}", "\"texts\".\"Level\": the key appears more than once" },
+        { "key twice in a section", "{\"ints\":{\"Keep\":4,\"Keep\":5},\"texts\":{\"Name\":\"Q\"}}", "\"ints\".\"Keep\": the key appears more than once" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesWithOneBadEntry))]
+    public void ABadEntryIsDroppedAloneAndTheFileAsReadIsKeptAside(string what, string content, string reason)
+    {
+        var original = Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(PrefsPath, original);
+
+        var store = new PreferencesStore(_folder.Path, _log);
+
+        Assert.Equal(4, store.GetInt("Keep"));
+        Assert.Equal("Q", store.GetString("Name"));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, PreferencesStore.FileName + ".corrupt-*"));
+        Assert.Equal(aside, store.KeptAside);
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Equal(2, _log.Lines.Count);
+        Assert.Contains(reason, _log.Lines[0], StringComparison.Ordinal);
+        Assert.Contains("dropped", _log.Lines[0], StringComparison.Ordinal);
+        Assert.Contains(aside, _log.Lines[1], StringComparison.Ordinal);
+
+        // What could be read is written back at the next save, without the bad entry; the copy stays as it was.
+        Assert.True(store.IsDirty, what);
+        store.SaveIfDirty();
+        var reopened = new PreferencesStore(_folder.Path, new EngineLog { Echo = false });
+        Assert.Equal(4, reopened.GetInt("Keep"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Single(Directory.GetFiles(_folder.Path, PreferencesStore.FileName + ".corrupt-*"));
+    }
+
+    [Fact]
+    public void ACorrectedValueIsLoggedByNameAndTheFileAsReadIsKeptAsideOnce()
+    {
+        File.WriteAllText(PrefsPath, "{\"ints\":{\"Level\":-5,\"Tries\":-1,\"Money\":7}}");
+        var original = File.ReadAllBytes(PrefsPath);
+        var store = new PreferencesStore(_folder.Path, _log);
+
+        store.CorrectReadValue("Level", 1, "below 1");
+        store.CorrectReadValue("Tries", 0, "below 0");
+        store.Save();
+
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, PreferencesStore.FileName + ".corrupt-*"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Contains("Preferences key \"Level\" was -5 (below 1); it is now 1", _log.Lines);
+        Assert.Contains("Preferences key \"Tries\" was -1 (below 0); it is now 0", _log.Lines);
+        var reopened = new PreferencesStore(_folder.Path, new EngineLog { Echo = false });
+        Assert.Equal((1, 0, 7), (reopened.GetInt("Level"), reopened.GetInt("Tries"), reopened.GetInt("Money")));
+    }
+
+    public static TheoryData<string, Exception> ReadErrors => new()
+    {
+        { "permission", new UnauthorizedAccessException("Access to the path is denied.") },
+        { "disk", new IOException("Input/output error") },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReadErrors))]
+    public void AFileThatCannotBeReadIsLeftWhereItIsAndNothingIsSaved(string what, Exception error)
+    {
+        File.WriteAllText(PrefsPath, "{\"ints\":{\"Level\":30}}");
+        var original = File.ReadAllBytes(PrefsPath);
+
+        var store = new PreferencesStore(_folder.Path, _log, _ => throw error);
+        for (var i = 0; i < 3; i++)
+        {
+            store.SetInt("Level", 1 + i);
+            store.SaveIfDirty();
+        }
+
+        Assert.True(store.IsSaveFailing, what);
+        Assert.Equal(original, File.ReadAllBytes(PrefsPath));
+        Assert.Single(Directory.GetFiles(_folder.Path));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains(error.Message, line, StringComparison.Ordinal);
+        Assert.Contains("will not be saved", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFileChangedByAnotherProgramIsNotOverwritten()
+    {
+        var store = new PreferencesStore(_folder.Path, _log);
+        store.SetInt("Level", 30);
+        store.Save();
+        var other = new PreferencesStore(_folder.Path, new EngineLog { Echo = false });
+        other.SetInt("Level", 45);
+        other.Save();
+        var theirs = File.ReadAllBytes(PrefsPath);
+
+        store.SetInt("Money", 5);
+        store.Save();
+        store.SetInt("Money", 6);
+        store.Save();
+
+        Assert.Equal(theirs, File.ReadAllBytes(PrefsPath));
+        var conflict = Assert.Single(Directory.GetFiles(_folder.Path, PreferencesStore.FileName + ".conflict-*"));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains("changed by another program", line, StringComparison.Ordinal);
+        Assert.Contains(conflict, line, StringComparison.Ordinal);
+        File.Move(conflict, _folder.File("mine.json"));
+        Directory.CreateDirectory(_folder.File("mine"));
+        File.Move(_folder.File("mine.json"), Path.Combine(_folder.File("mine"), PreferencesStore.FileName));
+        var mine = new PreferencesStore(_folder.File("mine"), new EngineLog { Echo = false });
+        Assert.Equal((30, 6), (mine.GetInt("Level"), mine.GetInt("Money")));
+    }
+
+    [Fact]
+    public void ALinkPlantedAtTheTemporaryNameIsReplacedNotFollowed()
+    {
+        var target = _folder.File("victim.txt");
+        File.WriteAllText(target, "precious");
+        File.CreateSymbolicLink(PrefsPath + ".tmp", target);
+
+        var store = new PreferencesStore(_folder.Path, _log);
+        store.SetInt("Level", 3);
+        store.Save();
+
+        Assert.Equal("precious", File.ReadAllText(target));
+        Assert.Null(new FileInfo(PrefsPath).LinkTarget);
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.Equal(3, new PreferencesStore(_folder.Path, _log).GetInt("Level"));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void APreferencesFileThatIsALinkIsReadButNeverWrittenThrough()
+    {
+        var target = _folder.File("synced-profile.json");
+        File.WriteAllText(target, "{\"ints\":{\"Level\":12}}");
+        var before = File.ReadAllBytes(target);
+        File.CreateSymbolicLink(PrefsPath, target);
+
+        var store = new PreferencesStore(_folder.Path, _log);
+        store.SetInt("Level", 13);
+        store.Save();
+
+        Assert.Equal(12, new PreferencesStore(_folder.Path, new EngineLog { Echo = false }).GetInt("Level"));
+        Assert.Equal(before, File.ReadAllBytes(target));
+        Assert.NotNull(new FileInfo(PrefsPath).LinkTarget);
+        Assert.True(store.IsSaveFailing);
+        Assert.Contains("symbolic link", Assert.Single(_log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void LogLinesEscapeControlCharactersAndCutLongValues()
+    {
+        var forged = "Evil\nProgress is being saved again\u001b[2J";
+        var huge = new string('9', 10_000_000);
+        File.WriteAllText(PrefsPath, "{\"ints\":{\"" + forged.Replace("\n", "\\n").Replace("\u001b", "\\u001b") + "\":\"x\",\"Big\":" + huge + "}}");
+
+        _ = new PreferencesStore(_folder.Path, _log);
+
+        Assert.Equal(3, _log.Lines.Count);
+        Assert.All(_log.Lines, l => Assert.DoesNotContain(l, c => char.IsControl(c)));
+        Assert.All(_log.Lines, l => Assert.InRange(l.Length, 1, 1000));
+        Assert.Contains("\"Evil\\nProgress is being saved again\\u001b[2J\"", _log.Lines[0], StringComparison.Ordinal);
     }
 
     [Fact]

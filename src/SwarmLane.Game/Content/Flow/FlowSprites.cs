@@ -7,12 +7,12 @@ namespace SwarmLane.Game.Content.Flow;
 /// <summary>Pictures of the hold input: a pointing hand, its fingertip at the top centre of the picture.</summary>
 internal static class FlowSprites
 {
-    private static Sprite? _finger;
+    private static readonly Lazy<Sprite> LazyFinger = new(BuildFinger);
 
     /// <summary>Where the fingertip lies in the picture (unit coordinates, origin bottom left).</summary>
     public static readonly Vector2 FingerTip = new(0.45f, 0.98f);
 
-    public static Sprite Finger => _finger ??= BuildFinger();
+    public static Sprite Finger => LazyFinger.Value;
 
     private static Sprite BuildFinger()
     {

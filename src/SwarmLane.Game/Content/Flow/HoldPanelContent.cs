@@ -10,7 +10,7 @@ namespace SwarmLane.Game.Content.Flow;
 /// the finger that follows the pointer above everything.</summary>
 internal static class HoldPanelContent
 {
-    private static AnimatorController? _hintController;
+    private static readonly Lazy<AnimatorController> LazyHintController = new(BuildHintController);
 
     /// <summary>A transparent panel over the whole screen that takes the presses nothing above it takes.</summary>
     public static UIControlScript BuildHoldPanel(World world, Transform canvas)
@@ -19,8 +19,9 @@ internal static class HoldPanelContent
         var image = panel.AddComponent<UIImage>();
         image.Color = Color4.Clear;
         image.RaycastTarget = true;
-        // Wider and taller than the canvas so that letterbox margins take presses too.
-        image.Size = new Vector2(4000f, 4000f);
+        // Stretched to the window so that the margins beside the safe area take presses too.
+        image.Size = new Vector2(SafeArea.Width, SafeArea.Height);
+        panel.AddComponent<UIBackdrop>().Stretch = AnchorEdge.All;
         var control = panel.AddComponent<UIControlScript>();
         control._canvas = canvas.GameObject.GetComponent<Canvas>();
         var input = panel.AddComponent<HoldPanelInput>();
@@ -64,6 +65,8 @@ internal static class HoldPanelContent
     {
         var pointer = new GameObject(world, "PointerFinger", canvas);
         var picture = new GameObject(world, "Picture", pointer.Transform);
+        // The finger follows the pointer anywhere in the window, also beside the safe area.
+        picture.AddComponent<UIBackdrop>().Stretch = AnchorEdge.Centre;
         var size = new Vector2(120f, 150f);
         picture.Transform.LocalPosition = new Vector3((0.5f - FlowSprites.FingerTip.X) * size.X, (0.5f - FlowSprites.FingerTip.Y) * size.Y, 0f);
         var image = picture.AddComponent<UIImage>();
@@ -89,7 +92,7 @@ internal static class HoldPanelContent
     }
 
     /// <summary>The hint finger swipes to and fro across the lane and the words breathe a little.</summary>
-    private static AnimatorController HintController => _hintController ??= BuildHintController();
+    private static AnimatorController HintController => LazyHintController.Value;
 
     private static AnimatorController BuildHintController()
     {

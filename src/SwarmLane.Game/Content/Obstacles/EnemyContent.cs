@@ -22,17 +22,16 @@ public static class EnemyContent
 
     private static readonly ConditionalWeakTable<World, MemberTemplates> Members = new();
 
-    public static GameObject BuildEnemiesTemplate() => Group("EnemiesGroup", EnemyType.Normal);
+    public static GameObject BuildEnemiesTemplate(World world) => Group(world, "EnemiesGroup", EnemyType.Normal);
 
-    public static GameObject BuildGigantTemplate() => Group("GigantGroup", EnemyType.Gigant);
+    public static GameObject BuildGigantTemplate(World world) => Group(world, "GigantGroup", EnemyType.Gigant);
 
-    public static GameObject BuildMusketTemplate() => Group("MusketGroup", EnemyType.Musket);
+    public static GameObject BuildMusketTemplate(World world) => Group(world, "MusketGroup", EnemyType.Musket);
 
-    public static GameObject BuildFreezeTemplate() => Group("FreezeGroup", EnemyType.Freeze);
+    public static GameObject BuildFreezeTemplate(World world) => Group(world, "FreezeGroup", EnemyType.Freeze);
 
-    private static GameObject Group(string name, EnemyType type)
+    private static GameObject Group(World world, string name, EnemyType type)
     {
-        var world = World.Current ?? throw new InvalidOperationException("Enemy templates are built inside a scene: no world is current.");
         var members = Members.GetValue(world, static w => new MemberTemplates(w));
         var root = new GameObject(world, name) { Tag = "Obstacle" };
         root.MakeTemplate();

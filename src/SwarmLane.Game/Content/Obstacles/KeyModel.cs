@@ -72,8 +72,8 @@ internal static class KeyModel
             emissive: Shade(Gold, 0.5f));
 
         key.AddComponent(new Animator { Controller = Spin });
-        // Round the key and most of its glow: that is what a finger aims at.
-        key.AddComponent(new SphereCollider { Center = new Vector3(0f, 1.6f, 0f), Radius = 1.4f });
+        // Round the key, its whole glow and a finger's width more: that is what a finger aims at.
+        key.AddComponent(new SphereCollider { Center = new Vector3(0f, 1.6f, 0f), Radius = 1.9f });
         key.AddComponent(new KeyHandler { _keyFinishPoint = keyFinishPoint, _particleSphere = sphere });
         return key;
     }

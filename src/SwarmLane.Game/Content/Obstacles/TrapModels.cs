@@ -11,8 +11,9 @@ namespace SwarmLane.Game.Content.Obstacles;
 /// <summary>
 /// The five trap templates. The root is the trap's base (placed on the lane, possibly mirrored to the other side
 /// when it starts) and runs the trap's motion; its moving part "Hazard" carries the trigger and the
-/// <see cref="TrapHandler"/>, so an ant dies where the danger actually is. Hazard stripes in yellow and black
-/// mark every trap.
+/// <see cref="TrapHandler"/>, so an ant dies where the danger actually is. Every trap stands on a red danger zone
+/// striped in white, so that none of them reads as a pad to run over; hazard stripes in yellow and black mark
+/// their parts.
 /// </summary>
 internal static class TrapModels
 {
@@ -24,6 +25,8 @@ internal static class TrapModels
     private static readonly Color4 Crate = Color4.FromHex("#D98A2B");
     private static readonly Color4 CrateDark = Color4.FromHex("#6E3F12");
     private static readonly Color4 Hemp = Color4.FromHex("#D9B36C");
+    private static readonly Color4 ZoneRed = Color4.FromHex("#C8231F");
+    private static readonly Color4 ZoneStripe = Color4.FromHex("#F4F1EA");
 
     public static GameObject[] BuildAll(World world) => new[]
     {
@@ -48,12 +51,27 @@ internal static class TrapModels
         return (root, hazard);
     }
 
+    /// <summary>The red danger zone on the ground around a trap, with white diagonal stripes across it.</summary>
+    private static void DangerZone(Transform root, float width, float depth, float z = 0f)
+    {
+        Part(root, "DangerZone", PrimitiveShape.Box, new Vector3(0f, 0.015f, z), new Vector3(width, 0.03f, depth), ZoneRed,
+            emissive: Shade(ZoneRed, 0.12f));
+        var stripes = 3;
+        for (var i = 0; i < stripes; i++)
+        {
+            var x = (i - (stripes - 1) * 0.5f) * width / stripes;
+            Part(root, "DangerStripe" + i, PrimitiveShape.Box, new Vector3(x, 0.035f, z), new Vector3(0.32f, 0.02f, depth * 0.9f), ZoneStripe,
+                euler: new Vector3(0f, 30f, 0f));
+        }
+    }
+
     /// <summary>A steel plate; a bed of spikes shivers in it, then stabs up and sinks back.</summary>
     private static GameObject BuildSpikes(World world)
     {
         var (root, hazard) = NewTrap(world, "TrapSpikes", 6f, TrapState.Spikes, TrapAnimations.Spikes,
             Vector3.Zero, new Vector3(0f, 0.65f, 0f), new Vector3(5.6f, 1.3f, 4.2f));
         var r = root.Transform;
+        DangerZone(r, 7.4f, 5.6f);
         Part(r, "Plate", PrimitiveShape.Box, new Vector3(0f, 0.12f, 0f), new Vector3(6f, 0.24f, 4.6f), Steel, shadow: true, shadowRadius: 3f);
         Part(r, "EdgeNear", PrimitiveShape.Box, new Vector3(0f, 0.13f, -2.45f), new Vector3(6.4f, 0.26f, 0.35f), Warning);
         Part(r, "EdgeFar", PrimitiveShape.Box, new Vector3(0f, 0.13f, 2.45f), new Vector3(6.4f, 0.26f, 0.35f), Warning);
@@ -77,6 +95,7 @@ internal static class TrapModels
         var (root, hazard) = NewTrap(world, "TrapBox", 7f, TrapState.Box, TrapAnimations.Box,
             new Vector3(-1.9f, 1.4f, 0f), new Vector3(-0.3f, 0f, 0f), new Vector3(1.8f, 2.6f, 2.9f));
         var r = root.Transform;
+        DangerZone(r, 4.2f, 4.2f);
         Part(r, "Crate", PrimitiveShape.Box, new Vector3(0f, 1.4f, 0f), new Vector3(2.4f, 2.8f, 3.2f), Crate, shadow: true, shadowRadius: 1.8f);
         Part(r, "BandLow", PrimitiveShape.Box, new Vector3(0f, 0.5f, 0f), new Vector3(2.5f, 0.3f, 3.3f), CrateDark);
         Part(r, "BandHigh", PrimitiveShape.Box, new Vector3(0f, 2.3f, 0f), new Vector3(2.5f, 0.3f, 3.3f), CrateDark);
@@ -94,6 +113,7 @@ internal static class TrapModels
         var (root, hazard) = NewTrap(world, "TrapCross", 5f, TrapState.Cross, TrapAnimations.Cross,
             new Vector3(0f, 0.8f, 0f), Vector3.Zero, new Vector3(13f, 1.4f, 1.1f));
         var r = root.Transform;
+        DangerZone(r, 3.4f, 3.4f);
         Part(r, "Post", PrimitiveShape.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(1.0f, 0.9f, 1.0f), Steel, shadow: true, shadowRadius: 1f);
         Part(r, "Ring", PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(2.2f, 0.1f, 2.2f), Warning);
         Part(hazard, "ArmA", PrimitiveShape.Box, Vector3.Zero, new Vector3(13f, 0.45f, 0.55f), DangerRed);
@@ -112,6 +132,7 @@ internal static class TrapModels
         var (root, hazard) = NewTrap(world, "TrapTugOfWar", 6f, TrapState.TugOfWar, TrapAnimations.Rope,
             new Vector3(0f, 0.7f, 0f), Vector3.Zero, new Vector3(14.4f, 1.3f, 0.8f));
         var r = root.Transform;
+        DangerZone(r, 15f, 2.2f);
         Part(hazard, "Rope", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(0.36f, 14.4f, 0.36f), Hemp, euler: new Vector3(0f, 0f, 90f));
         for (var i = 0; i < 6; i++)
         {
@@ -133,18 +154,22 @@ internal static class TrapModels
         return root;
     }
 
-    /// <summary>A yellow board on a hinge: it flips up and flings whatever stands on it into the sky.</summary>
+    /// <summary>A red board on a hinge, striped like a barrier: it flips up and flings whatever stands on it into the
+    /// sky.</summary>
     private static GameObject BuildSpringboard(World world)
     {
         var (root, hazard) = NewTrap(world, "TrapSpringboard", 4f, TrapState.Springboard, TrapAnimations.Springboard,
             new Vector3(0f, 0.38f, -1.9f), new Vector3(0f, 0.45f, 1.9f), new Vector3(3f, 1.1f, 3.8f));
         var r = root.Transform;
+        DangerZone(r, 4.4f, 5.2f);
         Part(r, "Frame", PrimitiveShape.Box, new Vector3(0f, 0.14f, 0f), new Vector3(3.4f, 0.28f, 4.3f), Steel, shadow: true, shadowRadius: 2f);
         Part(r, "Hinge", PrimitiveShape.Cylinder, new Vector3(0f, 0.36f, -1.9f), new Vector3(0.3f, 3.2f, 0.3f), WarningDark, euler: new Vector3(0f, 0f, 90f));
         Part(r, "Spring", PrimitiveShape.Cylinder, new Vector3(0f, 0.33f, 1.1f), new Vector3(0.8f, 0.18f, 0.8f), SteelLight);
-        Part(hazard, "Board", PrimitiveShape.Box, new Vector3(0f, 0f, 1.9f), new Vector3(3f, 0.22f, 3.8f), Warning, emissive: Shade(Warning, 0.1f));
-        Part(hazard, "Arrow", PrimitiveShape.Box, new Vector3(0f, 0.13f, 1.7f), new Vector3(0.5f, 0.05f, 2.2f), DangerRed);
-        Part(hazard, "ArrowHead", PrimitiveShape.Box, new Vector3(0f, 0.13f, 3.0f), new Vector3(1.1f, 0.05f, 0.6f), DangerRed, euler: new Vector3(0f, 45f, 0f));
+        Part(hazard, "Board", PrimitiveShape.Box, new Vector3(0f, 0f, 1.9f), new Vector3(3f, 0.22f, 3.8f), DangerRed, emissive: Shade(DangerRed, 0.12f));
+        for (var i = 0; i < 3; i++)
+        {
+            Part(hazard, "Stripe" + i, PrimitiveShape.Box, new Vector3(0f, 0.13f, 0.7f + i * 1.2f), new Vector3(3f, 0.05f, 0.42f), WarningDark);
+        }
         return root;
     }
 }

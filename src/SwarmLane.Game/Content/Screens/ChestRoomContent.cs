@@ -30,9 +30,12 @@ public static class ChestRoomContent
         var root = Group(world, canvas, "ChestRoom", Vector2.Zero);
         var background = root.AddComponent<UIImage>();
         background.Sprite = EndPanelSprites.Solid;
-        background.Size = new Vector2(3000, 3000);
+        background.Size = new Vector2(SafeArea.Width, SafeArea.Height);
         background.Color = BackgroundColor;
         root.AddComponent<PointerShield>();
+        Backdrop(root, AnchorEdge.All);
+        // The room owns the screen: the finish panel waits unseen beneath it until the room closes.
+        root.AddComponent<UIModal>();
 
         // The room reads its elements on creation, so its fields are set before it is added.
         var room = new ChestPanelScript();
@@ -40,7 +43,7 @@ public static class ChestRoomContent
 
         Text(world, t, "BestPrizeCaption", "BEST PRIZE", new Vector2(0, 790), new Vector2(700, 70), 56, Gold);
         Image(world, t, "BestPrizeCoin", ScreenSprites.Coin, new Vector2(-130, 686), new Vector2(104, 104));
-        room.bestPrizeMoneyText = Text(world, t, "BestPrize", "500", new Vector2(50, 690), new Vector2(360, 120), 104, White);
+        room.bestPrizeMoneyText = Text(world, t, "BestPrize", "500", new Vector2(80, 690), new Vector2(300, 120), 104, White);
 
         var keyPanel = Group(world, t, "Keys", KeysPos);
         Image(world, keyPanel.Transform, "Back", ScreenSprites.HudPill, Vector2.Zero, new Vector2(380, 116));
@@ -70,8 +73,9 @@ public static class ChestRoomContent
         var openChests = Text(world, t, "OpenChests", "OPEN 3 CHESTS", OpenChestsTextPos, new Vector2(900, 90), 70, White);
 
         var bonus = Button(world, t, "BonusKeysButton", ScreenSprites.ClaimButton, BonusKeysButtonPos, ScreenSprites.ClaimButtonSize);
-        Image(world, bonus.Transform, "Key", ScreenSprites.Key, new Vector2(-140, 8), new Vector2(96, 96));
-        Caption(world, bonus.Transform, "+3 KEYS", ScreenSprites.ClaimButtonSize, 64).Transform.LocalPosition = new Vector3(36, 7, 0);
+        Image(world, bonus.Transform, "Key", ScreenSprites.Key, new Vector2(-156, 8), new Vector2(88, 88));
+        var bonusCaption = Caption(world, bonus.Transform, "+3 KEYS", new Vector2(250, ScreenSprites.ClaimButtonSize.Y), 60);
+        bonusCaption.Transform.LocalPosition = new Vector3(36, 7, 0);
         Image(world, bonus.Transform, "AdBadge", ScreenSprites.AdBadge, new Vector2(206, 50), new Vector2(80, 80));
         bonus.Clicked += room.GetExtraKeysClick;
 

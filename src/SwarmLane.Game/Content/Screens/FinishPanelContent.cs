@@ -33,9 +33,7 @@ public static class FinishPanelContent
         var t = root.Transform;
 
         // A light veil over the celebrating queen; it also keeps presses off the lane below.
-        var veil = Image(world, t, "Veil", EndPanelSprites.Solid, Vector2.Zero, new Vector2(3000, 3000), Dimmer.WithAlpha(0.5f));
-        veil.RaycastTarget = true;
-        veil.GameObject.AddComponent<PointerShield>();
+        Veil(world, t, "Veil", EndPanelSprites.Solid, Dimmer.WithAlpha(0.5f), modal: false);
 
         // The shadow first, so that the reward is drawn over it.
         var shadow = Text(world, t, "RewardShadow", "REWARD: 0$", TopGroupPos + RewardPos + new Vector2(5, -8),
@@ -87,7 +85,7 @@ public static class FinishPanelContent
         filler.FillAmount = 0f;
 
         Text(world, g, "Caption", "NEW QUEEN", new Vector2(0, 252), new Vector2(600, 70), 52, White);
-        var percent = Text(world, g, "Percent", "0 %", new Vector2(0, -236), new Vector2(300, 80), 66, White);
+        var percent = Text(world, g, "Percent", "0 %", new Vector2(0, -262), new Vector2(300, 80), 66, White);
 
         panel._skinContourObj = group;
         panel._skinBlick = glow.GameObject;

@@ -25,9 +25,7 @@ public static class GameOverContent
         var root = Group(world, canvas, "GameOver", Vector2.Zero);
         var t = root.Transform;
 
-        var veil = Image(world, t, "Veil", EndPanelSprites.Solid, Vector2.Zero, new Vector2(3000, 3000), new Color4(0.12f, 0.03f, 0.08f, 0.66f));
-        veil.RaycastTarget = true;
-        veil.GameObject.AddComponent<PointerShield>();
+        Veil(world, t, "Veil", EndPanelSprites.Solid, new Color4(0.12f, 0.03f, 0.08f, 0.66f), modal: true);
 
         var top = Group(world, t, "TopGroup", TopGroupPos);
         Text(world, top.Transform, "Title", "GAME OVER", Vector2.Zero, new Vector2(1000, 160), 136, Rose);

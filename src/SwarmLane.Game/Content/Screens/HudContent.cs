@@ -8,18 +8,20 @@ using static SwarmLane.Game.Content.Screens.ScreenPalette;
 
 namespace SwarmLane.Game.Content.Screens;
 
-/// <summary>The heads-up display: level and progress at the top, the key panel top left, money top right, the
-/// energy bar at the bottom and the three in-game offers down the right edge.</summary>
+/// <summary>The heads-up display: level and progress over a band across the top, the key panel top left, money
+/// top right, the energy bar at the bottom and the three in-game offers down the right edge (see
+/// <see cref="ScreenLayout"/> for where each sits).</summary>
 internal static class HudContent
 {
-    public const float TopRowY = 862f;
-    public static readonly Vector2 ProgressPanelPos = new(0, 800);
-    public static readonly Vector2 MoneyPanelPos = new(350, TopRowY);
-    public static readonly Vector2 KeyPanelPos = new(-350, TopRowY);
-    public static readonly Vector2 SpawnFillerPos = new(0, -836);
-    public static readonly Vector2 ClearStagePos = new(428, 330);
-    public static readonly Vector2 QueenShieldPos = new(428, 125);
-    public static readonly Vector2 X2Pos = new(428, -80);
+    public static readonly Vector2 ProgressPanelPos = ScreenLayout.ProgressPanel.Position;
+    public static readonly Vector2 MoneyPanelPos = ScreenLayout.MoneyPanel.Position;
+    public static readonly Vector2 KeyPanelPos = ScreenLayout.KeyPanel.Position;
+    public static readonly Vector2 SpawnFillerPos = ScreenLayout.SpawnFiller.Position;
+    public static readonly Vector2 ClearStagePos = ScreenLayout.ClearStage.Position;
+    public static readonly Vector2 QueenShieldPos = ScreenLayout.QueenShield.Position;
+    public static readonly Vector2 X2Pos = ScreenLayout.X2.Position;
+
+    private static readonly Color4 BandColor = new(0.04f, 0.05f, 0.12f, 0.42f);
 
     public static void Build(World world, Transform root, UI ui)
     {
@@ -32,29 +34,39 @@ internal static class HudContent
 
     private static void BuildProgress(World world, Transform root, UI ui)
     {
-        var panel = Group(world, root, "ProgressPanel", ProgressPanelPos);
-        var bar = new Vector2(0, -22);
+        var panel = ScreenLayout.ProgressPanel.Apply(Group(world, root, "ProgressPanel", Vector2.Zero));
+
+        // The band runs across the window from its top down to below the bar, so that the level and its
+        // progress read over a quiet strip and not over the far end of the lane; it leaves with the panel.
+        var bandBottom = SafeArea.Height * 0.5f - ScreenLayout.TopBandDepth - ProgressPanelPos.Y;
+        var bandHeight = SafeArea.Height * 0.5f - ProgressPanelPos.Y - bandBottom;
+        var band = Image(world, panel.Transform, "TopBand", EndPanelSprites.Solid, new Vector2(0, bandBottom + bandHeight * 0.5f),
+            new Vector2(SafeArea.Width, bandHeight), BandColor);
+        Backdrop(band.GameObject, AnchorEdge.Left | AnchorEdge.Right | AnchorEdge.Top);
+
+        var bar = new Vector2(0, -40);
         Image(world, panel.Transform, "ProgressTrack", ScreenSprites.ProgressTrack, bar, ScreenSprites.ProgressBarSize);
         var fill = Image(world, panel.Transform, "ProgressFiller", ScreenSprites.ProgressFill, bar, ScreenSprites.ProgressBarSize);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         ui._progressPanel = panel;
         ui._progressFiller = fill;
-        ui._levelText = Text(world, panel.Transform, "LevelText", "Level 1", new Vector2(0, 62), new Vector2(420, 84), 62, White);
+        ui._levelText = Text(world, panel.Transform, "LevelText", "Level 1", new Vector2(0, 48), new Vector2(340, 76), 56, White);
     }
 
     private static void BuildMoney(World world, Transform root, UI ui)
     {
-        var panel = Group(world, root, "MoneyPanel", MoneyPanelPos);
+        var panel = ScreenLayout.MoneyPanel.Apply(Group(world, root, "MoneyPanel", Vector2.Zero));
         Image(world, panel.Transform, "Back", ScreenSprites.HudPill, Vector2.Zero, ScreenSprites.HudPillSize);
         Image(world, panel.Transform, "Coin", ScreenSprites.Coin, new Vector2(-116, 3), new Vector2(86, 86));
         ui._moneyPanel = panel;
-        ui._moneyText = Text(world, panel.Transform, "MoneyText", "0", new Vector2(34, 3), new Vector2(220, 80), 54, White);
+        ui._moneyText = Text(world, panel.Transform, "MoneyText", "0", new Vector2(42, 3), new Vector2(196, 80), 54, White);
+
     }
 
     private static void BuildKeys(World world, Transform root, UI ui)
     {
-        var panel = Group(world, root, "KeyPanel", KeyPanelPos);
+        var panel = ScreenLayout.KeyPanel.Apply(Group(world, root, "KeyPanel", Vector2.Zero));
         Image(world, panel.Transform, "Back", ScreenSprites.HudPill, Vector2.Zero, ScreenSprites.HudPillSize);
         var keys = new UIImage[3];
         for (var i = 0; i < keys.Length; i++)
@@ -69,7 +81,7 @@ internal static class HudContent
 
     private static void BuildSpawnFiller(World world, Transform root, UI ui)
     {
-        var panel = Group(world, root, "SpawnFillerPanel", SpawnFillerPos);
+        var panel = ScreenLayout.SpawnFiller.Apply(Group(world, root, "SpawnFillerPanel", Vector2.Zero));
         var bar = new Vector2(24, 0);
         Image(world, panel.Transform, "Frame", ScreenSprites.EnergyFrame, bar, ScreenSprites.EnergyFrameSize);
         ui._spawnFillerBack = Image(world, panel.Transform, "FillerBack", ScreenSprites.EnergyBack, bar, ScreenSprites.EnergyBarSize);
@@ -83,11 +95,11 @@ internal static class HudContent
 
     private static void BuildOffers(World world, Transform root, UI ui)
     {
-        var clear = Offer(world, root, "ClearStageButton", ScreenSprites.ClearStageButton, ClearStagePos);
+        var clear = Offer(world, root, "ClearStageButton", ScreenSprites.ClearStageButton, ScreenLayout.ClearStage);
         clear.Clicked += static () => GameManager.Instance.CleanStageButtonClick();
-        var shield = Offer(world, root, "QueenShieldButton", ScreenSprites.QueenShieldButton, QueenShieldPos);
+        var shield = Offer(world, root, "QueenShieldButton", ScreenSprites.QueenShieldButton, ScreenLayout.QueenShield);
         shield.Clicked += static () => GameManager.Instance.QueenShieldButtonClick();
-        var x2 = Offer(world, root, "X2Button", ScreenSprites.X2Power, X2Pos);
+        var x2 = Offer(world, root, "X2Button", ScreenSprites.X2Power, ScreenLayout.X2);
         x2.Clicked += static () => GameManager.Instance.X2ButtonClick();
 
         ui._clearStageButton = clear.Transform;
@@ -96,9 +108,9 @@ internal static class HudContent
         ui._x2ButtonSprites = [ScreenSprites.X2Power, ScreenSprites.X2Speed, ScreenSprites.X2Energy];
     }
 
-    private static UIButton Offer(World world, Transform root, string name, Sprite sprite, Vector2 position)
+    private static UIButton Offer(World world, Transform root, string name, Sprite sprite, ScreenAnchor anchor)
     {
-        var button = Button(world, root, name, sprite, position, ScreenSprites.OfferButtonSize);
+        var button = anchor.Apply(Button(world, root, name, sprite, Vector2.Zero, ScreenSprites.OfferButtonSize));
         Image(world, button.Transform, "AdBadge", ScreenSprites.AdBadge, new Vector2(62, 64), new Vector2(64, 64));
         return button;
     }

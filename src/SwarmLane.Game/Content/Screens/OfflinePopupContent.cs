@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwarmLane.Game.Screens;
 using SwarmLane.Platform.Core;
+using SwarmLane.Platform.UI;
 using static SwarmLane.Game.Content.Screens.ScreenElements;
 using static SwarmLane.Game.Content.Screens.ScreenPalette;
 
@@ -17,8 +18,8 @@ internal static class OfflinePopupContent
         var root = Group(world, canvas, "OfflinePopUp", Vector2.Zero);
         var popup = root.AddComponent<OfflinePopUp>();
 
-        // Larger than the canvas so that it also darkens the letterbox bands of a wide window.
-        var dimmer = Shielding(Image(world, root.Transform, "Dimmer", ScreenSprites.Dimmer, Vector2.Zero, new Vector2(3000, 3000)));
+        // Stretched to the window so that it also darkens the bands beside the safe area of a wide window.
+        var dimmer = Veil(world, root.Transform, "Dimmer", ScreenSprites.Dimmer, Color4.White, modal: true);
 
         var window = Group(world, root.Transform, "PopupWindow", WindowPos);
         Image(world, window.Transform, "Window", ScreenSprites.PopupWindow, Vector2.Zero, ScreenSprites.PopupWindowSize);
@@ -26,8 +27,9 @@ internal static class OfflinePopupContent
         var header = Caption(world, ribbon.Transform, "WELCOME BACK!", ScreenSprites.RibbonSize, 58);
         Image(world, window.Transform, "Clock", ScreenSprites.OfflineIcon, new Vector2(0, 262), new Vector2(190, 190));
         var description = Text(world, window.Transform, "Description", "", new Vector2(0, 64), new Vector2(760, 200), 42, Ink, shadow: false);
+        description.Fit = TextFit.Wrap;
         Image(world, window.Transform, "Coin", ScreenSprites.Coin, new Vector2(-150, -118), new Vector2(110, 110));
-        var reward = Text(world, window.Transform, "Reward", "0$", new Vector2(50, -114), new Vector2(360, 120), 100, OrangeDark);
+        var reward = Text(world, window.Transform, "Reward", "0$", new Vector2(70, -114), new Vector2(320, 120), 100, OrangeDark);
 
         var claim = Button(world, window.Transform, "ClaimButton", ScreenSprites.ClaimButton, new Vector2(0, -318), ScreenSprites.ClaimButtonSize);
         Caption(world, claim.Transform, "CLAIM", ScreenSprites.ClaimButtonSize, 66);

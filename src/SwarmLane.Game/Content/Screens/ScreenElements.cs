@@ -62,6 +62,28 @@ internal static class ScreenElements
         return image;
     }
 
+    /// <summary>A veil over the whole window (a backdrop stretched to its four edges) that keeps presses from
+    /// what lies below; a modal one also hides the canvas below it once it is dark enough.</summary>
+    public static UIImage Veil(World world, Transform parent, string name, Sprite? sprite, Color4 color, bool modal)
+    {
+        var veil = Shielding(Image(world, parent, name, sprite, Vector2.Zero, new Vector2(SafeArea.Width, SafeArea.Height), color));
+        Backdrop(veil.GameObject, AnchorEdge.All);
+        if (modal)
+        {
+            veil.GameObject.AddComponent<UIModal>();
+        }
+
+        return veil;
+    }
+
+    /// <summary>Frees an element of the safe area and pushes the named edges out to the window's.</summary>
+    public static UIBackdrop Backdrop(GameObject element, AnchorEdge stretch)
+    {
+        var backdrop = element.GetComponent<UIBackdrop>() ?? element.AddComponent<UIBackdrop>();
+        backdrop.Stretch = stretch;
+        return backdrop;
+    }
+
     /// <summary>A caption on a button face, nudged up a little to sit above the button's darker bottom edge.</summary>
     public static UIText Caption(World world, Transform button, string text, Vector2 buttonSize, float fontSize)
         => Text(world, button, "Caption", text, new Vector2(0, buttonSize.Y * 0.05f), buttonSize, fontSize, ScreenPalette.White);

@@ -24,9 +24,7 @@ public static class SimulatedAdContent
     {
         var overlay = Group(world, canvas, "SimulatedAd", Vector2.Zero);
         var t = overlay.Transform;
-        var veil = Image(world, t, "Veil", EndPanelSprites.Solid, Vector2.Zero, new Vector2(4000, 4000), new Color4(0.02f, 0.02f, 0.06f, 0.94f));
-        veil.RaycastTarget = true;
-        veil.GameObject.AddComponent<PointerShield>();
+        Veil(world, t, "Veil", EndPanelSprites.Solid, new Color4(0.02f, 0.02f, 0.06f, 0.94f), modal: true);
 
         var screen = Image(world, t, "Screen", EndPanelSprites.AdScreen, ScreenPos, EndPanelSprites.AdScreenSize);
         Text(world, screen.Transform, "Label", "AD BREAK", new Vector2(0, 220), new Vector2(800, 80), 64, GoldLight);

@@ -47,7 +47,7 @@ internal static class SkinShopContent
 
             var price = Image(world, t, "Buy", ScreenSprites.BuyPill, OverlayPos, ScreenSprites.SkinPillSize);
             Image(world, price.Transform, "Coin", ScreenSprites.Coin, new Vector2(-68, 4), new Vector2(52, 52));
-            priceTexts[i] = Text(world, price.Transform, "Price", "5000", new Vector2(20, 5), new Vector2(150, 60), 40, White);
+            priceTexts[i] = Text(world, price.Transform, "Price", "5000", new Vector2(26, 5), new Vector2(126, 60), 40, White);
 
             var frame = Image(world, t, "Frame", ScreenSprites.SkinFrame, Vector2.Zero, ScreenSprites.SkinFrameSize);
             var inUse = Image(world, frame.Transform, "InUse", ScreenSprites.InUsePill, OverlayPos, ScreenSprites.SkinPillSize);

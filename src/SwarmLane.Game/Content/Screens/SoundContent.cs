@@ -23,6 +23,12 @@ internal static class SoundContent
         sounds._chest = GameSounds.Chest;
         sounds._key = GameSounds.Key;
         sounds._upgrade = GameSounds.Upgrade;
+        sounds._queenHit = GameSounds.QueenHit;
+        sounds._queenFalls = GameSounds.QueenFalls;
+        sounds._gameOver = GameSounds.GameOver;
+        sounds._finish = GameSounds.Finish;
+        sounds._gateMultiply = GameSounds.GateMultiply;
+        sounds._gateKill = GameSounds.GateKill;
         return sounds;
     }
 

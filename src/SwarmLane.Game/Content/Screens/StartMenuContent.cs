@@ -10,11 +10,11 @@ namespace SwarmLane.Game.Content.Screens;
 /// right and the start button above the upgrade row.</summary>
 internal static class StartMenuContent
 {
-    public static readonly Vector2 TitlePos = new(0, 622);
-    public static readonly Vector2 SoundButtonPos = new(-440, 440);
-    public static readonly Vector2 VibrateButtonPos = new(-440, 285);
-    public static readonly Vector2 SkinShopButtonPos = new(436, 440);
-    public static readonly Vector2 StartButtonPos = new(0, -352);
+    public static readonly Vector2 TitlePos = ScreenLayout.Title.Position;
+    public static readonly Vector2 SoundButtonPos = ScreenLayout.SoundButton.Position;
+    public static readonly Vector2 VibrateButtonPos = ScreenLayout.VibrateButton.Position;
+    public static readonly Vector2 SkinShopButtonPos = ScreenLayout.SkinShopButton.Position;
+    public static readonly Vector2 StartButtonPos = ScreenLayout.StartButton.Position;
 
     public static void BuildTitle(World world, Transform root, UI ui)
     {
@@ -27,9 +27,9 @@ internal static class StartMenuContent
 
     public static void BuildButtons(World world, Transform root, UI ui)
     {
-        var sound = Button(world, root, "SoundButton", ScreenSprites.SoundOn, SoundButtonPos, ScreenSprites.ToggleSize);
+        var sound = ScreenLayout.SoundButton.Apply(Button(world, root, "SoundButton", ScreenSprites.SoundOn, Vector2.Zero, ScreenSprites.ToggleSize));
         sound.Clicked += ui.SoundButtonClick;
-        var vibrate = Button(world, root, "VibrateButton", ScreenSprites.VibrateOn, VibrateButtonPos, ScreenSprites.ToggleSize);
+        var vibrate = ScreenLayout.VibrateButton.Apply(Button(world, root, "VibrateButton", ScreenSprites.VibrateOn, Vector2.Zero, ScreenSprites.ToggleSize));
         vibrate.Clicked += ui.VibrateButtonClick;
         ui._soundButton = sound.GameObject;
         ui._vibrateButton = vibrate.GameObject;
@@ -38,12 +38,12 @@ internal static class StartMenuContent
         ui._vibrateOn = ScreenSprites.VibrateOn;
         ui._vibrateOff = ScreenSprites.VibrateOff;
 
-        var shop = Button(world, root, "SkinShopButton", ScreenSprites.ShopButton, SkinShopButtonPos, ScreenSprites.ShopButtonSize);
+        var shop = ScreenLayout.SkinShopButton.Apply(Button(world, root, "SkinShopButton", ScreenSprites.ShopButton, Vector2.Zero, ScreenSprites.ShopButtonSize));
         Text(world, shop.Transform, "Caption", "SKINS", new Vector2(0, -96), new Vector2(200, 50), 36, White);
         shop.Clicked += ui.OpenShopButtonClick;
         ui._skinShopButton = shop.Transform;
 
-        var start = Button(world, root, "StartButton", ScreenSprites.StartButton, StartButtonPos, ScreenSprites.StartButtonSize);
+        var start = ScreenLayout.StartButton.Apply(Button(world, root, "StartButton", ScreenSprites.StartButton, Vector2.Zero, ScreenSprites.StartButtonSize));
         Caption(world, start.Transform, "TAP TO PLAY", ScreenSprites.StartButtonSize, 72);
         start.Clicked += ui.StartButtonClick;
         ui._startButton = start.GameObject;

@@ -13,7 +13,7 @@ namespace SwarmLane.Game.Content.Screens;
 /// The burst over a bought card is a particle system in front of the main camera.</summary>
 internal static class UpgradeRowContent
 {
-    public static readonly Vector2 PanelPos = new(0, -690);
+    public static readonly Vector2 PanelPos = ScreenLayout.UpgradeRow.Position;
     public const float CardSpacing = 252f;
 
     // The burst's local x goes from -2 (first card) to 1.9 (last card): at this depth in front of a 60-degree
@@ -25,7 +25,7 @@ internal static class UpgradeRowContent
 
     public static StartMenuUpgradeButtons Build(World world, Transform root)
     {
-        var panel = Group(world, root, "UpgradePanel", PanelPos);
+        var panel = ScreenLayout.UpgradeRow.Apply(Group(world, root, "UpgradePanel", Vector2.Zero));
         var upgrades = panel.AddComponent<StartMenuUpgradeButtons>();
         Sprite[] icons = [ScreenSprites.PowerIcon, ScreenSprites.SpeedIcon, ScreenSprites.EnergyIcon, ScreenSprites.OfflineIcon];
 
@@ -46,7 +46,7 @@ internal static class UpgradeRowContent
 
             var pill = Image(world, t, "PricePill", ScreenSprites.PricePill, new Vector2(0, -106), ScreenSprites.PricePillSize);
             moneyIcons[i] = Image(world, pill.Transform, "MoneyIcon", ScreenSprites.Coin, new Vector2(-64, 4), new Vector2(54, 54));
-            prices[i] = Text(world, pill.Transform, "Price", "50$", new Vector2(22, 5), new Vector2(140, 60), 40, White);
+            prices[i] = Text(world, pill.Transform, "Price", "50$", new Vector2(30, 5), new Vector2(124, 60), 40, White);
             buttons[i] = t;
         }
 

@@ -5,7 +5,8 @@ namespace SwarmLane.Game.Content.Sounds;
 /// <summary>
 /// Every sound of the game, synthesized once when first asked for: a plop per ant type in a few variants (normal
 /// ants pop, strong ones thump lower, super ones sparkle), the death squish, and the interface sounds click, buy,
-/// chest, key and upgrade.
+/// chest, key and upgrade; and the run's events: the queen hit, the queen falling, game over, the finish reached, a
+/// gate multiplying an ant and a gate killing one.
 /// </summary>
 public static class GameSounds
 {
@@ -19,6 +20,12 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> ChestClip = new(BuildChest);
     private static readonly Lazy<AudioClip> KeyClip = new(BuildKey);
     private static readonly Lazy<AudioClip> UpgradeClip = new(BuildUpgrade);
+    private static readonly Lazy<AudioClip> QueenHitClip = new(BuildQueenHit);
+    private static readonly Lazy<AudioClip> QueenFallsClip = new(BuildQueenFalls);
+    private static readonly Lazy<AudioClip> GameOverClip = new(BuildGameOver);
+    private static readonly Lazy<AudioClip> FinishClip = new(BuildFinish);
+    private static readonly Lazy<AudioClip> GateMultiplyClip = new(BuildGateMultiply);
+    private static readonly Lazy<AudioClip> GateKillClip = new(BuildGateKill);
 
     /// <summary>The plop of an ant type (0 normal, 1 strong, 2 super) in one of its variants (wrapped into range).</summary>
     public static AudioClip Plop(int antType, int variant)
@@ -52,6 +59,18 @@ public static class GameSounds
 
     public static AudioClip Upgrade => UpgradeClip.Value;
 
+    public static AudioClip QueenHit => QueenHitClip.Value;
+
+    public static AudioClip QueenFalls => QueenFallsClip.Value;
+
+    public static AudioClip GameOver => GameOverClip.Value;
+
+    public static AudioClip Finish => FinishClip.Value;
+
+    public static AudioClip GateMultiply => GateMultiplyClip.Value;
+
+    public static AudioClip GateKill => GateKillClip.Value;
+
     /// <summary>All clips (builds them): for loading ahead of play.</summary>
     public static IEnumerable<AudioClip> All
     {
@@ -71,6 +90,12 @@ public static class GameSounds
             yield return Chest;
             yield return Key;
             yield return Upgrade;
+            yield return QueenHit;
+            yield return QueenFalls;
+            yield return GameOver;
+            yield return Finish;
+            yield return GateMultiply;
+            yield return GateKill;
         }
     }
 
@@ -169,4 +194,64 @@ public static class GameSounds
 
         return b.ToClip("Upgrade", 0.6f);
     }
+
+    private static AudioClip BuildQueenHit() => new SynthBuffer(0.22f, 41)
+        // A dull thud with a short sting on top: the queen took a blow.
+        .Tone(0, 0.2f, 190, 70, 1f, Waveform.Triangle, 0.002f, 14f)
+        .Noise(0, 0.06f, 0.5f, 0.3f, 0.001f, 40f)
+        .Tone(0.005f, 0.08f, 700, 520, 0.25f, Waveform.SoftSquare, 0.001f, 30f)
+        .ToClip("QueenHit", 0.6f);
+
+    private static AudioClip BuildQueenFalls()
+    {
+        // A long sinking wail and a soft landing thump.
+        return new SynthBuffer(0.9f, 43)
+            .Tone(0, 0.7f, 660, 110, 0.7f, Waveform.Triangle, 0.01f, 2.5f)
+            .Tone(0, 0.7f, 990, 165, 0.2f, Waveform.Sine, 0.01f, 3f)
+            .Tone(0.62f, 0.26f, 120, 45, 0.9f, Waveform.Sine, 0.002f, 10f)
+            .Noise(0.62f, 0.1f, 0.3f, 0.15f, 0.002f, 25f)
+            .ToClip("QueenFalls", 0.6f);
+    }
+
+    private static AudioClip BuildGameOver()
+    {
+        // Three falling notes, G4 E4 C4, the last one held: the run is over.
+        var b = new SynthBuffer(1.2f, 47);
+        float[] notes = { 392, 330, 262 };
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var last = i == notes.Length - 1;
+            b.Tone(i * 0.22f, last ? 0.75f : 0.24f, notes[i], notes[i] * (last ? 0.97f : 1f), 0.55f, Waveform.SoftSquare, 0.004f, last ? 3f : 9f);
+            b.Tone(i * 0.22f, last ? 0.75f : 0.24f, notes[i] / 2, notes[i] / 2, 0.3f, Waveform.Triangle, 0.004f, last ? 3f : 9f);
+        }
+
+        return b.ToClip("GameOver", 0.6f);
+    }
+
+    private static AudioClip BuildFinish()
+    {
+        // A bright fanfare: C5 E5 G5, then C6 with a sparkle, held.
+        var b = new SynthBuffer(1.1f, 53);
+        float[] notes = { 523, 659, 784, 1047 };
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var last = i == notes.Length - 1;
+            b.Tone(i * 0.1f, last ? 0.7f : 0.14f, notes[i], notes[i], 0.5f, Waveform.SoftSquare, 0.003f, last ? 3.5f : 10f);
+            b.Tone(i * 0.1f, last ? 0.7f : 0.14f, notes[i] * 2, notes[i] * 2, 0.15f, Waveform.Bell, 0.003f, last ? 4f : 12f);
+        }
+
+        return b.Tone(0.3f, 0.6f, 3136, 3136, 0.15f, Waveform.Bell, 0.002f, 6f).ToClip("Finish", 0.6f);
+    }
+
+    private static AudioClip BuildGateMultiply() => new SynthBuffer(0.14f, 59)
+        // A quick rising blip: one more ant.
+        .Tone(0, 0.12f, 880, 1760, 0.7f, Waveform.Sine, 0.002f, 16f)
+        .Tone(0.02f, 0.1f, 1760, 2637, 0.2f, Waveform.Bell, 0.002f, 20f)
+        .ToClip("GateMultiply", 0.45f);
+
+    private static AudioClip BuildGateKill() => new SynthBuffer(0.14f, 61)
+        // A short buzzing drop: one ant fewer.
+        .Tone(0, 0.12f, 330, 140, 0.7f, Waveform.SoftSquare, 0.002f, 16f)
+        .Noise(0, 0.04f, 0.25f, 0.35f, 0.001f, 50f)
+        .ToClip("GateKill", 0.45f);
 }

@@ -78,6 +78,7 @@ internal static class AntTemplateContent
         ant._handPoints = hands;
         ant._antModelsType = models;
         ant._spawnParticle = spawnDust;
+        ant._frost = root.AddComponent(new AntFrost { _model = modelRoot });
         ant._deathParticle = EffectTemplates.DeathPuff(world);
         ant._deathByShootParticle = EffectTemplates.ShotHit(world);
         ant._deathByFreezeParticle = EffectTemplates.FreezeHit(world);

@@ -12,8 +12,9 @@ public static class SwarmContent
     /// <summary>Forward speed of the swarm on the open lane, units per second.</summary>
     public const float MovementSpeed = 9f;
 
-    /// <summary>Radius of the spawn area: a new ant waits until the last one has walked about a body length away.</summary>
-    public const float SpawnAreaRadius = 1f;
+    /// <summary>Radius of the spawn area: small, so that a finger held still on the screen (the spot moving with the
+    /// walking swarm) gets a steady stream, and still no two new ants stand on one spot.</summary>
+    public const float SpawnAreaRadius = 0.15f;
 
     public static SwarmRefs Build(World world)
     {

@@ -31,6 +31,7 @@ public sealed class AutoplayDriver : Component
     private int _keyTaps;
     private float _nextKeyTapTime;
     private bool _keyHovered;
+    private float _readySince = -1f;
 
     public AutoplayOptions Options { get; internal set; } = new();
 
@@ -208,11 +209,23 @@ public sealed class AutoplayDriver : Component
             return;
         }
 
-        if (energy > Options.PressAboveEnergy && aim != null)
+        if (energy <= Options.PressAboveEnergy || aim == null)
+        {
+            _readySince = -1f;
+            return;
+        }
+
+        if (_readySince < 0f)
+        {
+            _readySince = GameTime;
+        }
+
+        if (GameTime - _readySince >= Options.ReactionSeconds)
         {
             World.Input.PointerDown(aim.Value);
             _holding = true;
             _framesSincePress = 0;
+            _readySince = -1f;
         }
     }
 
@@ -220,7 +233,7 @@ public sealed class AutoplayDriver : Component
     /// inside the middle of the screen and off every button, as a player's finger would be.</summary>
     private Vector2? AimPoint(Platform.Rendering.Camera camera, Vector3 queen)
     {
-        var t = GameTime;
+        var t = GameTime * Options.SwayRate;
         var world = new Vector3(
             Options.AimSwing * MathF.Sin(t * 1.7f),
             0f,

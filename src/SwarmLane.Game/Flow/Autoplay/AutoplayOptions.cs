@@ -34,4 +34,32 @@ public sealed class AutoplayOptions
 
     /// <summary>Frames a button must stand still on screen (its slide-in done) before it is pressed.</summary>
     public int SettleFrames { get; init; } = 20;
+
+    /// <summary>Seconds between seeing the energy bar full enough and pressing: a slower hand waits longer.</summary>
+    public float ReactionSeconds { get; init; }
+
+    /// <summary>How fast the finger sways across the lane (1: the default hand).</summary>
+    public float SwayRate { get; init; } = 1f;
+
+    /// <summary>A player new to the game: buys nothing, waits for a fuller bar, reacts late and sways slowly.</summary>
+    public static AutoplayOptions Novice(bool playOn) => new()
+    {
+        TapKeys = true,
+        BuyUpgrades = false,
+        PressNextOnFinish = playOn,
+        PressTryAgainOnGameOver = playOn,
+        PressAboveEnergy = 90f,
+        ReleaseBelowEnergy = 25f,
+        ReactionSeconds = 0.45f,
+        SwayRate = 0.6f,
+    };
+
+    /// <summary>The default bot: a sensible player who spends the money banked on upgrades.</summary>
+    public static AutoplayOptions Default(bool playOn) => new()
+    {
+        TapKeys = true,
+        BuyUpgrades = true,
+        PressNextOnFinish = playOn,
+        PressTryAgainOnGameOver = playOn,
+    };
 }

@@ -1,7 +1,7 @@
-using SwarmLane.Desktop.UI;
+using SwarmLane.Platform.UI;
 using Xunit;
 
-namespace SwarmLane.Desktop.Tests.UI;
+namespace SwarmLane.Platform.Tests.UI;
 
 public sealed class TextLayoutTests
 {

@@ -1,8 +1,8 @@
-namespace SwarmLane.Desktop.UI;
+namespace SwarmLane.Platform.UI;
 
 /// <summary>Breaks a text into lines that fit a width: at line breaks, and at spaces where a line is too wide.
 /// A single word wider than the box stays whole.</summary>
-internal static class TextLayout
+public static class TextLayout
 {
     public static List<string> Wrap(string text, float maxWidth, Func<string, float> measure)
     {

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using SwarmLane.Desktop.Cli;
+using SwarmLane.Desktop.Hosting;
+using SwarmLane.Desktop.Rendering;
+using SwarmLane.Desktop.UI;
+using SwarmLane.Game.Flow;
+using SwarmLane.Platform.Core;
+
+namespace SwarmLane.Desktop.Bench;
+
+/// <summary>
+/// --bench-play LEVEL: the autoplay bot plays that level in the window through the host loop, one 1/60 s step per
+/// drawn frame, uncapped, from the moment the game scene is up to the run's end. Each frame is timed from its start to the end of the buffer
+/// swap; it prints "play bench: level=.. frames=.. median=.. p95=.. max=.. triangles=.. alloc=..", the triangles
+/// the most drawn in one frame and alloc the bytes allocated per frame (every thread, mean).
+/// </summary>
+internal static class PlayBench
+{
+    /// <summary>Ten minutes of game time: a run that has not ended by then is measured as far as it got.</summary>
+    private const int MaxFrames = 36_000;
+
+    public static int Run(DesktopOptions options, int level)
+    {
+        using var display = DisplayProbe.Open(out var failure);
+        if (display == null)
+        {
+            Console.Error.WriteLine(failure);
+            return DesktopCommandLine.UsageError;
+        }
+
+        var play = new DesktopOptions
+        {
+            DataDir = options.DataDir,
+            Seed = options.Seed ?? 1,
+            Window = options.Window,
+            Autoplay = true,
+            Level = level,
+            Verbose = options.Verbose,
+        };
+        using var window = GameWindow.TryOpen(display, play, "SwarmLane play bench", out failure, capFrameRate: false);
+        if (window == null)
+        {
+            Console.Error.WriteLine(failure);
+            return DesktopCommandLine.UsageError;
+        }
+
+        var (width, height) = window.Size;
+        var world = WorldFactory.Create(play, width, height);
+        using var fonts = new FontLibrary();
+        using var renderer = new FrameRenderer(fonts);
+        var times = new FrameTimes(MaxFrames);
+        var ended = false;
+        Action<RunEndInfo> onRunEnd = _ => ended = true;
+        RunEndReporter.Of(world).RunEnded += onRunEnd;
+        var triangles = 0;
+        var peakLive = 0;
+        var peakDrawn = 0;
+        long allocatedAtStart = 0;
+        var clock = Stopwatch.StartNew();
+        HostSession? session = null;
+        try
+        {
+            session = HostSession.Start(play, null, world);
+            var loop = session.Loop;
+            var measuring = false;
+            while (!ended && times.Count < MaxFrames && !Raylib.WindowShouldClose())
+            {
+                if (!measuring && GameManager.Instance is { IsDestroyed: false })
+                {
+                    // From the first frame of the game scene on: the bootstrap and the scene load are start-up.
+                    measuring = true;
+                    allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
+                }
+
+                var start = clock.Elapsed.TotalSeconds;
+                loop.Step();
+                Raylib.BeginDrawing();
+                renderer.Draw(world, width, height, System.Numerics.Vector2.Zero);
+                Raylib.EndDrawing();
+                if (measuring)
+                {
+                    times.Add((clock.Elapsed.TotalSeconds - start) * 1000.0);
+                    triangles = Math.Max(triangles, renderer.Scene.TrianglesDrawn);
+                    peakDrawn = Math.Max(peakDrawn, renderer.DrawnRenderers);
+                    if (options.Verbose)
+                    {
+                        peakLive = Math.Max(peakLive, world.LiveObjectCount);
+                    }
+                }
+            }
+
+            var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"play bench: level={level} frames={times.Count} median={times.Median:0.00} p95={times.P95:0.00} max={times.Max:0.00} triangles={triangles} alloc={allocated / Math.Max(1, times.Count)}"));
+            if (options.Verbose)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"play bench: at most {peakDrawn} renderers drawn in a frame, at most {peakLive} live objects; the run {(ended ? "ended" : "did not end")}"));
+            }
+        }
+        finally
+        {
+            RunEndReporter.Of(world).RunEnded -= onRunEnd;
+            session?.Dispose();
+            Shutdown.Run(world);
+        }
+
+        return 0;
+    }
+}

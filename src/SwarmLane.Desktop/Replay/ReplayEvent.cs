@@ -1,0 +1,5 @@
+namespace SwarmLane.Desktop.Replay;
+
+/// <summary>One input of a recorded run: at which step the simulation received it, what, and where (pointer
+/// pixels with the origin at the bottom left, or the new screen width and height).</summary>
+public readonly record struct ReplayEvent(long Step, ReplayEventKind Kind, float X, float Y);

@@ -1,0 +1,45 @@
+using SwarmLane.Game.Flow;
+using SwarmLane.Game.Flow.Autoplay;
+using SwarmLane.Game.Obstacles;
+using SwarmLane.Game.Swarm;
+using SwarmLane.Game.Tests.Flow;
+using Xunit;
+
+namespace SwarmLane.Game.Tests.Obstacles;
+
+/// <summary>"n/needed" over the obstacle ahead, played by the bot on real obstacles of each kind.</summary>
+public sealed class ObstacleReadoutTests
+{
+    [Theory]
+    [InlineData(ObstalceType.Moveable)]
+    [InlineData(ObstalceType.Rotateable)]
+    [InlineData(ObstalceType.Eatable)]
+    [InlineData(ObstalceType.Deep)]
+    [InlineData(ObstalceType.Enemies)]
+    [InlineData(ObstalceType.GigantEnemy)]
+    public void TheCountOverTheObstacleAheadMatchesTheWorkDoneAndGoesWhenTheSwarmWalksOn(ObstalceType kind)
+    {
+        var scene = FlowScene.Load(level: 12, design: new List<ObstalceType> { kind, ObstalceType.Moveable });
+        Autoplay.Attach(scene.World, new AutoplayOptions());
+        scene.StartRun();
+        var readout = scene.World.FindComponent<ObstacleReadout>()!;
+        var visual = readout._text.Transform.Parent!.GameObject;
+        var progress = new ObstacleProgress();
+        var done = 0;
+        var needed = 0;
+
+        Assert.True(scene.Host.RunUntil(() => AntManager.Instance.ObstacleAhead is { } o && progress.Read(o, out done, out needed) && done >= 1, 60 * 60),
+            "the bot never got to work on the obstacle");
+        scene.Host.RunFrame();
+        var ahead = AntManager.Instance.ObstacleAhead!;
+        progress.Read(ahead, out done, out needed);
+        Assert.True(visual.ActiveSelf);
+        Assert.Equal($"{done}/{needed}", readout._text.Text);
+        Assert.Equal(done / (float)needed, readout._fill.LocalScale.X, 3);
+        Assert.Equal(ahead.Transform.Position.Z, readout.Transform.Position.Z, 2);
+
+        Assert.True(scene.Host.RunUntil(() => AntManager.Instance.State == AntsState.Move, 60 * 90), "the obstacle was never cleared");
+        scene.Host.RunFrame();
+        Assert.False(visual.ActiveSelf);
+    }
+}
