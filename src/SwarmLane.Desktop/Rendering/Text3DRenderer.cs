@@ -44,13 +44,7 @@ internal sealed class Text3DRenderer
                 continue;
             }
 
-            var scaleY = t.Transform.LossyScale.Y;
-            var size = t.Size * scaleY * height / (2f * tanHalf * p.Z);
-            if (scaleY > 0.5f)
-            {
-                // The floor holds for a shown text; one scaled down to vanish still shrinks away.
-                size = MathF.Max(size, t.MinScreenHeight * height * MathF.Min(1f, scaleY));
-            }
+            var size = t.PixelHeight(p.Z, tanHalf, height);
 
             if (size < 4f || size > height * 2f)
             {

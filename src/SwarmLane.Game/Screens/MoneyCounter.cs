@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using SwarmLane.Game.Services;
 using SwarmLane.Platform.Core;
@@ -167,7 +166,7 @@ public sealed class MoneyCounter : Component
         }
     }
 
-    /// <summary>The plain decimal total, as the box always ends.</summary>
+    /// <summary>The total as the box always ends (every digit, or the compact form for a large one).</summary>
     private void Settle()
     {
         if (_counting)
@@ -176,7 +175,7 @@ public sealed class MoneyCounter : Component
         }
 
         _shown = _target;
-        _text.Text = _target.ToString(CultureInfo.InvariantCulture);
+        _text.Text = MoneyText.Of(_target);
     }
 
     private bool AnyCoinFlying()

@@ -18,14 +18,14 @@ public sealed class ScreenBurst : Component
     private Vector2 _centre;
     private float _startedAt = float.NegativeInfinity;
 
-    public static ScreenBurst? Instance { get; private set; }
+    public static ScreenBurst? Instance => World.Current?.Singletons.Get<ScreenBurst>();
 
     /// <summary>Whether a burst is playing.</summary>
     public bool IsPlaying => GameTime - _startedAt < Life;
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         Hide();
     }
 

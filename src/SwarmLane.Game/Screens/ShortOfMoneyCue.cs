@@ -23,14 +23,14 @@ public sealed class ShortOfMoneyCue : Component
     private float _shakeStart = float.NegativeInfinity;
     private float _labelUntil = float.NegativeInfinity;
 
-    public static ShortOfMoneyCue? Instance { get; private set; }
+    public static ShortOfMoneyCue? Instance => World.Current?.Singletons.Get<ShortOfMoneyCue>();
 
     /// <summary>Whether the label is up.</summary>
     public bool IsShown => _label.GameObject.ActiveSelf;
 
     protected override void OnCreate()
     {
-        Instance = this;
+        World.Singletons.Set(this);
         _label.GameObject.SetActive(false);
     }
 

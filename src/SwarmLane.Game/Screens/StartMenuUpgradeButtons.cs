@@ -87,7 +87,7 @@ public sealed class StartMenuUpgradeButtons : Component
         {
             _upgradeButtonsLevels[i].Text = LevelLabel(_levels[i]);
             _prices[i] = _levels[i] == 1 ? FirstStepPrice : GetPrices(_levels[i], i);
-            _upgradeButtonsPrices[i].Text = _prices[i].ToString(CultureInfo.InvariantCulture) + "$";
+            _upgradeButtonsPrices[i].Text = MoneyText.Of(_prices[i]) + "$";
             if (money < _prices[i])
             {
                 OfferForAd(i);

@@ -26,7 +26,9 @@ public sealed class UI : Component
     internal static readonly Vector3 ProgressPanelOffset = new(0, 1000, 0);
     internal static readonly Vector3 SpawnFillerOffset = new(0, -1000, 0);
     internal static readonly Vector3 SkinShopButtonOffset = new(200, 0, 0);
-    internal static readonly Vector3 InGameButtonOffset = new(500, 0, 0);
+    // The boosts sit in a row at the bottom, so they go away downward (a shift sideways would leave two of them
+    // on screen).
+    internal static readonly Vector3 InGameButtonOffset = new(0, -500, 0);
     internal static readonly Vector3 KeyPanelOffset = new(0, 300, 0);
 
     internal FinishPanel _finishPanel = null!;
@@ -257,7 +259,7 @@ public sealed class UI : Component
             return;
         }
 
-        _moneyText.Text = money.ToString(CultureInfo.InvariantCulture);
+        _moneyText.Text = MoneyText.Of(money);
     }
 
     public void SoundButtonClick()

@@ -76,9 +76,9 @@ public sealed class ScreenLayoutTests
         {
             layout.Compute(f.World.Rendering, w, h);
             var money = Shown(layout, Ui._moneyText);
-            Assert.Equal("1999999999", money.Element is UIText t ? t.Text : null);
+            Assert.Equal("2.0B", money.Element is UIText t ? t.Text : null);
             Assert.True(money.Bounds.Contains(money.TextBounds, 0.5f), $"the balance runs out of its box at {w}x{h}");
-            Assert.Contains(Upgrades._upgradeButtonsPrices, p => p.Text.Length >= 7);
+            Assert.Contains(Upgrades._upgradeButtonsPrices, p => p.Text.EndsWith("K$", StringComparison.Ordinal));
             foreach (var price in Upgrades._upgradeButtonsPrices)
             {
                 var e = Shown(layout, price);
@@ -103,6 +103,15 @@ public sealed class ScreenLayoutTests
             Assert.True(b.Contains(Shown(layout, Ui._progressFiller).Bounds, 0.5f), $"the progress bar lies on the band at {w}x{h}");
         }
     }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(99_999, "99999")]
+    [InlineData(100_000, "100.0K")]
+    [InlineData(332_160, "332.2K")]
+    [InlineData(1_999_999_999, "2.0B")]
+    public void MoneyShowsEveryDigitUpToAHundredThousandAndCompactBeyond(int amount, string shown)
+        => Assert.Equal(shown, MoneyText.Of(amount));
 
     private static void Open(ScreensFixture f, Screen screen)
     {

@@ -13,6 +13,8 @@ namespace SwarmLane.Game.Tests.Screens;
 
 public sealed class StartMenuTests
 {
+    private static readonly Vector2 Offer = new(UI.InGameButtonOffset.X, UI.InGameButtonOffset.Y);
+
     private static void Near(Vector2 expected, Vector2 actual, float tolerance = 0.5f)
         => Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, was {actual}");
 
@@ -72,9 +74,9 @@ public sealed class StartMenuTests
         f.Seconds(1f);
 
         Near(HudContent.SpawnFillerPos + new Vector2(0, -1000), Pos(Ui._spawnFillerPanel));
-        Near(HudContent.ClearStagePos + new Vector2(500, 0), Pos(Ui._clearStageButton));
-        Near(HudContent.QueenShieldPos + new Vector2(500, 0), Pos(Ui._queenShieldButton));
-        Near(HudContent.X2Pos + new Vector2(500, 0), Pos(Ui._x2Button));
+        Near(HudContent.ClearStagePos + Offer, Pos(Ui._clearStageButton));
+        Near(HudContent.QueenShieldPos + Offer, Pos(Ui._queenShieldButton));
+        Near(HudContent.X2Pos + Offer, Pos(Ui._x2Button));
         Near(HudContent.KeyPanelPos + new Vector2(0, 300), Pos(Ui._keyPanel));
         Assert.Equal("Level 7", Ui._levelText.Text);
         Assert.Equal("1234", Ui._moneyText.Text);
@@ -160,12 +162,12 @@ public sealed class StartMenuTests
         f.Seconds(1.4f);
         for (var i = 0; i < 3; i++)
         {
-            Near(shown[i] + new Vector2(500, 0), Pos(offers[i]));
+            Near(shown[i] + Offer, Pos(offers[i]));
         }
 
         f.Seconds(1.2f);
         Near(shown[0], Pos(offers[0]));
-        Assert.True(offers[2].LocalPosition.X > shown[2].X + 1f);
+        Assert.True(Vector2.Distance(Pos(offers[2]), shown[2]) > 1f, "the last offer is still on its way");
 
         f.Seconds(1f);
         for (var i = 0; i < 3; i++)
@@ -188,7 +190,7 @@ public sealed class StartMenuTests
         Ui.HideInGameButton(-1);
         f.Seconds(0.6f);
         Near(HudContent.ClearStagePos, Pos(Ui._clearStageButton));
-        Near(HudContent.QueenShieldPos + new Vector2(500, 0), Pos(Ui._queenShieldButton));
+        Near(HudContent.QueenShieldPos + Offer, Pos(Ui._queenShieldButton));
         Near(HudContent.X2Pos, Pos(Ui._x2Button));
     }
 

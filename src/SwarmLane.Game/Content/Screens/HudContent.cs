@@ -111,7 +111,7 @@ internal static class HudContent
     private static UIButton Offer(World world, Transform root, string name, Sprite sprite, ScreenAnchor anchor)
     {
         var button = anchor.Apply(Button(world, root, name, sprite, Vector2.Zero, ScreenSprites.OfferButtonSize));
-        Image(world, button.Transform, "AdBadge", ScreenSprites.AdBadge, new Vector2(62, 64), new Vector2(64, 64));
+        Image(world, button.Transform, "AdBadge", ScreenSprites.AdBadge, new Vector2(54, 56), new Vector2(56, 56));
         return button;
     }
 }

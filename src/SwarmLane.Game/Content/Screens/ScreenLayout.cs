@@ -25,13 +25,15 @@ internal static class ScreenLayout
     public static readonly ScreenAnchor MoneyPanel = new(AnchorEdge.TopRight, new Vector2(-180, -62));
 
     /// <summary>The energy bar along the bottom edge.</summary>
-    public static readonly ScreenAnchor SpawnFiller = new(AnchorEdge.Bottom, new Vector2(0, 118));
+    public static readonly ScreenAnchor SpawnFiller = new(AnchorEdge.Bottom, new Vector2(0, 100));
 
-    /// <summary>The boost column on the right edge, low enough that the gates' numbers (which pass through the
-    /// upper middle of the screen) stay clear of it.</summary>
-    public static readonly ScreenAnchor ClearStage = new(AnchorEdge.Right, new Vector2(-100, 40));
-    public static readonly ScreenAnchor QueenShield = new(AnchorEdge.Right, new Vector2(-100, -160));
-    public static readonly ScreenAnchor X2 = new(AnchorEdge.Right, new Vector2(-100, -360));
+    /// <summary>The three boosts in a row above the energy bar, behind the queen: a gate's number rides over its
+    /// gate, left or right of the lane, and sweeps down the sides of the screen as the queen comes through, so any
+    /// place along the side edges would cover it at some moment; the middle of the bottom stays clear. Low enough
+    /// to stay under the queen in a tall window too.</summary>
+    public static readonly ScreenAnchor ClearStage = new(AnchorEdge.Bottom, new Vector2(-190, 232));
+    public static readonly ScreenAnchor QueenShield = new(AnchorEdge.Bottom, new Vector2(0, 232));
+    public static readonly ScreenAnchor X2 = new(AnchorEdge.Bottom, new Vector2(190, 232));
 
     // ---- start menu
 

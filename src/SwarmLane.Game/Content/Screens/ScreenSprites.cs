@@ -15,7 +15,7 @@ internal static class ScreenSprites
     public static readonly Vector2 StartButtonSize = new(600, 160);
     public static readonly Vector2 ToggleSize = new(130, 130);
     public static readonly Vector2 ShopButtonSize = new(150, 150);
-    public static readonly Vector2 OfferButtonSize = new(170, 170);
+    public static readonly Vector2 OfferButtonSize = new(140, 140);
     public static readonly Vector2 AdBadgeSize = new(100, 100);
     public static readonly Vector2 HudPillSize = new(320, 96);
     public static readonly Vector2 ProgressBarSize = new(640, 44);
