@@ -1,5 +1,15 @@
+using SwarmLane.Platform.Input;
+
 namespace SwarmLane.Desktop.Replay;
 
 /// <summary>One input of a recorded run: at which step the simulation received it, what, and where (pointer
 /// pixels with the origin at the bottom left, or the new screen width and height).</summary>
-public readonly record struct ReplayEvent(long Step, ReplayEventKind Kind, float X, float Y);
+public readonly record struct ReplayEvent(long Step, ReplayEventKind Kind, float X, float Y)
+{
+    public static ReplayEventKind KindOf(PointerEventKind kind) => kind switch
+    {
+        PointerEventKind.Down => ReplayEventKind.Down,
+        PointerEventKind.Up => ReplayEventKind.Up,
+        _ => ReplayEventKind.Move,
+    };
+}

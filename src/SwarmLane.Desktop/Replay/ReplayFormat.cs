@@ -44,8 +44,6 @@ public static class ReplayFormat
         w.WriteLine(StepsLine);
     }
 
-    public static string EventLine(ReplayEvent e) => string.Create(Invariant, $"{e.Step} {KindLetter(e.Kind)} {e.X} {e.Y}");
-
     public static string ChecksumLine(ReplayCheck c) => string.Create(Invariant, $"{c.Step} c {c.Value}");
 
     public static string RunEndLine(ReplayCheck r) => string.Create(Invariant, $"{r.Step} r {r.Value}");
@@ -152,8 +150,8 @@ public static class ReplayFormat
                 case "r":
                     recording.RunEnds.Add(new ReplayCheck(step, parts[2]));
                     break;
-                case "d" or "m" or "u" or "s":
-                    recording.Events.Add(ParseEvent(path, i, step, parts[1], parts[2]));
+                case [var letter] when KindOfLetter(letter) is { } kind:
+                    recording.Events.Add(ParseEvent(path, i, step, kind, parts[2]));
                     break;
                 default:
                     throw Bad(path, i, $"unknown kind '{parts[1]}' (expected d, m, u, s, c or r)");
@@ -163,7 +161,20 @@ public static class ReplayFormat
         return recording;
     }
 
-    private static ReplayEvent ParseEvent(string path, int line, long step, string kind, string rest)
+    private static ReplayEventKind? KindOfLetter(char letter)
+    {
+        foreach (var kind in Enum.GetValues<ReplayEventKind>())
+        {
+            if (KindLetter(kind) == letter)
+            {
+                return kind;
+            }
+        }
+
+        return null;
+    }
+
+    private static ReplayEvent ParseEvent(string path, int line, long step, ReplayEventKind kind, string rest)
     {
         var xy = rest.Split(' ');
         if (xy.Length != 2
@@ -174,14 +185,7 @@ public static class ReplayFormat
             throw Bad(path, line, "expected two numbers after the kind");
         }
 
-        var k = kind switch
-        {
-            "d" => ReplayEventKind.Down,
-            "m" => ReplayEventKind.Move,
-            "u" => ReplayEventKind.Up,
-            _ => ReplayEventKind.Screen,
-        };
-        return new ReplayEvent(step, k, x, y);
+        return new ReplayEvent(step, kind, x, y);
     }
 
     private static long ParseStep(string path, int line, string text)
@@ -226,7 +230,8 @@ public static class ReplayFormat
         _ => "none",
     };
 
-    private static char KindLetter(ReplayEventKind kind) => kind switch
+    /// <summary>The letter of an input kind in the file.</summary>
+    public static char KindLetter(ReplayEventKind kind) => kind switch
     {
         ReplayEventKind.Down => 'd',
         ReplayEventKind.Move => 'm',

@@ -192,13 +192,7 @@ internal sealed class ReplayPlayer : IStepHook, IDisposable
 
     private static bool Same(ReplayEvent expected, PointerEvent e)
     {
-        var kind = e.Kind switch
-        {
-            PointerEventKind.Down => ReplayEventKind.Down,
-            PointerEventKind.Up => ReplayEventKind.Up,
-            _ => ReplayEventKind.Move,
-        };
-        return expected.Kind == kind && expected.X.Equals(e.Position.X) && expected.Y.Equals(e.Position.Y);
+        return expected.Kind == ReplayEvent.KindOf(e.Kind) && expected.X.Equals(e.Position.X) && expected.Y.Equals(e.Position.Y);
     }
 
     private static string Describe(ReplayEvent e) => string.Create(CultureInfo.InvariantCulture, $"{e.Kind.ToString().ToLowerInvariant()} at {e.X} {e.Y}");

@@ -59,7 +59,7 @@ internal sealed class ReplayRecorder : IStepHook, IDisposable
         {
             _width = screen.Width;
             _height = screen.Height;
-            Write(world.FrameCount + 1, 's', _width, _height);
+            Write(world.FrameCount + 1, ReplayFormat.KindLetter(ReplayEventKind.Screen), _width, _height);
         }
     }
 
@@ -89,13 +89,7 @@ internal sealed class ReplayRecorder : IStepHook, IDisposable
 
     private void OnDelivered(PointerEvent e)
     {
-        var kind = e.Kind switch
-        {
-            PointerEventKind.Down => 'd',
-            PointerEventKind.Up => 'u',
-            _ => 'm',
-        };
-        Write(_world.FrameCount, kind, e.Position.X, e.Position.Y);
+        Write(_world.FrameCount, ReplayFormat.KindLetter(ReplayEvent.KindOf(e.Kind)), e.Position.X, e.Position.Y);
     }
 
     private void OnRunEnd(RunEndInfo info)

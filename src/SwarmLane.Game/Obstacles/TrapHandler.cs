@@ -27,25 +27,13 @@ public sealed class TrapHandler : Component
             return;
         }
 
-        switch (_state)
+        var kind = TrapKinds.Of(_state);
+        if (kind.Shift > 0f)
         {
-            case TrapState.Spikes:
-                ShiftX(World.Random.Range(-1f, 1f));
-                MirrorMaybe(turn: false);
-                break;
-            case TrapState.Box:
-            case TrapState.TugOfWar:
-                MirrorMaybe(turn: true);
-                break;
-            case TrapState.Cross:
-                ShiftX(World.Random.Range(-1f, 1f));
-                MirrorMaybe(turn: true);
-                break;
-            case TrapState.Springboard:
-                ShiftX(World.Random.Range(-0.5f, 0.5f));
-                MirrorMaybe(turn: false);
-                break;
+            ShiftX(World.Random.Range(-kind.Shift, kind.Shift));
         }
+
+        MirrorMaybe(kind.TurnWhenMirrored);
     }
 
     private void ShiftX(float dx)
@@ -84,39 +72,37 @@ public sealed class TrapHandler : Component
         }
 
         Caught++;
-        var t = ant.Transform;
-        switch (_state)
+        var kind = TrapKinds.Of(_state);
+        if (kind.DeathSound)
         {
-            case TrapState.Spikes:
-            case TrapState.TugOfWar:
-                ant.DisableAnt(0f);
-                PlayDeathSound();
-                break;
-            case TrapState.Box:
+            PlayDeathSound();
+        }
+
+        var t = ant.Transform;
+        switch (kind.Throw)
+        {
+            case TrapThrow.Punch:
             {
                 var s = ThrowSide();
                 var to = t.LocalPosition + new Vector3(-s * World.Random.Range(30f, 50f), World.Random.Range(15f, 20f), 0f);
                 StartRoutine(LerpFunctions.LocalLinearMovement(t, to, 0.9f));
                 var e = t.LocalEulerAngles;
                 t.LocalEulerAngles = new Vector3(e.X, e.Y, e.Z + World.Random.Range(40f, 70f) * s);
-                ant.DisableAnt(1f);
-                PlayDeathSound();
                 break;
             }
 
-            case TrapState.Cross:
+            case TrapThrow.Carry:
                 t.SetParent(Transform, worldPositionStays: true);
-                ant.DisableAnt(4f);
                 break;
-            case TrapState.Springboard:
+            case TrapThrow.Fling:
             {
-                PlayDeathSound();
                 var to = t.LocalPosition + new Vector3(0f, World.Random.Range(35f, 40f), 0f);
                 StartRoutine(LerpFunctions.LocalLinearMovement(t, to, 0.4f));
-                ant.DisableAnt(1f);
                 break;
             }
         }
+
+        ant.DisableAnt(kind.DisableAfter);
     }
 
     /// <summary>+1 when the base stands right of the lane's middle (or on it), −1 left of it; a punched ant flies

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using SwarmLane.Game.Flow;
 using SwarmLane.Game.Services;
-using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Particles;
 using SwarmLane.Platform.UI;
@@ -10,8 +9,8 @@ using SwarmLane.Platform.UI;
 namespace SwarmLane.Game.Screens;
 
 /// <summary>
-/// The start menu's row of four upgrades: 0 ant power, 1 ant speed, 2 energy, 3 offline income. Each button buys one
-/// step with money per showing of the panel; after that, or when the price is out of reach, it offers the step for
+/// The start menu's row of upgrades, one card per <see cref="UpgradeKind"/> (as shipped: 0 ant power, 1 ant speed,
+/// 2 energy, 3 offline income). Each button buys one step with money per showing of the panel; after that, or when the price is out of reach, it offers the step for
 /// a rewarded ad ("FREE" with the ad icon). A step raises the profile and the run controller at once.
 /// </summary>
 public sealed class StartMenuUpgradeButtons : Component
@@ -19,14 +18,7 @@ public sealed class StartMenuUpgradeButtons : Component
     internal const int FirstStepPrice = 50;
     private static readonly Vector3 HiddenShift = new(0, -1000, 0);
 
-    private static readonly ADS.AdsType[] AdKinds =
-    [
-        ADS.AdsType.rewardUpgradePower,
-        ADS.AdsType.rewardUpgradeSpeed,
-        ADS.AdsType.rewardUpgradeEnergy,
-        ADS.AdsType.rewardUpgradeOfflineReward,
-    ];
-
+    internal UpgradeKind[] _kinds = [];
     internal Transform _upgradeButtonPanel = null!;
     internal Transform[] _upgradeButtons = [];
     internal UIText[] _upgradeButtonsLevels = [];
@@ -35,9 +27,9 @@ public sealed class StartMenuUpgradeButtons : Component
     internal Sprite? _adIcon;
     internal ParticleSystem? _upgradeParticle;
 
-    private int[] _levels = new int[4];
-    private bool[] _usedButtons = new bool[4];
-    private int[] _prices = new int[4];
+    private int[] _levels = [];
+    private bool[] _usedButtons = [];
+    private int[] _prices = [];
     private RoutineHandle? _pendingDeactivate;
     private Vector3 _panelPos;
 
@@ -72,20 +64,21 @@ public sealed class StartMenuUpgradeButtons : Component
         _pendingDeactivate = null;
 
         _upgradeButtonPanel.GameObject.SetActive(true);
-        _levels = new int[4];
-        _prices = new int[4];
-        _usedButtons = new bool[4];
+        var count = _kinds.Length;
+        _levels = new int[count];
+        _prices = new int[count];
+        _usedButtons = new bool[count];
 
         var prefs = World.Prefs;
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < count; i++)
         {
-            _levels[i] = prefs.GetInt(ProfileKeys.Upgrades[i]);
+            _levels[i] = prefs.GetInt(_kinds[i].Key);
         }
 
         var money = prefs.GetInt(ProfileKeys.Money);
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < count; i++)
         {
-            _upgradeButtonsLevels[i].Text = LevelLabel(_levels[i]);
+            _upgradeButtonsLevels[i].Text = CardLabel(i);
             _prices[i] = _levels[i] == 1 ? FirstStepPrice : GetPrices(_levels[i], i);
             _upgradeButtonsPrices[i].Text = MoneyText.Of(_prices[i]) + "$";
             if (money < _prices[i])
@@ -94,7 +87,6 @@ public sealed class StartMenuUpgradeButtons : Component
             }
         }
 
-        _upgradeButtonsLevels[3].Text = IncomeLabel();
         StartRoutine(LerpFunctions.LocalLinearMovement(_upgradeButtonPanel, _panelPos, 0.5f));
     }
 
@@ -108,37 +100,10 @@ public sealed class StartMenuUpgradeButtons : Component
         _pendingDeactivate = StartRoutine(LerpFunctions.Deactivate(panel.GameObject, 0.6f));
     }
 
-    /// <summary>Price of the next step of an upgrade kind at a level of 2 or more (level 1 costs a flat 50). The
-    /// curve grows exponentially; far up it would leave the 32-bit range, so it stops at the largest 32-bit value.</summary>
-    public int GetPrices(int level, int i)
-    {
-        float k;
-        float b;
-        switch (i)
-        {
-            case 0:
-                k = 0.2579f;
-                b = 144.95f;
-                break;
-            case 1:
-                k = 0.2379f;
-                b = 130f;
-                break;
-            case 2:
-                k = 0.2479f;
-                b = 135f;
-                break;
-            case 3:
-                k = 0.21f;
-                b = 120f;
-                break;
-            default:
-                return 0;
-        }
-
-        var tenths = MathF.Exp(level * k) * b / 10f;
-        return MoneyMath.TimesTenSaturated(tenths);
-    }
+    /// <summary>Price of the next step of upgrade kind <paramref name="i"/> at a level of 2 or more (level 1 costs a
+    /// flat 50); 0 for a kind the row does not have. The curve grows exponentially; far up it would leave the 32-bit
+    /// range, so it stops at the largest 32-bit value.</summary>
+    public int GetPrices(int level, int i) => i >= 0 && i < _kinds.Length ? _kinds[i].PriceAt(level) : 0;
 
     public void UpgradeButtonClick(int num)
     {
@@ -151,7 +116,7 @@ public sealed class StartMenuUpgradeButtons : Component
             }
 
             // The free upgrade is an ad; when none can be shown the player is told so.
-            if (ADS.Instance?.TryToShowReward(AdKinds[num]) != true)
+            if (ADS.Instance?.TryToShowReward(_kinds[num].AdKind) != true)
             {
                 UI.Instance?.ShowNotReady();
             }
@@ -168,9 +133,9 @@ public sealed class StartMenuUpgradeButtons : Component
             PlayParticle(num);
 
             var money = prefs.GetInt(ProfileKeys.Money);
-            for (var i = 0; i < 4; i++)
+            for (var i = 0; i < _kinds.Length; i++)
             {
-                _upgradeButtonsLevels[i].Text = i == 3 ? IncomeLabel() : LevelLabel(_levels[i]);
+                _upgradeButtonsLevels[i].Text = CardLabel(i);
                 if (money < _prices[i])
                 {
                     OfferForAd(i);
@@ -191,15 +156,28 @@ public sealed class StartMenuUpgradeButtons : Component
 
     public void RewardedUpgrade(int num)
     {
-        if (num < 0 || num > 3)
+        if (num < 0 || num >= _kinds.Length)
         {
             return;
         }
 
         RaiseLevel(num);
         _levels[num]++;
-        _upgradeButtonsLevels[num].Text = num == 3 ? IncomeLabel() : LevelLabel(_levels[num]);
+        _upgradeButtonsLevels[num].Text = CardLabel(num);
         PlayParticle(num);
+    }
+
+    /// <summary>The free step that a rewarded ad of this kind grants (nothing for an ad kind of no card).</summary>
+    public void RewardedUpgrade(ADS.AdsType adKind)
+    {
+        for (var i = 0; i < _kinds.Length; i++)
+        {
+            if (_kinds[i].AdKind == adKind)
+            {
+                RewardedUpgrade(i);
+                return;
+            }
+        }
     }
 
     /// <summary>The hourly offline income at the run controller's offline level.</summary>
@@ -208,27 +186,9 @@ public sealed class StartMenuUpgradeButtons : Component
     private void RaiseLevel(int num)
     {
         var prefs = World.Prefs;
-        var key = ProfileKeys.Upgrades[num];
+        var key = _kinds[num].Key;
         prefs.SetInt(key, ProfileTable.Get(key).Add(prefs.GetInt(key), 1));
-        var game = Game;
-        switch (num)
-        {
-            case 0:
-                game.PowerLevel++;
-                // The queen's health follows the power level.
-                var queen = AntQueen.Instance;
-                queen?.SetHealth();
-                break;
-            case 1:
-                game.SpeedLevel++;
-                break;
-            case 2:
-                game.EnergyLevel++;
-                break;
-            case 3:
-                game.OfflineLevel++;
-                break;
-        }
+        _kinds[num].Raise(Game);
     }
 
     private void OfferForAd(int i)
@@ -249,6 +209,8 @@ public sealed class StartMenuUpgradeButtons : Component
         t.LocalPosition = new Vector3(num * 1.3f - 2f, p.Y, p.Z);
         _upgradeParticle.Play();
     }
+
+    private string CardLabel(int i) => _kinds[i].ShowsIncome ? IncomeLabel() : LevelLabel(_levels[i]);
 
     private static string LevelLabel(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture);
 

@@ -150,16 +150,11 @@ public sealed class ADS : Component
                 Live(GameManager.Instance)?.EnableX2Bonus();
                 break;
             case AdsType.rewardUpgradeSpeed:
-                Live(StartMenuUpgradeButtons.Instance)?.RewardedUpgrade(1);
-                break;
             case AdsType.rewardUpgradePower:
-                Live(StartMenuUpgradeButtons.Instance)?.RewardedUpgrade(0);
-                break;
             case AdsType.rewardUpgradeEnergy:
-                Live(StartMenuUpgradeButtons.Instance)?.RewardedUpgrade(2);
-                break;
             case AdsType.rewardUpgradeOfflineReward:
-                Live(StartMenuUpgradeButtons.Instance)?.RewardedUpgrade(3);
+                // The card whose ad kind this is takes the step.
+                Live(StartMenuUpgradeButtons.Instance)?.RewardedUpgrade(kind);
                 break;
             case AdsType.rewardOpenQueenSkin:
                 Live(FinishPanel.Instance)?.GetSkinReward();

@@ -140,20 +140,30 @@ public sealed class PreferencesStore
         _dirty = true;
     }
 
-    /// <summary>Folds every key and value into a running checksum, without allocating.</summary>
+    /// <summary>Folds every key and value into a running checksum, without allocating. The keys are summed one by
+    /// one, so that the order they were written in (a file read, then defaults seeded) does not count.</summary>
     internal void Fold(ref StateHash hash)
     {
+        ulong sum = 0;
         foreach (var (k, v) in _ints)
         {
-            hash.Add(k);
-            hash.Add(v);
+            var entry = default(StateHash);
+            entry.Add(k);
+            entry.Add(v);
+            sum += entry.Value;
         }
 
         foreach (var (k, v) in _texts)
         {
-            hash.Add(k);
-            hash.Add(v);
+            var entry = default(StateHash);
+            entry.Add(k);
+            entry.Add(v);
+            sum += entry.Value * 3;
         }
+
+        hash.Add(_ints.Count);
+        hash.Add(_texts.Count);
+        hash.Add(sum);
     }
 
     /// <summary>Replaces a value read from the file that the game cannot use. The change is logged with the key's

@@ -80,6 +80,7 @@ public sealed class SoundAndHapticsGateTests
         var names = own.Select(c => c.Name).ToHashSet();
         Assert.NotEmpty(names);
         var seen = new HashSet<string>();
+        var draws = f.World.Random.Draws;
         for (var i = 0; i < 40; i++)
         {
             sounds.Plop(type);
@@ -88,6 +89,8 @@ public sealed class SoundAndHapticsGateTests
         }
 
         Assert.True(seen.Count > 1, "the plops of a type vary");
+        // The variants come from the cosmetic numbers: a run plays the same with the sound on or off.
+        Assert.Equal(draws, f.World.Random.Draws);
         var played = f.World.Audio.PlayedCount;
         SoundController.Instance.Plop((AntType)7);
         Assert.Equal(played, f.World.Audio.PlayedCount);

@@ -36,14 +36,14 @@ public sealed class UpgradePanelTests
     public void FarUpTheCurvePricesStopAtTheLargestIntegerInsteadOfWrappingNegative()
     {
         using var f = new ScreensFixture().BootReturning();
-        (float K, float B)[] curves = [(0.2579f, 144.95f), (0.2379f, 130f), (0.2479f, 135f), (0.21f, 120f)];
-        for (var kind = 0; kind < 4; kind++)
+        var kinds = UpgradeTable.All;
+        for (var kind = 0; kind < kinds.Length; kind++)
         {
             var previous = 0;
             for (var level = 2; level <= 400; level++)
             {
                 // The plain formula, counted wide enough never to wrap.
-                var tenths = MathF.Exp(level * curves[kind].K) * curves[kind].B / 10f;
+                var tenths = MathF.Exp(level * kinds[kind].PriceGrowth) * kinds[kind].PriceBase / 10f;
                 var wide = tenths >= long.MaxValue / 10 ? long.MaxValue : (long)tenths * 10L;
                 var price = Upgrades.GetPrices(level, kind);
                 Assert.Equal(wide <= int.MaxValue ? (int)wide : int.MaxValue, price);

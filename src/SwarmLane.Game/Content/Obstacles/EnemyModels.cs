@@ -181,8 +181,7 @@ internal static class EnemyModels
             Gravity = 0f,
             SpreadAngle = 28f,
         });
-        var smoke = new GameObject(world, "Smoke", muzzle);
-        smoke.AddComponent(new ParticleSystem
+        new GameObject(world, "Smoke", muzzle).AddComponent(new ParticleSystem
         {
             Color = Color4.FromHex("#C8C8C8"),
             Color2 = Color4.FromHex("#8A8A8A"),
@@ -205,7 +204,6 @@ internal static class EnemyModels
             _shootPoint = muzzle,
             _musketPoofParticle = flash,
         });
-        _ = smoke;
         return root;
     }
 

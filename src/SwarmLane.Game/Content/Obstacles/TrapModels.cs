@@ -46,8 +46,7 @@ internal static class TrapModels
         var hazard = Pivot(root.Transform, "Hazard", hazardPosition);
         hazard.GameObject.AddComponent(new BoxCollider { IsTrigger = true, Center = triggerCenter, Size = triggerSize });
         hazard.GameObject.AddComponent(new TrapHandler { _base = root.Transform, _state = state });
-        var animator = root.AddComponent(new Animator { Controller = motion });
-        _ = animator;
+        root.AddComponent(new Animator { Controller = motion });
         return (root, hazard);
     }
 

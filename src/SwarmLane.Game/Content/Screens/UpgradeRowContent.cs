@@ -8,7 +8,7 @@ using static SwarmLane.Game.Content.Screens.ScreenPalette;
 
 namespace SwarmLane.Game.Content.Screens;
 
-/// <summary>The row of four upgrade cards at the bottom of the start menu (power, speed, energy, offline income):
+/// <summary>The row of upgrade cards at the bottom of the start menu, one per row of <see cref="UpgradeTable"/>:
 /// a caption, the upgrade's picture, its level (or hourly income) and a price pill with the money or ad icon.
 /// The burst over a bought card is a particle system in front of the main camera.</summary>
 internal static class UpgradeRowContent
@@ -21,27 +21,25 @@ internal static class UpgradeRowContent
     // sprays up over the scene instead of hiding behind them.
     private static readonly Vector3 BurstHolderPos = new(0.05f, -2.95f, 8.66f);
 
-    private static readonly string[] Captions = ["POWER", "SPEED", "ENERGY", "INCOME"];
-
     public static StartMenuUpgradeButtons Build(World world, Transform root)
     {
         var panel = ScreenLayout.UpgradeRow.Apply(Group(world, root, "UpgradePanel", Vector2.Zero));
         var upgrades = panel.AddComponent<StartMenuUpgradeButtons>();
-        Sprite[] icons = [ScreenSprites.PowerIcon, ScreenSprites.SpeedIcon, ScreenSprites.EnergyIcon, ScreenSprites.OfflineIcon];
-
-        var buttons = new Transform[4];
-        var levels = new UIText[4];
-        var prices = new UIText[4];
-        var moneyIcons = new UIImage[4];
-        for (var i = 0; i < 4; i++)
+        var kinds = UpgradeTable.All;
+        var n = kinds.Length;
+        var buttons = new Transform[n];
+        var levels = new UIText[n];
+        var prices = new UIText[n];
+        var moneyIcons = new UIImage[n];
+        for (var i = 0; i < n; i++)
         {
-            var x = (i - 1.5f) * CardSpacing;
-            var card = Button(world, panel.Transform, "Upgrade" + Captions[i], ScreenSprites.UpgradeCard, new Vector2(x, 0), ScreenSprites.UpgradeCardSize);
+            var x = (i - (n - 1) * 0.5f) * CardSpacing;
+            var card = Button(world, panel.Transform, "Upgrade" + kinds[i].Caption, ScreenSprites.UpgradeCard, new Vector2(x, 0), ScreenSprites.UpgradeCardSize);
             var index = i;
             card.Clicked += () => upgrades.UpgradeButtonClick(index);
             var t = card.Transform;
-            Text(world, t, "Caption", Captions[i], new Vector2(0, 118), new Vector2(220, 48), 32, InkSoft, shadow: false);
-            Image(world, t, "Icon", icons[i], new Vector2(0, 40), new Vector2(112, 112));
+            Text(world, t, "Caption", kinds[i].Caption, new Vector2(0, 118), new Vector2(220, 48), 32, InkSoft, shadow: false);
+            Image(world, t, "Icon", kinds[i].Icon, new Vector2(0, 40), new Vector2(112, 112));
             levels[i] = Text(world, t, "Level", "Level 1", new Vector2(0, -42), new Vector2(220, 56), 40, Ink, shadow: false);
 
             var pill = Image(world, t, "PricePill", ScreenSprites.PricePill, new Vector2(0, -106), ScreenSprites.PricePillSize);
@@ -50,6 +48,7 @@ internal static class UpgradeRowContent
             buttons[i] = t;
         }
 
+        upgrades._kinds = kinds;
         upgrades._upgradeButtonPanel = panel.Transform;
         upgrades._upgradeButtons = buttons;
         upgrades._upgradeButtonsLevels = levels;
