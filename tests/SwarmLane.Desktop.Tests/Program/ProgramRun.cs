@@ -40,17 +40,37 @@ internal static class ProgramRun
             var arguments = new List<string>();
             if (underXvfb)
             {
-                arguments.AddRange(["-a", "-s", xvfbServer, "dotnet"]);
+                // The program's own exit code is passed out on a line of its own: xvfb-run's tidying up after
+                // the program (its temporary folder, on a machine where others clean up too) must not decide it.
+                arguments.AddRange(["-a", "-s", xvfbServer, "sh", "-c", $"dotnet \"$@\"; code=$?; echo \"{ExitMark}$code\" >&2; exit $code", "sh"]);
             }
 
             arguments.Add(ProgramPath);
             arguments.AddRange(argList);
-            var result = RunProcess(underXvfb ? FindOnPath("xvfb-run")! : "dotnet", arguments, environment, timeout);
+            var result = ProgramExit(RunProcess(underXvfb ? FindOnPath("xvfb-run")! : "dotnet", arguments, environment, timeout));
             if (!underXvfb || attempt == 3 || !(result.Output + result.Error).Contains("Failed to open display", StringComparison.Ordinal))
             {
                 return result;
             }
         }
+    }
+
+    /// <summary>Starts the line on which a wrapper script passes out the program's exit code.</summary>
+    public const string ExitMark = "program exit: ";
+
+    /// <summary>The program's exit code where the wrapper passed it out (the line itself taken away).</summary>
+    public static (int Code, string Output, string Error) ProgramExit((int Code, string Output, string Error) run)
+    {
+        var at = run.Error.LastIndexOf(ExitMark, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return run;
+        }
+
+        var end = run.Error.IndexOf('\n', at);
+        var number = run.Error[(at + ExitMark.Length)..(end < 0 ? run.Error.Length : end)];
+        var error = run.Error.Remove(at, (end < 0 ? run.Error.Length : end + 1) - at);
+        return int.TryParse(number, out var code) ? (code, run.Output, error) : run;
     }
 
     /// <summary>Runs a process to its end with these environment changes (null removes a variable).</summary>

@@ -87,7 +87,7 @@ public sealed class ProgramTests : IDisposable
         var (code, output, error) = ProgramRun.Run(args.Concat(["--data-dir", Path.Combine(_folder, "data")]), Environment(withDisplay: true),
             TimeSpan.FromSeconds(60), underXvfb: true, xvfbServer: "-screen 0 1280x1024x24 -extension GLX");
         Assert.True(code == 2, $"exit {code}\n{output}\n{error}");
-        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), l => !l.StartsWith("ALSA", StringComparison.Ordinal));
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), l => !l.StartsWith("ALSA", StringComparison.Ordinal) && !l.StartsWith("xvfb-run:", StringComparison.Ordinal));
         Assert.Matches("^cannot open the window on display :[0-9]+: the X server offers no OpenGL", line);
     }
 

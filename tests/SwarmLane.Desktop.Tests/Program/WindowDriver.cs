@@ -53,18 +53,21 @@ internal static class WindowDriver
     public static (int Code, string Output) Play(IEnumerable<string> args, string steps, IDictionary<string, string?> environment)
     {
         var program = string.Join(' ', args.Prepend(ProgramRun.ProgramPath).Select(Quote));
-        var script = $"""
-            dotnet {program} &
+        var script = $$"""
+            dotnet {{program}} &
             pid=$!
             wid=$(xdotool search --sync --onlyvisible --name '^SwarmLane$' | head -1)
             sleep 2.5
-            {steps}
+            {{steps}}
             xdotool windowfocus $wid
             sleep 0.3
             xdotool key Escape
             wait $pid
+            code=$?
+            echo "{{ProgramRun.ExitMark}}$code" >&2
+            exit $code
             """;
-        var (code, output, error) = ProgramRun.RunProcess("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script], environment, TimeSpan.FromSeconds(120));
+        var (code, output, error) = ProgramRun.ProgramExit(ProgramRun.RunProcess("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script], environment, TimeSpan.FromSeconds(120)));
         return (code, output + error);
     }
 
