@@ -37,6 +37,15 @@ public static class Program
         }
 
         using var held = folderLock;
+
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            // Another thread failed: the process ends after this, but the player learns where the report is.
+            if (e.ExceptionObject is Exception error)
+            {
+                CrashReport.Handle(error);
+            }
+        };
         try
         {
             if (options.BenchPlay is { } level)
@@ -69,6 +78,14 @@ public static class Program
             // A broken level file is named in one line, without a stack trace.
             Console.Error.WriteLine(e.Message);
             return 1;
+        }
+        catch (Exception e)
+        {
+            return CrashReport.Handle(e);
+        }
+        finally
+        {
+            SessionLog.Close();
         }
     }
 }

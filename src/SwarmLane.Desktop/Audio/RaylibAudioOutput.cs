@@ -41,6 +41,46 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public bool IsReady { get; }
 
+    /// <summary>Scales every effect played from now on (0..1).</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Volume of everything, playing sounds included (0..1).</summary>
+    public void SetMasterVolume(float volume)
+    {
+        if (IsReady)
+        {
+            Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
+        }
+    }
+
+    /// <summary>Holds every sounding clip where it is (the game is paused), or lets them go on.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (!IsReady || paused == IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        foreach (var voice in _voices.Values)
+        {
+            for (var k = 0; k < Voices; k++)
+            {
+                var sound = SoundAt(voice, k);
+                if (paused && Raylib.IsSoundPlaying(sound))
+                {
+                    Raylib.PauseSound(sound);
+                }
+                else if (!paused)
+                {
+                    Raylib.ResumeSound(sound);
+                }
+            }
+        }
+    }
+
     public int Played { get; private set; }
 
     /// <summary>Loads clips ahead of their first use so the first plop does not stall a frame.</summary>
@@ -59,7 +99,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Play(AudioClip clip, float volume)
     {
-        if (!IsReady || clip.Samples.Length == 0)
+        if (!IsReady || clip.Samples.Length == 0 || IsPaused)
         {
             return;
         }
@@ -90,7 +130,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
         voice.Next = (chosen + 1) % Voices;
         var sound = SoundAt(voice, chosen);
-        Raylib.SetSoundVolume(sound, level);
+        Raylib.SetSoundVolume(sound, Math.Clamp(level * EffectsVolume, 0f, 1f));
         Raylib.PlaySound(sound);
         Played++;
     }

@@ -143,6 +143,7 @@ public static class DesktopCommandLine
             DataDir = result.GetValue(dataDir),
             Seed = result.GetValue(seed),
             Window = size,
+            WindowGiven = result.GetResult(window) is { Implicit: false },
             Fullscreen = result.GetValue(fullscreen),
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),

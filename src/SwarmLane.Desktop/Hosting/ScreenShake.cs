@@ -11,6 +11,9 @@ internal sealed class ScreenShake
     private float _duration;
     private float _left;
 
+    /// <summary>The player's screen-shake setting: 0 none at all, 0.5 half, 1 full.</summary>
+    public float Strength { get; set; } = 1f;
+
     /// <summary>Peak offset in pixels (at a 960 pixel tall window) and length in seconds of each pulse.</summary>
     public static (float Pixels, float Seconds) Of(HapticPulse pulse) => pulse switch
     {
@@ -41,7 +44,12 @@ internal sealed class ScreenShake
         }
 
         _left = MathF.Max(0f, _left - deltaTime);
-        var k = _strength * (_left / _duration) * (screenHeight / 960f);
+        if (Strength <= 0f)
+        {
+            return Vector2.Zero;
+        }
+
+        var k = Strength * _strength * (_left / _duration) * (screenHeight / 960f);
         return new Vector2((float)(_random.NextDouble() * 2 - 1) * k, (float)(_random.NextDouble() * 2 - 1) * k);
     }
 }

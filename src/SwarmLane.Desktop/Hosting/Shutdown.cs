@@ -29,6 +29,10 @@ internal static class Shutdown
         {
             // Whatever a component did while closing, the player's progress is written.
             world.Prefs.Save();
+            if (world.Settings.IsDirty)
+            {
+                world.Settings.Save();
+            }
         }
     }
 }

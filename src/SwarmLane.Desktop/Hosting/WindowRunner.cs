@@ -12,8 +12,8 @@ namespace SwarmLane.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: each frame hands the real time since the last one to the host loop, which takes the
-/// fixed 1/60 s steps it owes (the mouse and keys go in with the first), then draws the latest state. The close
-/// button and Esc end the game cleanly.
+/// fixed 1/60 s steps it owes (the mouse and keys go in with the first), then draws the latest state. Esc pauses;
+/// the close button and the pause menu's QUIT end the game cleanly.
 /// </summary>
 internal static class WindowRunner
 {
@@ -47,13 +47,18 @@ internal static class WindowRunner
         using var fonts = startUp.FinishFonts(world.Log.Write);
         using var renderer = new FrameRenderer(fonts);
         var overlay = new DebugOverlay(fonts);
-        var feeder = new PointerFeeder(WindowEventHooks.Install(out var keys, out var noHooks));
+        var feeder = new PointerFeeder(WindowEventHooks.Install(out var noHooks));
         if (noHooks.Length > 0 && options.Verbose)
         {
             world.Log.Write($"input: polling the mouse once a frame (clicks shorter than a frame are lost): {noHooks}");
         }
 
         var shake = new ScreenShake();
+        var memory = new WindowMemory(window, oneOff: options.WindowGiven || options.Fullscreen);
+        memory.Restore(world.Settings, world.Log);
+        var applier = new SettingsApplier(window, shake, options.Fullscreen ? Platform.Storage.WindowMode.Fullscreen
+            : options.WindowGiven ? Platform.Storage.WindowMode.Windowed : null, world.Settings);
+        var pause = new PauseControl(feeder);
         Action<HapticPulse> onPulse = shake.Pulse;
         world.Haptics.Pulsed += onPulse;
         var stats = new FrameStats();
@@ -81,12 +86,7 @@ internal static class WindowRunner
                     feeder.Skip();
                 }
 
-                if (keys.Pressed(KeyboardKey.Escape))
-                {
-                    break;
-                }
-
-                if (keys.Pressed(KeyboardKey.F3))
+                if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 {
                     overlay.Visible = !overlay.Visible;
                 }
@@ -100,6 +100,13 @@ internal static class WindowRunner
                 if (replay == null && (width != world.Screen.Width || height != world.Screen.Height))
                 {
                     world.Screen.Resize(width, height);
+                }
+
+                pause.BeforeFrame(world, loop, dt, feedsPointer: loop.Driver == null, startUp.Audio);
+                applier.Update(world.Settings, pause.Muted, startUp.Audio);
+                if (pause.QuitRequested)
+                {
+                    break;
                 }
 
                 loop.Advance(realDt);
@@ -151,6 +158,7 @@ internal static class WindowRunner
         finally
         {
             WindowEventHooks.Uninstall();
+            memory.Remember(world.Settings);
             session?.Dispose();
             world.Haptics.Pulsed -= onPulse;
             startUp.CloseAudio(world);

@@ -31,6 +31,9 @@ internal sealed class WindowStartUp
     /// <summary>The world, before its first scene (waits for it).</summary>
     public World World => _world.GetAwaiter().GetResult();
 
+    /// <summary>The sound device once it has joined the world (null before).</summary>
+    public RaylibAudioOutput? Audio => _attached;
+
     /// <summary>Makes the font's texture: on the GL thread, once the window is open.</summary>
     public FontLibrary FinishFonts(Action<string>? log) => _fonts.Finish(log);
 

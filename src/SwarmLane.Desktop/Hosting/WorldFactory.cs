@@ -22,6 +22,7 @@ internal static class WorldFactory
             ScreenHeight = screenHeight,
             StartLevel = options.Level,
         });
+        SessionLog.Attach(world, options);
         world.Log.Write($"SwarmLane {GameVersion.Text}");
         world.Log.Write("Data folder: " + LogText.Clean(world.Options.DataDirectory ?? "none (nothing is saved)"));
         RegisterScenes(world.Scenes);
@@ -41,6 +42,7 @@ internal static class WorldFactory
     {
         GameScenes.Register(scenes);
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        scenes.Register(CrashScene.Name, CrashScene.Build);
         scenes.Register(SwarmShowcaseScene.Name, SwarmShowcaseScene.Build);
         scenes.Register(SwarmShowcaseScene.CloseName, SwarmShowcaseScene.BuildClose);
         scenes.Register(SwarmShowcaseScene.QueensName, SwarmShowcaseScene.BuildQueens);

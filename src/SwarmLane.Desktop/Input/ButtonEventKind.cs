@@ -1,10 +1,8 @@
 namespace SwarmLane.Desktop.Input;
 
-/// <summary>A change of the buttons that move the finger: the left mouse button and Space.</summary>
+/// <summary>A change of the left mouse button, the finger's button.</summary>
 internal enum ButtonEventKind
 {
     MouseDown,
     MouseUp,
-    SpaceDown,
-    SpaceUp,
 }

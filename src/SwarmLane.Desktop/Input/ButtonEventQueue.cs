@@ -1,7 +1,7 @@
 namespace SwarmLane.Desktop.Input;
 
 /// <summary>
-/// Button changes in the order they happened, however close together: a press and a release that both arrive
+/// Mouse button changes in the order they happened, however close together: a press and a release that both arrive
 /// between two frames are two events here, where the polled button state would show neither. Filled while the
 /// window's events are read (on the main thread, inside raylib's end of frame) and taken once per step.
 /// </summary>

@@ -3,42 +3,30 @@ using Raylib_cs;
 namespace SwarmLane.Desktop.Input;
 
 /// <summary>
-/// Keys pressed since they were last asked about, however short the press: a key tapped between two frames counts
-/// once, where raylib's polled "pressed this frame" never sees it. Filled by <see cref="WindowEventHooks"/>;
-/// without them the keys are read as raylib polls them.
+/// The keys pressed since the last drawn frame, from raylib's queue of presses: a key pressed and released between
+/// two frames leaves the polled state unchanged, so a quick tap would otherwise be lost. Read once per frame with
+/// <see cref="BeginFrame"/>, then asked with <see cref="Pressed"/>.
 /// </summary>
-internal sealed class KeyPresses
+internal static class KeyPresses
 {
     private const int KeyCount = 512;
+    private static readonly bool[] Queued = new bool[KeyCount];
 
-    private readonly bool[] _pressed = new bool[KeyCount];
-    private readonly bool _hooked;
-
-    public KeyPresses(bool hooked) => _hooked = hooked;
-
-    public void Add(int key)
+    public static void BeginFrame()
     {
-        if ((uint)key < KeyCount)
+        Array.Clear(Queued);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            _pressed[key] = true;
+            if (key > 0 && key < KeyCount)
+            {
+                Queued[key] = true;
+            }
         }
     }
 
-    /// <summary>Whether the key went down since the last call for it.</summary>
-    public bool Pressed(KeyboardKey key)
+    public static bool Pressed(KeyboardKey key)
     {
-        if (!_hooked)
-        {
-            return Raylib.IsKeyPressed(key);
-        }
-
         var k = (int)key;
-        if ((uint)k >= KeyCount || !_pressed[k])
-        {
-            return false;
-        }
-
-        _pressed[k] = false;
-        return true;
+        return Raylib.IsKeyPressed(key) || (k > 0 && k < KeyCount && Queued[k]);
     }
 }

@@ -14,7 +14,9 @@ namespace SwarmLane.Desktop.UI;
 /// </summary>
 internal sealed class CanvasRenderer : IDisposable
 {
-    private const float PressedScale = 0.95f;
+    private const float FocusRing = 9f;
+    private static readonly Color FocusOuter = new(255, 255, 255, 255);
+    private static readonly Color FocusInner = new(255, 196, 40, 255);
 
     private readonly CanvasLayout _layout = new();
     private readonly SpriteTextureCache _sprites = new();
@@ -37,6 +39,8 @@ internal sealed class CanvasRenderer : IDisposable
         _quads.ResetCount();
         TextDraws = 0;
         _sprites.BeginFrame();
+        var focus = world.Input.Focus;
+        _layout.Focused = focus.IsVisible ? focus.Focused : null;
         _layout.Compute(world.Rendering, width, height);
         var window = _layout.Window;
         _clip = window;
@@ -61,14 +65,19 @@ internal sealed class CanvasRenderer : IDisposable
             }
 
             Clip(e.Clip, window);
-            var rect = Pressed(e.Rect, e.PressPivot);
+            var rect = Pressed(e.Rect, e.PressPivot, e.PressScale);
             if (e.Element is UIImage image)
             {
+                if (e.Focused)
+                {
+                    DrawFocusRing(rect);
+                }
+
                 DrawImage(image, rect, e.Scaler.Scale, e.Shade, e.Alpha);
             }
             else if (e.Element is UIText text && e.Text != null)
             {
-                DrawText(text, e.Text, e.Rect, e.Scaler, e.PressPivot != null);
+                DrawText(text, e.Text, e.Rect, e.Scaler, e.PressPivot != null ? e.PressScale : 1f);
             }
         }
 
@@ -109,14 +118,38 @@ internal sealed class CanvasRenderer : IDisposable
         }
     }
 
-    private static UIRect Pressed(in UIRect rect, Vector2? pressPivot)
+    private static UIRect Pressed(in UIRect rect, Vector2? pressPivot, float scale)
     {
         if (pressPivot is not { } pivot)
         {
             return rect;
         }
 
-        return new UIRect(pivot + (rect.Centre - pivot) * PressedScale, rect.AxisX * PressedScale, rect.AxisY * PressedScale, rect.Size);
+        return new UIRect(pivot + (rect.Centre - pivot) * scale, rect.AxisX * scale, rect.AxisY * scale, rect.Size);
+    }
+
+    /// <summary>A white frame with a gold inner edge just outside the focused control.</summary>
+    private void DrawFocusRing(in UIRect rect)
+    {
+        var hw = rect.Size.X * 0.5f;
+        var hh = rect.Size.Y * 0.5f;
+        var sx = MathF.Max(rect.AxisX.Length(), 1e-3f);
+        var sy = MathF.Max(rect.AxisY.Length(), 1e-3f);
+        var white = Rlgl.GetTextureIdDefault();
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var colour = pass == 0 ? FocusOuter : FocusInner;
+            var outer = (pass == 0 ? 2f : 1f) * FocusRing;
+            var inner = pass == 0 ? FocusRing : 2f;
+            var ox = outer / sx;
+            var oy = outer / sy;
+            var ix = inner / sx;
+            var iy = inner / sy;
+            _quads.Part(rect, -hw - ox, hh + iy, hw + ox, hh + oy, white, colour);
+            _quads.Part(rect, -hw - ox, -hh - oy, hw + ox, -hh - iy, white, colour);
+            _quads.Part(rect, -hw - ox, -hh - iy, -hw - ix, hh + iy, white, colour);
+            _quads.Part(rect, hw + ix, -hh - iy, hw + ox, hh + iy, white, colour);
+        }
     }
 
     private void DrawImage(UIImage image, in UIRect rect, float scale, float shade, float alpha)
@@ -183,10 +216,9 @@ internal sealed class CanvasRenderer : IDisposable
     }
 
     /// <summary>A text where the layout set it; a held button's caption shrinks with it about its own centre.</summary>
-    private void DrawText(UIText text, TextBlock block, in UIRect rect, in CanvasScaler scaler, bool pressed)
+    private void DrawText(UIText text, TextBlock block, in UIRect rect, in CanvasScaler scaler, float shrink)
     {
         _fonts.Require(text.Text);
-        var shrink = pressed ? PressedScale : 1f;
         var size = block.Size * shrink;
         var boxWidth = rect.Size.X * rect.AxisX.Length() * scaler.Scale;
         var centre = _quads.Screen(rect, 0, 0);

@@ -71,6 +71,7 @@ public sealed class World
         Audio = new AudioSystem(this);
         Haptics = new HapticsSystem();
         Prefs = new PreferencesStore(Options.DataDirectory, Log);
+        Settings = new SettingsStore(Options.DataDirectory, Log);
         Analytics = new AnalyticsClient(Options.DataDirectory, Log);
         Rendering = new RenderRegistry(this);
     }
@@ -146,6 +147,9 @@ public sealed class World
     public HapticsSystem Haptics { get; }
 
     public PreferencesStore Prefs { get; }
+
+    /// <summary>The player's settings (settings.json): sound, window, frame rate, comfort.</summary>
+    public SettingsStore Settings { get; }
 
     public AnalyticsClient Analytics { get; }
 
@@ -273,10 +277,22 @@ public sealed class World
         Particles.Step(deltaTime);
         Compact();
         Prefs.SaveIfDirty();
+        Settings.SaveIfDirty();
         if (_pendingScene != null)
         {
             LoadSceneNow(_pendingScene);
         }
+    }
+
+    /// <summary>A frame of the screens alone while the game is paused: the pointer reaches the buttons, the stores
+    /// save, and nothing else moves (no game time passes, no component takes a step).</summary>
+    public void RunPausedFrame()
+    {
+        _current = this;
+        Input.ProcessEvents();
+        Compact();
+        Prefs.SaveIfDirty();
+        Settings.SaveIfDirty();
     }
 
     private void Walk(List<Component> list, bool late)

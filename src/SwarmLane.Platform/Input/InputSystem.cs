@@ -23,9 +23,20 @@ public sealed class InputSystem
     private readonly UIHitTester _hitTester = new();
     private GameObject? _pressedElement;
     private GameObject? _pressedWorldObject;
+    private GameObject? _hovered;
     private bool _pressInProgress;
 
-    internal InputSystem(World world) => _world = world;
+    internal InputSystem(World world)
+    {
+        _world = world;
+        Focus = new UIFocus(world);
+    }
+
+    /// <summary>The keyboard's place among the front panel's controls.</summary>
+    public UIFocus Focus { get; }
+
+    /// <summary>The button the pointer rests over without a press, if any.</summary>
+    public GameObject? HoveredElement => _hovered;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -130,6 +141,7 @@ public sealed class InputSystem
             ReleaseElement(_pressedElement, p, allowClick: false);
         }
 
+        SetHovered(null);
         _pressInProgress = true;
         _pressedElement = target;
         _pressedWorldObject = null;
@@ -163,8 +175,10 @@ public sealed class InputSystem
 
     private void HandleMove(Vector2 p)
     {
+        Focus.Hide();
         if (_pressedElement == null)
         {
+            SetHovered(_pressInProgress ? null : ElementAt(p));
             return;
         }
 
@@ -172,9 +186,43 @@ public sealed class InputSystem
         var comps = _pressedElement.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is UIButton button)
+            var c = comps[i];
+            if (c is UIButton button)
             {
                 button.IsPressed = over && button.Interactable && button.IsActiveAndEnabled;
+            }
+            else if (c is IPointerDragHandler drag && c.IsActiveAndEnabled)
+            {
+                drag.OnPointerDrag(p);
+            }
+        }
+    }
+
+    private void SetHovered(GameObject? target)
+    {
+        if (ReferenceEquals(target, _hovered))
+        {
+            return;
+        }
+
+        SetHoverFlag(_hovered, false);
+        _hovered = target;
+        SetHoverFlag(_hovered, true);
+    }
+
+    private static void SetHoverFlag(GameObject? go, bool on)
+    {
+        if (go == null || go.IsDestroyed)
+        {
+            return;
+        }
+
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is UIButton button)
+            {
+                button.IsHovered = on && button.Interactable;
             }
         }
     }
@@ -192,6 +240,7 @@ public sealed class InputSystem
             var element = _pressedElement;
             _pressedElement = null;
             ReleaseElement(element, p, allowClick: true);
+            SetHovered(ElementAt(p));
             return;
         }
 

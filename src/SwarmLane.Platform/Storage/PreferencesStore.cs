@@ -397,19 +397,7 @@ public sealed class PreferencesStore
         _log.Write($"Preferences file {LogText.Clean(FilePath)} as it was read is kept at {LogText.Clean(aside)}");
     }
 
-    private static string AsideName(string path) => FreeName(path, "corrupt");
+    private static string AsideName(string path) => AsideFile.FreeName(path, "corrupt");
 
-    private static string ConflictName(string path) => FreeName(path, "conflict");
-
-    private static string FreeName(string path, string kind)
-    {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var candidate = $"{path}.{kind}-{stamp}";
-        for (var n = 2; File.Exists(candidate) || System.IO.Directory.Exists(candidate) || AtomicFile.IsLink(candidate); n++)
-        {
-            candidate = $"{path}.{kind}-{stamp}-{n}";
-        }
-
-        return candidate;
-    }
+    private static string ConflictName(string path) => AsideFile.FreeName(path, "conflict");
 }

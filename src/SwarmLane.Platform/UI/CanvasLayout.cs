@@ -16,6 +16,8 @@ namespace SwarmLane.Platform.UI;
 public sealed class CanvasLayout
 {
     private const float PressedShade = 0.8f;
+    public const float PressedScale = 0.95f;
+    public const float HoverScale = 1.04f;
     private const float GreyedShade = 0.72f;
     private const float GreyedAlpha = 0.85f;
 
@@ -31,6 +33,9 @@ public sealed class CanvasLayout
 
     /// <summary>The shown elements of the last <see cref="Compute"/>, in drawing order (the last is on top).</summary>
     public IReadOnlyList<LaidOutElement> Elements => _elements;
+
+    /// <summary>The control that shows the keyboard's focus (set before <see cref="Compute"/>; null: none).</summary>
+    public GameObject? Focused { get; set; }
 
     /// <summary>The window of the last computation, in pixels.</summary>
     public PixelRect Window => _window;
@@ -51,7 +56,7 @@ public sealed class CanvasLayout
             _scaler = new CanvasScaler(screenWidth, screenHeight, canvas);
             _inverse = UILayout.CanvasInverse(canvas);
             _safe = SafeArea.OnScreen(_scaler).Intersect(_window);
-            Visit(canvas.Transform, null, false);
+            Visit(canvas.Transform, null, false, 1f);
         }
 
         _canvases.Clear();
@@ -79,7 +84,7 @@ public sealed class CanvasLayout
         return null;
     }
 
-    private void Visit(Transform t, Vector2? pressPivot, bool pressed)
+    private void Visit(Transform t, Vector2? pressPivot, bool pressed, float pressScale)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || go.IsDestroyed)
@@ -90,11 +95,14 @@ public sealed class CanvasLayout
         var button = go.GetComponent<UIButton>();
         var shade = 1f;
         var alpha = 1f;
+        var focused = Focused != null && ReferenceEquals(go, Focused);
         if (button != null && button.IsActiveAndEnabled)
         {
-            if (button.IsPressed && !pressed)
+            if ((button.IsPressed || button.IsHovered || focused) && !pressed)
             {
+                // Held: a little smaller; under the mouse or the keyboard's focus: a little larger.
                 pressed = true;
+                pressScale = button.IsPressed ? PressedScale : HoverScale;
                 var el = go.GetComponent<UIElement>();
                 pressPivot = UILayout.RectOf(t, el?.Size ?? Vector2.Zero, _inverse).Centre;
             }
@@ -119,11 +127,13 @@ public sealed class CanvasLayout
             {
                 var takes = hasTaker && !clickTaken && element.RaycastTarget;
                 clickTaken |= takes;
-                if (!Place(go, element, pressPivot, shade, alpha, takes))
+                if (!Place(go, element, pressPivot, pressScale, shade, alpha, takes, focused && element is UIImage))
                 {
                     // A hidden element hides what belongs to it too (a caption hanging below a button that slid away).
                     return;
                 }
+
+                focused &= element is not UIImage;
             }
         }
 
@@ -136,12 +146,12 @@ public sealed class CanvasLayout
                 continue;
             }
 
-            Visit(child, pressPivot, pressed);
+            Visit(child, pressPivot, pressed, pressScale);
         }
     }
 
     /// <summary>Adds the element when it is shown; false when it is hidden off the safe area (or the window).</summary>
-    private bool Place(GameObject go, UIElement element, Vector2? pressPivot, float shade, float alpha, bool takesClicks)
+    private bool Place(GameObject go, UIElement element, Vector2? pressPivot, float pressScale, float shade, float alpha, bool takesClicks, bool focused)
     {
         var rect = UILayout.RectOf(go.Transform, element.Size, _inverse);
         var backdrop = go.GetComponent<UIBackdrop>();
@@ -169,6 +179,8 @@ public sealed class CanvasLayout
             IsBackdrop = isBackdrop,
             Clip = clip,
             PressPivot = pressPivot,
+            PressScale = pressScale,
+            Focused = focused,
             Shade = shade,
             Alpha = alpha,
             TakesClicks = takesClicks,

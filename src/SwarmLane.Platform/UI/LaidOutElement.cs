@@ -25,8 +25,15 @@ public struct LaidOutElement
     /// <summary>The area it may draw in: the safe area, or the whole window for a backdrop.</summary>
     public PixelRect Clip;
 
-    /// <summary>The centre a held button shrinks toward (its children shrink with it); null when not held.</summary>
+    /// <summary>The centre a held button shrinks toward (its children shrink with it), or a hovered or focused one
+    /// grows from; null when none of these.</summary>
     public Vector2? PressPivot;
+
+    /// <summary>How much the button is scaled about <see cref="PressPivot"/>: below 1 held, above 1 hovered.</summary>
+    public float PressScale;
+
+    /// <summary>The first image of the keyboard's focused control: the focus ring goes round it.</summary>
+    public bool Focused;
 
     /// <summary>Brightness and opacity for the button state (held darker, greyed when not interactable).</summary>
     public float Shade;

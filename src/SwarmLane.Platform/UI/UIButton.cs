@@ -10,6 +10,9 @@ public sealed class UIButton : Component
     /// <summary>Shown pressed (the desktop darkens and shrinks it a little).</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The pointer rests over it without a press (the desktop draws it a little larger).</summary>
+    public bool IsHovered { get; internal set; }
+
     public event Action? Clicked;
 
     public int ClickCount { get; private set; }

@@ -33,4 +33,23 @@ public sealed class ScreenShakeTests
 
         Assert.InRange(frames, (int)((0.4f - 0.05f) * 60) - 2, (int)(0.4f * 60) + 2);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    public void TheShakeSettingScalesEveryOffsetAndOffMeansNone(float strength, float share)
+    {
+        var full = new ScreenShake();
+        var scaled = new ScreenShake { Strength = strength };
+        full.Pulse(HapticPulse.Failure);
+        scaled.Pulse(HapticPulse.Failure);
+        for (var i = 0; i < 20; i++)
+        {
+            var a = full.Step(1f / 60, 960);
+            var b = scaled.Step(1f / 60, 960);
+            Assert.Equal(a.X * share, b.X, 3);
+            Assert.Equal(a.Y * share, b.Y, 3);
+        }
+    }
 }

@@ -7,9 +7,8 @@ using SwarmLane.Platform.Storage;
 namespace SwarmLane.Desktop.Tests.Program;
 
 /// <summary>
-/// Plays the real program in a window under a fresh virtual display with xdotool, as a player would: it waits for
-/// the window, runs the given xdotool steps (coordinates inside the window), then presses Esc, which quits and
-/// saves. <see cref="PointOf"/> finds where an element of the start menu appears, from the same game content.
+/// The start menu the program will show, seeded here from the same game content: a profile at a level with some
+/// money, and where its elements sit in a 540 × 960 window, for xdotool steps (<see cref="XdotoolScript"/>).
 /// </summary>
 internal static class WindowDriver
 {
@@ -48,31 +47,10 @@ internal static class WindowDriver
         return new Vector2(p.X, Height - p.Y);
     }
 
-    /// <summary>Runs the program with <paramref name="args"/>; <paramref name="steps"/> are shell lines of xdotool
-    /// (and sleep) run once the window is there, with $wid set to it.</summary>
-    public static (int Code, string Output) Play(IEnumerable<string> args, string steps, IDictionary<string, string?> environment)
-    {
-        var program = string.Join(' ', args.Prepend(ProgramRun.ProgramPath).Select(Quote));
-        var script = $$"""
-            dotnet {{program}} &
-            pid=$!
-            wid=$(xdotool search --sync --onlyvisible --name '^SwarmLane$' | head -1)
-            sleep 2.5
-            {{steps}}
-            xdotool windowfocus $wid
-            sleep 0.3
-            xdotool key Escape
-            wait $pid
-            code=$?
-            echo "{{ProgramRun.ExitMark}}$code" >&2
-            exit $code
-            """;
-        var (code, output, error) = ProgramRun.ProgramExit(ProgramRun.RunProcess("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "bash", "-c", script], environment, TimeSpan.FromSeconds(120)));
-        return (code, output + error);
-    }
-
     /// <summary>The xdotool line that moves the pointer onto a window point.</summary>
-    public static string MoveTo(Vector2 p) => FormattableString.Invariant($"xdotool mousemove --window $wid {p.X:F0} {p.Y:F0}");
+    public static string MoveTo(Vector2 p) => FormattableString.Invariant($"xdotool mousemove --window $WID {p.X:F0} {p.Y:F0}");
 
-    private static string Quote(string s) => "'" + s.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
+    /// <summary>Steps that quit as a player does: Esc opens the pause menu, a click on QUIT ends the game.</summary>
+    public static string Quit(World world)
+        => $"{XdotoolScript.Key("Escape")}; sleep 0.5; {MoveTo(PointOf(world, "Window/QuitButton"))}; sleep 0.1; xdotool click 1";
 }

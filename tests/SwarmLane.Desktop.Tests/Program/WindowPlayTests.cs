@@ -26,16 +26,9 @@ public sealed class WindowPlayTests : IDisposable
 
     private string Data => Path.Combine(_folder, "data");
 
-    private Dictionary<string, string?> Environment()
-    {
-        var alsa = Path.Combine(_folder, "asound.conf");
-        File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
-        return new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa, ["SWARMLANE_DATA_DIR"] = null };
-    }
-
     /// <summary>A click whose press and release reach the window between two frames buys the upgrade exactly as a
     /// click held over several frames does.</summary>
-    [NeedsWindowDriverTheory]
+    [NeedsXdotoolTheory]
     [InlineData(ZeroLengthClick)]
     [InlineData(SlowClick)]
     public void AClickOnAnUpgradeBuysItHoweverShortTheClick(string click)
@@ -43,9 +36,9 @@ public sealed class WindowPlayTests : IDisposable
         var menu = WindowDriver.SeedProfile(Data, level: 3, money: 1000);
         var power = WindowDriver.PointOf(menu, "UpgradePOWER");
 
-        var (code, output) = WindowDriver.Play(["--data-dir", Data, "--frames", "6000"], $"{WindowDriver.MoveTo(power)}; {click}; sleep 0.5", Environment());
+        var output = XdotoolScript.Run(_folder, $"--data-dir '{Data}' --frames 6000", $"sleep 1.5; {WindowDriver.MoveTo(power)}; {click}; sleep 0.5; {WindowDriver.Quit(menu)}");
 
-        Assert.True(code == 0, $"exit {code}\n{output}");
+        Assert.Contains("exit=0", output, StringComparison.Ordinal);
         var profile = WindowDriver.ReadProfile(Data);
         Assert.Equal(2, profile.GetInt("PowerLevel"));
         Assert.True(profile.GetInt("Money") < 1000, "nothing was paid");
@@ -53,7 +46,7 @@ public sealed class WindowPlayTests : IDisposable
 
     /// <summary>The free upgrade (not enough money) is an ad: with the simulated ads its countdown runs and the
     /// upgrade lands in the profile; without, the "not ready" notice is on screen and nothing is granted.</summary>
-    [NeedsWindowDriverTheory]
+    [NeedsXdotoolTheory]
     [InlineData(true)]
     [InlineData(false)]
     public void TheFreeUpgradeIsGrantedAfterTheSimulatedAdAndOtherwiseSaysItIsNotReady(bool simulated)
@@ -61,17 +54,14 @@ public sealed class WindowPlayTests : IDisposable
         var menu = WindowDriver.SeedProfile(Data, level: 3, money: 0);
         var power = WindowDriver.PointOf(menu, "UpgradePOWER");
         var shot = Path.Combine(_folder, "last.png");
-        var args = new List<string> { "--data-dir", Data, "--frames", "6000", "--screenshot", shot };
-        if (simulated)
-        {
-            args.AddRange(["--ads", "simulated"]);
-        }
+        var args = $"--data-dir '{Data}' --frames 6000" + (simulated ? " --ads simulated" : "");
 
-        // The ad lasts three seconds; the notice stays two.
-        var wait = simulated ? "sleep 4.5" : "sleep 1";
-        var (code, output) = WindowDriver.Play(args, $"{WindowDriver.MoveTo(power)}; {ZeroLengthClick}; {wait}", Environment());
+        // The ad lasts three seconds; the notice stays two. What the window shows is taken from the display
+        // itself, a moment after the click.
+        var wait = simulated ? "sleep 4.5" : $"sleep 0.8; import -window $WID -depth 8 'PNG24:{shot}'";
+        var output = XdotoolScript.Run(_folder, args, $"sleep 1.5; {WindowDriver.MoveTo(power)}; {ZeroLengthClick}; {wait}; {WindowDriver.Quit(menu)}");
 
-        Assert.True(code == 0, $"exit {code}\n{output}");
+        Assert.Contains("exit=0", output, StringComparison.Ordinal);
         Assert.Equal(simulated ? 2 : 1, WindowDriver.ReadProfile(Data).GetInt("PowerLevel"));
         Assert.Equal(simulated ? 1 : 0, Count(output, "Showing rewarded result - success"));
         if (!simulated)

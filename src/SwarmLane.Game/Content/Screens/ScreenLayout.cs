@@ -40,6 +40,7 @@ internal static class ScreenLayout
     public static readonly ScreenAnchor Title = new(AnchorEdge.Top, new Vector2(0, -330));
     public static readonly ScreenAnchor SoundButton = new(AnchorEdge.TopLeft, new Vector2(100, -520));
     public static readonly ScreenAnchor VibrateButton = new(AnchorEdge.TopLeft, new Vector2(100, -675));
+    public static readonly ScreenAnchor SettingsButton = new(AnchorEdge.TopLeft, new Vector2(100, -830));
     public static readonly ScreenAnchor SkinShopButton = new(AnchorEdge.TopRight, new Vector2(-104, -520));
     public static readonly ScreenAnchor StartButton = new(AnchorEdge.Bottom, new Vector2(0, 608));
     public static readonly ScreenAnchor UpgradeRow = new(AnchorEdge.Bottom, new Vector2(0, 270));

@@ -4,7 +4,8 @@ using SwarmLane.Platform.Core;
 namespace SwarmLane.Game.Content.Screens;
 
 /// <summary>Builds the screens on the canvas (above the hold panel): start menu, heads-up display, upgrade row,
-/// skin shop, the end-of-run panels and the offline popup on top of everything; and the sound player. Later
+/// skin shop, the end-of-run panels, the offline popup, and the pause menu on top of everything; and the sound
+/// player. Later
 /// siblings draw above earlier ones, so the order below is the stacking order.</summary>
 public static class ScreensContent
 {
@@ -31,6 +32,8 @@ public static class ScreensContent
         ui._gameOverPanel = GameOverContent.Build(world, canvas);
 
         ui.offlineBonusPanel = OfflinePopupContent.Build(world, canvas);
+        var pause = PauseMenuContent.Build(world, canvas);
+        StartMenuContent.BuildSettingsButton(world, ui._startPanel.Transform, pause);
         return ui;
     }
 }

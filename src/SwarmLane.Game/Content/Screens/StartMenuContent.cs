@@ -25,6 +25,13 @@ internal static class StartMenuContent
         ui._startPanel = panel;
     }
 
+    /// <summary>The settings button under the toggles; it belongs to the title panel, which leaves with the menu.</summary>
+    public static void BuildSettingsButton(World world, Transform startPanel, PauseMenu pause)
+    {
+        var button = ScreenLayout.SettingsButton.Apply(Button(world, startPanel, "SettingsButton", MenuSprites.Gear, Vector2.Zero, ScreenSprites.ToggleSize));
+        button.Clicked += pause.OpenSettingsFromMenu;
+    }
+
     public static void BuildButtons(World world, Transform root, UI ui)
     {
         var sound = ScreenLayout.SoundButton.Apply(Button(world, root, "SoundButton", ScreenSprites.SoundOn, Vector2.Zero, ScreenSprites.ToggleSize));

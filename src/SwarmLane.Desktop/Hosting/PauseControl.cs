@@ -1,0 +1,105 @@
+using Raylib_cs;
+using SwarmLane.Desktop.Audio;
+using SwarmLane.Desktop.Input;
+using SwarmLane.Game.Screens;
+using SwarmLane.Platform.Core;
+
+namespace SwarmLane.Desktop.Hosting;
+
+/// <summary>
+/// What holds the game still in the window, each drawn frame before the host loop steps: Esc and P (a gamepad's
+/// B and Start) open and close the pause menu, a window that loses its focus pauses a run (and mutes, as the
+/// settings say), and the keys move the focus on the panels. While the menu is open the step gate is closed, the
+/// sound holds, and the screens alone take the pointer. Without a pause menu (a development scene) Esc quits.
+/// </summary>
+internal sealed class PauseControl
+{
+    private readonly PointerFeeder _feeder;
+    private bool _focused = true;
+
+    public PauseControl(PointerFeeder feeder) => _feeder = feeder;
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The window is in the background and the player wants it quiet there.</summary>
+    public bool Muted { get; private set; }
+
+    /// <param name="audio">The sound device, once it is open.</param>
+    public void BeforeFrame(World world, SimulationLoop loop, float seconds, bool feedsPointer, RaylibAudioOutput? audio)
+    {
+        KeyPresses.BeginFrame();
+        var menu = PauseMenu.Of(world);
+        var pad = Raylib.IsGamepadAvailable(0);
+        if (KeyPresses.Pressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)))
+        {
+            if (menu == null)
+            {
+                QuitRequested = true;
+                return;
+            }
+
+            menu.Back();
+        }
+        else if (menu != null && (KeyPresses.Pressed(KeyboardKey.P) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight))))
+        {
+            if (menu.IsPauseOpen)
+            {
+                menu.Resume();
+            }
+            else
+            {
+                menu.Pause();
+            }
+        }
+
+        WatchFocus(world, menu);
+        var focus = world.Input.Focus;
+        var inRun = PauseMenu.IsRunPlaying(world) && !(menu?.IsPausing ?? false) && !focus.HasModalPanel;
+        FocusKeys.Update(focus, fingerHasArrows: inRun && !focus.IsVisible);
+        _feeder.Finger.Update(seconds, arrowsMove: inRun, mayHold: !focus.IsVisible);
+
+        var paused = menu is { IsPausing: true };
+        loop.Gate.Paused = paused;
+        audio?.SetPaused(paused);
+        if (paused)
+        {
+            if (feedsPointer)
+            {
+                _feeder.Feed(world, world.Screen.Width, world.Screen.Height);
+            }
+
+            world.RunPausedFrame();
+        }
+
+        QuitRequested |= menu is { QuitRequested: true };
+    }
+
+    private void WatchFocus(World world, PauseMenu? menu)
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused == _focused)
+        {
+            return;
+        }
+
+        _focused = focused;
+        var settings = world.Settings;
+        if (!focused)
+        {
+            var pausing = menu != null && settings.PauseOnFocusLoss && PauseMenu.IsRunPlaying(world) && !menu.IsPausing;
+            if (pausing)
+            {
+                menu!.Pause();
+            }
+
+            world.Log.Write(pausing ? "window: focus lost, the run is paused" : "window: focus lost");
+        }
+        else
+        {
+            _feeder.IgnoreFocusClick();
+            world.Log.Write("window: focus back");
+        }
+
+        Muted = !focused && settings.MuteOnFocusLoss;
+    }
+}

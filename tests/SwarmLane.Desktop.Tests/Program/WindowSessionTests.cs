@@ -1,0 +1,192 @@
+using System.Text.Json;
+using Xunit;
+using static SwarmLane.Desktop.Tests.Program.XdotoolScript;
+
+namespace SwarmLane.Desktop.Tests.Program;
+
+/// <summary>
+/// The desktop session in the real program under a virtual display, played with xdotool: Esc pauses and QUIT
+/// ends the game, the settings panel changes the settings file, the window is remembered (and brought back onto
+/// the screen), and a window that loses its focus pauses the run.
+/// </summary>
+public sealed class WindowSessionTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "swarmlane-session-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSessionTests() => Directory.CreateDirectory(_folder);
+
+    private string Data => Path.Combine(_folder, "data");
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>A canvas point (units from the centre, y up) in window pixels from the top left.</summary>
+    private static (int X, int Y) At(int width, int height, float x, float y)
+    {
+        var s = MathF.Min(width / 1080f, height / 1920f);
+        return ((int)MathF.Round(width * 0.5f + x * s), (int)MathF.Round(height * 0.5f - y * s));
+    }
+
+    private static string ClickAt(int width, int height, float x, float y)
+    {
+        var (px, py) = At(width, height, x, y);
+        return Click(px, py);
+    }
+
+    // The pause panel's buttons, centres in canvas units (the window sits 20 units above the middle).
+    private const float QuitY = -210f;
+    private const float SettingsY = -30f;
+
+    private JsonElement Settings()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(Data, "settings.json")));
+        return doc.RootElement.Clone();
+    }
+
+    [NeedsXdotoolFact]
+    public void EscPausesQuitEndsTheGameAndTheMovedWindowIsRemembered()
+    {
+        var steps = string.Join('\n',
+            "sleep 1.5",
+            "xdotool windowmove --sync $WID 150 60; sleep 0.5",
+            Key("Escape"),
+            "sleep 0.5",
+            "kill -0 $GAME 2>/dev/null && echo ALIVE-WHILE-PAUSED",
+            ClickAt(540, 960, 0, QuitY),
+            "sleep 3",
+            "kill -0 $GAME 2>/dev/null && echo STILL-RUNNING-AFTER-QUIT");
+
+        var output = Run(_folder, $"--data-dir '{Data}' --frames 3000 --seed 3", steps);
+
+        Assert.Contains("ALIVE-WHILE-PAUSED", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("STILL-RUNNING-AFTER-QUIT", output, StringComparison.Ordinal);
+        Assert.Contains("exit=0", output, StringComparison.Ordinal);
+        var window = Settings().GetProperty("window");
+        Assert.Equal((150, 60, 540, 960), (window.GetProperty("x").GetInt32(), window.GetProperty("y").GetInt32(),
+            window.GetProperty("width").GetInt32(), window.GetProperty("height").GetInt32()));
+        Assert.True(File.Exists(Path.Combine(Data, "prefs.json")));
+        var log = File.ReadAllText(Path.Combine(Data, "log.txt"));
+        Assert.StartsWith("SwarmLane ", log, StringComparison.Ordinal);
+        Assert.Contains("Current skin 0", log, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<int, int, int, int, string?> RememberedPlaces => new()
+    {
+        // Where the window was, and where it opens on a 1280 × 1024 screen (centred when no monitor shows it).
+        { 300, 100, 600, 800, null },
+        { 5000, 4000, 600, 800, "is on no monitor" },
+        { -590, 50, 600, 800, "is on no monitor" },
+    };
+
+    [NeedsXdotoolTheory]
+    [MemberData(nameof(RememberedPlaces))]
+    public void TheRememberedWindowOpensWhereItWasOrIsBroughtBackOnScreen(int x, int y, int width, int height, string? note)
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "settings.json"),
+            $$"""{"format": 1, "window": {"x": {{x}}, "y": {{y}}, "width": {{width}}, "height": {{height}}}, "laterOption": [1, 2]}""");
+
+        var output = Run(_folder, $"--data-dir '{Data}' --frames 60", "");
+
+        Assert.Contains("exit=0", output, StringComparison.Ordinal);
+        var s = Settings();
+        var w = s.GetProperty("window");
+        var expected = note == null ? (x, y, width, height) : ((1280 - width) / 2, (1024 - height) / 2, width, height);
+        Assert.Equal(expected, (w.GetProperty("x").GetInt32(), w.GetProperty("y").GetInt32(), w.GetProperty("width").GetInt32(), w.GetProperty("height").GetInt32()));
+        Assert.Equal("[1, 2]", s.GetProperty("laterOption").GetRawText());
+        if (note == null)
+        {
+            Assert.DoesNotContain("on no monitor", output, StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Contains(note, output, StringComparison.Ordinal);
+        }
+    }
+
+    [NeedsXdotoolFact]
+    public void LosingFocusPausesTheRunAndTheClickThatBringsItBackDoesNothingElse()
+    {
+        var steps = string.Join('\n',
+            "sleep 1.5",
+            "xmessage -geometry +700+0 elsewhere & OTHER=$!",
+            "OW=$(timeout 10 xdotool search --sync --name '^xmessage$' | head -1)",
+            "xdotool windowfocus --sync $OW; sleep 1",
+            "grep -q 'window: focus lost, the run is paused' \"$OUT\" && echo PAUSED-ON-FOCUS-LOSS",
+            // Focus back and at once a click on QUIT: that click only brings the focus back.
+            "xdotool windowfocus --sync $WID",
+            ClickAt(540, 960, 0, QuitY),
+            "sleep 1",
+            "kill -0 $GAME 2>/dev/null && echo ALIVE-AFTER-FOCUS-CLICK",
+            ClickAt(540, 960, 0, QuitY),
+            "kill $OTHER");
+
+        var output = Run(_folder, $"--data-dir '{Data}' --frames 3000 --seed 3", steps);
+
+        Assert.Contains("PAUSED-ON-FOCUS-LOSS", output, StringComparison.Ordinal);
+        Assert.Contains("ALIVE-AFTER-FOCUS-CLICK", output, StringComparison.Ordinal);
+        Assert.Contains("window: focus back", output, StringComparison.Ordinal);
+        Assert.Contains("exit=0", output, StringComparison.Ordinal);
+    }
+
+    [NeedsXdotoolFact]
+    public void TheSettingsPanelChangesTheSettingsFileAndTheWindowMode()
+    {
+        // Rows of the settings panel: screen shake is the sixth, the window mode the third; BACK below the last.
+        const float ShakeRowY = 560 - 5 * 118;
+        const float WindowRowY = 560 - 2 * 118;
+        const float MiddleChoiceX = 236;
+        const float BackY = 560 - 10 * 118 - 40;
+        var steps = string.Join('\n',
+            "sleep 1.5",
+            Key("Escape"),
+            ClickAt(540, 960, 0, SettingsY),
+            ClickAt(540, 960, MiddleChoiceX, ShakeRowY),
+            ClickAt(540, 960, MiddleChoiceX, WindowRowY),
+            "sleep 1",
+            "xwininfo -id $WID | grep -E 'Width|Height' | tr -d ' ' | tr '\\n' ' '; echo",
+            // Now borderless over the whole 1280 × 1024 screen.
+            ClickAt(1280, 1024, 0, BackY),
+            ClickAt(1280, 1024, 0, QuitY));
+
+        var output = Run(_folder, $"--data-dir '{Data}' --frames 3000 --seed 3", steps);
+
+        Assert.Contains("exit=0", output, StringComparison.Ordinal);
+        Assert.Contains("Width:1280 Height:1024", output, StringComparison.Ordinal);
+        var s = Settings();
+        Assert.Equal("half", s.GetProperty("screenShake").GetString());
+        Assert.Equal("borderless", s.GetProperty("windowMode").GetString());
+        // The window remembered is the one to go back to, not the borderless one.
+        Assert.Equal(540, s.GetProperty("window").GetProperty("width").GetInt32());
+    }
+
+    [NeedsXdotoolFact]
+    public void ABorderlessStartFillsTheMonitorAndAOneOffWindowSizeWinsForThatStart()
+    {
+        Directory.CreateDirectory(Data);
+        var settings = Path.Combine(Data, "settings.json");
+        File.WriteAllText(settings, """{"format": 1, "windowMode": "borderless", "window": {"x": 10, "y": 10, "width": 500, "height": 700}}""");
+        var shot = Path.Combine(_folder, "borderless.png");
+
+        var output = Run(_folder, $"--data-dir '{Data}' --frames 90 --screenshot '{shot}'", "", screen: "1920x1080x24");
+
+        Assert.Contains("exit=0", output, StringComparison.Ordinal);
+        var png = PngImage.Read(shot);
+        Assert.Equal((1920, 1080), (png.Width, png.Height));
+
+        var oneOff = Path.Combine(_folder, "window.png");
+        output = Run(_folder, $"--data-dir '{Data}' --frames 30 --window 400x300 --screenshot '{oneOff}'", "", screen: "1920x1080x24");
+        Assert.Contains("exit=0", output, StringComparison.Ordinal);
+        png = PngImage.Read(oneOff);
+        Assert.Equal((400, 300), (png.Width, png.Height));
+        Assert.Contains("\"width\": 500", File.ReadAllText(settings), StringComparison.Ordinal);
+    }
+}
