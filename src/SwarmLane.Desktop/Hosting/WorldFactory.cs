@@ -25,6 +25,16 @@ internal static class WorldFactory
         SessionLog.Attach(world, options);
         world.Log.Write($"SwarmLane {GameVersion.Text}");
         world.Log.Write("Data folder: " + LogText.Clean(world.Options.DataDirectory ?? "none (nothing is saved)"));
+        if (options.Record != null || options.Replay != null)
+        {
+            // Where a pointer lands depends on the camera, so a recorded run moves as every other one does.
+            world.Settings.KeepFullMotion = true;
+            if (world.Settings.ReducedMotion)
+            {
+                world.Log.Write("settings: reduced motion is off while a run is recorded or replayed");
+            }
+        }
+
         RegisterScenes(world.Scenes);
         if (options.SimulatedAds)
         {

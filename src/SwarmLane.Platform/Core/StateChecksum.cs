@@ -2,9 +2,10 @@ namespace SwarmLane.Platform.Core;
 
 /// <summary>
 /// A checksum of the simulation's state: game time and frame count, the random numbers drawn, the profile, and for
-/// every live object in creation order its name, active flag and local position, rotation and scale. Two runs
-/// that agree on it have moved every object the same way; the first step where they disagree is where a replay
-/// went wrong. Reads only, allocates nothing.
+/// every live object of the scene in creation order its name, active flag and local position, rotation and scale.
+/// The canvas is left out: its panels and effects change look with every release, and whatever a screen does to
+/// the game shows in the scene and the profile soon after. Two runs that agree on it have moved every object the
+/// same way; the first step where they disagree is where a replay went wrong. Reads only, allocates nothing.
 /// </summary>
 public static class StateChecksum
 {
@@ -22,7 +23,7 @@ public static class StateChecksum
         for (var i = 0; i < objects.Count; i++)
         {
             var go = objects[i];
-            if (go.IsDestroyed || go.IsTemplate)
+            if (go.IsDestroyed || go.IsTemplate || UI.UILayout.CanvasOf(go) != null)
             {
                 continue;
             }

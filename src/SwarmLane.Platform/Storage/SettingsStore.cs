@@ -89,6 +89,13 @@ public sealed class SettingsStore
         set => Change(_values.ReducedMotion != value, () => _values.ReducedMotion = value);
     }
 
+    /// <summary>This session moves as usual whatever the setting says (a run being recorded or replayed: the
+    /// camera's sway decides where a pointer lands). Not saved.</summary>
+    public bool KeepFullMotion { get; set; }
+
+    /// <summary>Whether the camera and the panels hold still now.</summary>
+    public bool ReducedMotionInEffect => _values.ReducedMotion && !KeepFullMotion;
+
     public bool PauseOnFocusLoss
     {
         get => _values.PauseOnFocusLoss;

@@ -111,7 +111,7 @@ internal sealed class SwarmFixture
         rig.Enabled = false;
         var view = CameraViews.For(CameraStates.MoveCamera);
         Camera.Transform.LocalPosition = view.Position;
-        Camera.Transform.LocalEulerAngles = Parts.LookEuler(view.Position, view.LookAt);
+        Camera.Transform.LocalEulerAngles = SwarmLane.Game.Content.ModelParts.LookEuler(view.Position, view.LookAt);
     }
 
     /// <summary>An obstacle of the game's own templates, cloned at a lane point.</summary>

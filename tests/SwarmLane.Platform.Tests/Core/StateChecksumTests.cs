@@ -60,11 +60,16 @@ public sealed class StateChecksumTests
     }
 
     [Fact]
-    public void CosmeticRandomNumbersLeaveItAlone()
+    public void CosmeticRandomNumbersAndTheScreensLeaveItAlone()
     {
         var world = Make();
+        var canvas = new GameObject(world, "Canvas");
+        canvas.AddComponent<SwarmLane.Platform.UI.Canvas>();
+        var panel = new GameObject(world, "Panel", canvas.Transform);
         var before = StateChecksum.Of(world);
         world.CosmeticRandom.Range(0, 10);
+        panel.Transform.LocalPosition = new Vector3(0, 500, 0);
+        _ = new GameObject(world, "Coin", panel.Transform);
         Assert.Equal(before, StateChecksum.Of(world));
     }
 }

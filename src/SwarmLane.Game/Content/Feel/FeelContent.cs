@@ -5,6 +5,7 @@ using SwarmLane.Game.Content.Swarm;
 using SwarmLane.Game.Obstacles;
 using SwarmLane.Game.Screens;
 using SwarmLane.Game.Swarm;
+using SwarmLane.Game.Content;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Rendering;
 using SwarmLane.Platform.UI;
@@ -70,9 +71,9 @@ internal static class FeelContent
         var visual = new GameObject(world, "Cross", root.Transform);
         var t = visual.Transform;
         var glow = new Color4(Refusal.R * 0.7f, Refusal.G * 0.7f, Refusal.B * 0.7f);
-        FlowParts.Part(t, "Ring", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.02f, 1.1f), Refusal.WithAlpha(0.55f)).Emissive = glow;
-        FlowParts.Part(t, "BarA", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(0.9f, 0.04f, 0.16f), Refusal, new Vector3(0f, 45f, 0f)).Emissive = glow;
-        FlowParts.Part(t, "BarB", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(0.9f, 0.04f, 0.16f), Refusal, new Vector3(0f, -45f, 0f)).Emissive = glow;
+        ModelParts.Part(t, "Ring", PrimitiveShape.Cylinder, Vector3.Zero, new Vector3(1.1f, 0.02f, 1.1f), Refusal.WithAlpha(0.55f)).Emissive = glow;
+        ModelParts.Part(t, "BarA", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(0.9f, 0.04f, 0.16f), Refusal, new Vector3(0f, 45f, 0f)).Emissive = glow;
+        ModelParts.Part(t, "BarB", PrimitiveShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(0.9f, 0.04f, 0.16f), Refusal, new Vector3(0f, -45f, 0f)).Emissive = glow;
         return root.AddComponent(new SpawnRefusalMark { _visual = visual });
     }
 
@@ -106,9 +107,9 @@ internal static class FeelContent
         textObject.Transform.LocalPosition = new Vector3(0f, 0.75f, 0f);
         var text = textObject.AddComponent(new Text3D { Size = 1.1f, Color = Color4.White, OutlineColor = Outline });
         var bar = visual.Transform;
-        FlowParts.Part(bar, "BarBack", PrimitiveShape.Box, Vector3.Zero, new Vector3(3.2f, 0.36f, 0.08f), Color4.FromHex("#1B1B24"));
-        var pivot = FlowParts.Empty(bar, "BarPivot", new Vector3(-1.5f, 0f, 0f));
-        var fill = FlowParts.Part(pivot, "BarFill", PrimitiveShape.Box, new Vector3(1.5f, 0f, 0f), new Vector3(3f, 0.24f, 0.12f), Color4.FromHex("#FFC53D"));
+        ModelParts.Part(bar, "BarBack", PrimitiveShape.Box, Vector3.Zero, new Vector3(3.2f, 0.36f, 0.08f), Color4.FromHex("#1B1B24"));
+        var pivot = ModelParts.Empty(bar, "BarPivot", new Vector3(-1.5f, 0f, 0f));
+        var fill = ModelParts.Part(pivot, "BarFill", PrimitiveShape.Box, new Vector3(1.5f, 0f, 0f), new Vector3(3f, 0.24f, 0.12f), Color4.FromHex("#FFC53D"));
         fill.Emissive = new Color4(0.35f, 0.25f, 0.05f);
         visual.SetActive(false);
         root.AddComponent(new ObstacleReadout { _text = text, _fill = pivot });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwarmLane.Game.Content;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Navigation;
 using SwarmLane.Platform.Physics;
@@ -26,9 +27,9 @@ internal static class LaneGroundContent
         ground.AddComponent<NavGround>().Size = Vector2.One;
 
         var t = ground.Transform;
-        FlowParts.Part(t, "Grass", PrimitiveShape.Plane, new Vector3(0f, -0.2f, 0f), Vector3.One, FlowPalette.Grass);
-        FlowParts.Part(t, "PathEdge", PrimitiveShape.Plane, new Vector3(0f, -0.185f, 0f), new Vector3(0.34f, 1f, 1f), FlowPalette.PathEdge);
-        FlowParts.Part(t, "Path", PrimitiveShape.Plane, new Vector3(0f, -0.18f, 0f), new Vector3(0.3f, 1f, 1f), FlowPalette.Path);
+        ModelParts.Part(t, "Grass", PrimitiveShape.Plane, new Vector3(0f, -0.2f, 0f), Vector3.One, FlowPalette.Grass);
+        ModelParts.Part(t, "PathEdge", PrimitiveShape.Plane, new Vector3(0f, -0.185f, 0f), new Vector3(0.34f, 1f, 1f), FlowPalette.PathEdge);
+        ModelParts.Part(t, "Path", PrimitiveShape.Plane, new Vector3(0f, -0.18f, 0f), new Vector3(0.3f, 1f, 1f), FlowPalette.Path);
         return ground;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwarmLane.Game.Content;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Particles;
 using SwarmLane.Platform.Rendering;
@@ -31,8 +32,8 @@ internal static class RunEffectsContent
         var go = new GameObject(container.World, "CleanStageSweep", container);
         go.Transform.LocalPosition = new Vector3(0f, 0f, 4f);
         var t = go.Transform;
-        FlowParts.Glow(t, "Wall", PrimitiveShape.Box, new Vector3(0f, 1.1f, 0f), new Vector3(38f, 2.2f, 0.2f), FlowPalette.Sweep, 1f);
-        FlowParts.Glow(t, "Crest", PrimitiveShape.Box, new Vector3(0f, 2.3f, 0f), new Vector3(38f, 0.2f, 0.4f), Color4.White, 1f);
+        ModelParts.Glow(t, "Wall", PrimitiveShape.Box, new Vector3(0f, 1.1f, 0f), new Vector3(38f, 2.2f, 0.2f), FlowPalette.Sweep, 1f);
+        ModelParts.Glow(t, "Crest", PrimitiveShape.Box, new Vector3(0f, 2.3f, 0f), new Vector3(38f, 0.2f, 0.4f), Color4.White, 1f);
         var p = go.AddComponent<ParticleSystem>();
         p.Color = FlowPalette.Sweep;
         p.Color2 = Color4.White;
@@ -58,7 +59,7 @@ internal static class RunEffectsContent
         for (var i = 0; i < beads; i++)
         {
             var a = i * MathF.Tau / beads;
-            FlowParts.Glow(t, "Bead", PrimitiveShape.Box, new Vector3(MathF.Sin(a) * 3.2f, 0.12f, MathF.Cos(a) * 3.2f), new Vector3(0.7f, 0.14f, 0.3f), FlowPalette.Boost, 1f)
+            ModelParts.Glow(t, "Bead", PrimitiveShape.Box, new Vector3(MathF.Sin(a) * 3.2f, 0.12f, MathF.Cos(a) * 3.2f), new Vector3(0.7f, 0.14f, 0.3f), FlowPalette.Boost, 1f)
                 .Transform.LocalEulerAngles = new Vector3(0f, a * 180f / MathF.PI + 90f, 0f);
         }
 

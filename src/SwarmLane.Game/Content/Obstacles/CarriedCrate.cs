@@ -1,9 +1,8 @@
 using System.Numerics;
 using SwarmLane.Platform.Core;
-using SwarmLane.Platform.Navigation;
 using SwarmLane.Platform.Paths;
 using SwarmLane.Platform.Rendering;
-using static SwarmLane.Game.Content.Obstacles.CarriedPrimitives;
+using static SwarmLane.Game.Content.ModelParts;
 using P = SwarmLane.Game.Content.Obstacles.CarriedPalette;
 
 namespace SwarmLane.Game.Content.Obstacles;
@@ -11,14 +10,9 @@ namespace SwarmLane.Game.Content.Obstacles;
 /// <summary>A big wooden crate with a small one on top, and the ring of places round it.</summary>
 internal static class CarriedCrate
 {
-    /// <summary>Size of the model in the lane relative to its authored parts.</summary>
-    private const float Scale = 0.75f;
-
     public static (GameObject Model, BezierPath Places) Build(Transform root)
     {
-        var model = Node(root, "Crate", Vector3.Zero);
-        var t = model.Transform;
-        t.LocalScale = new Vector3(Scale);
+        var t = CarriedLoad.Begin(root, "Crate");
         const float s = 5f;
         const float h = 4.4f;
         Part(t, "Body", PrimitiveShape.Box, new Vector3(0, h * 0.5f, 0), new Vector3(s, h, s), P.Crate, shadow: true);
@@ -34,10 +28,6 @@ internal static class CarriedCrate
         Part(t, "TopStripe", PrimitiveShape.Box, new Vector3(0, ty, 0), new Vector3(s + 0.1f, 0.22f, 0.9f), P.CrateMark);
         Part(t, "Small", PrimitiveShape.Box, new Vector3(0.8f, h + 1f, 0.7f), new Vector3(2.2f, 1.8f, 2.2f), P.WoodCut, new Vector3(0, 18, 0));
         Part(t, "SmallStrap", PrimitiveShape.Box, new Vector3(0.8f, h + 1f, 0.7f), new Vector3(2.3f, 1.85f, 0.4f), P.CrateMark, new Vector3(0, 18, 0));
-        var box = model.AddComponent<NavObstacle>();
-        box.Center = new Vector3(0, h * 0.5f, 0);
-        box.Size = new Vector3(s, h, s);
-        var places = Path(root, "CratePlaces", StarRing(3.6f * Scale, 3.6f * Scale, 0.08f));
-        return (model, places);
+        return CarriedLoad.Finish(root, t, new Vector3(0, h * 0.5f, 0), new Vector3(s, h, s), 3.6f, 3.6f);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SwarmLane.Platform.Core;
-using static SwarmLane.Game.Content.Obstacles.CarriedPrimitives;
+using static SwarmLane.Game.Content.ModelParts;
 
 namespace SwarmLane.Game.Content.Obstacles;
 

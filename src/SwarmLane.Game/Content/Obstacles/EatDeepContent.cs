@@ -1,6 +1,6 @@
 using System.Numerics;
 using SwarmLane.Game.Obstacles;
-using static SwarmLane.Game.Content.Obstacles.CarriedPrimitives;
+using static SwarmLane.Game.Content.ModelParts;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Game.Content.Obstacles;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SwarmLane.Game.Content;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Rendering;
 
@@ -16,7 +17,7 @@ internal static class EatPieceFrame
     public static GameObject Model(Transform parent, string name, PrimitiveShape shape, Vector3 position, Vector3 size,
         Color4 color, float shadowRadius, Vector3? euler = null)
     {
-        var renderer = CarriedPrimitives.Part(parent, name, shape, position, size, color, euler);
+        var renderer = ModelParts.Part(parent, name, shape, position, size, color, euler);
         renderer.BlobShadow = true;
         renderer.ShadowRadius = shadowRadius;
         return renderer.GameObject;

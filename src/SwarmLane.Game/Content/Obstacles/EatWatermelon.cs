@@ -1,7 +1,7 @@
 using System.Numerics;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Rendering;
-using static SwarmLane.Game.Content.Obstacles.CarriedPrimitives;
+using static SwarmLane.Game.Content.ModelParts;
 using P = SwarmLane.Game.Content.Obstacles.CarriedPalette;
 
 namespace SwarmLane.Game.Content.Obstacles;

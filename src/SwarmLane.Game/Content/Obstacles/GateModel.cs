@@ -1,11 +1,12 @@
 using System.Numerics;
 using SwarmLane.Game.Obstacles;
+using SwarmLane.Game.Content;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Particles;
 using SwarmLane.Platform.Physics;
 using SwarmLane.Platform.Rendering;
 using SwarmLane.Platform.UI;
-using static SwarmLane.Game.Content.Obstacles.EnemyParts;
+using static SwarmLane.Game.Content.ModelParts;
 
 namespace SwarmLane.Game.Content.Obstacles;
 
@@ -44,8 +45,8 @@ internal static class GateModel
         var t = gate.Transform;
         Part(t, "PostL", PrimitiveShape.Box, new Vector3(-HalfOpening, Height * 0.5f, 0f), new Vector3(0.8f, Height, 0.8f), Frame, shadow: true, shadowRadius: 0.7f);
         Part(t, "PostR", PrimitiveShape.Box, new Vector3(HalfOpening, Height * 0.5f, 0f), new Vector3(0.8f, Height, 0.8f), Frame, shadow: true, shadowRadius: 0.7f);
-        Part(t, "FootL", PrimitiveShape.Box, new Vector3(-HalfOpening, 0.2f, 0f), new Vector3(1.4f, 0.4f, 1.6f), EnemyParts.Shade(Frame, 0.8f));
-        Part(t, "FootR", PrimitiveShape.Box, new Vector3(HalfOpening, 0.2f, 0f), new Vector3(1.4f, 0.4f, 1.6f), EnemyParts.Shade(Frame, 0.8f));
+        Part(t, "FootL", PrimitiveShape.Box, new Vector3(-HalfOpening, 0.2f, 0f), new Vector3(1.4f, 0.4f, 1.6f), ModelParts.Shade(Frame, 0.8f));
+        Part(t, "FootR", PrimitiveShape.Box, new Vector3(HalfOpening, 0.2f, 0f), new Vector3(1.4f, 0.4f, 1.6f), ModelParts.Shade(Frame, 0.8f));
 
         var positive = Sign(t, "PositiveSign", Plus);
         var minus = Sign(t, "NegativeSign", Minus);

@@ -5,7 +5,7 @@ using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Particles;
 using SwarmLane.Platform.Physics;
 using SwarmLane.Platform.Rendering;
-using static SwarmLane.Game.Content.Obstacles.EnemyParts;
+using static SwarmLane.Game.Content.ModelParts;
 
 namespace SwarmLane.Game.Content.Obstacles;
 

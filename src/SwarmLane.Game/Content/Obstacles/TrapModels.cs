@@ -4,7 +4,7 @@ using SwarmLane.Platform.Animation;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Physics;
 using SwarmLane.Platform.Rendering;
-using static SwarmLane.Game.Content.Obstacles.EnemyParts;
+using static SwarmLane.Game.Content.ModelParts;
 
 namespace SwarmLane.Game.Content.Obstacles;
 

@@ -18,13 +18,13 @@ internal static class PanelAnimations
     private const float Tau = MathF.PI * 2f;
 
     public static AnimatorController GetSkinWobble { get; } = new AnimatorController("GetSkinWobble", GetSkinBone)
-        .AddState(WobbleState, new AnimationClip(WobbleState, 1.6f, true, static (t, _, pose) => ButtonWobble(t, pose)));
+        .AddState(WobbleState, new AnimationClip(WobbleState, 1.6f, true, static (t, a, pose) => ButtonWobble(Still(a) ? 0f : t, pose)));
 
     public static AnimatorController ChestWobble { get; } = new AnimatorController("ChestWobble", ChestBone)
-        .AddState(WobbleState, new AnimationClip(WobbleState, 2.4f, true, static (t, _, pose) => ChestShake(t, pose)));
+        .AddState(WobbleState, new AnimationClip(WobbleState, 2.4f, true, static (t, a, pose) => ChestShake(Still(a) ? 0.6f : t, pose)));
 
     public static AnimatorController GlowSpin { get; } = new AnimatorController("GlowSpin", GlowBone)
-        .AddState(SpinState, new AnimationClip(SpinState, 18f, true, static (t, _, pose) => Spin(t, pose)));
+        .AddState(SpinState, new AnimationClip(SpinState, 18f, true, static (t, a, pose) => Spin(t, pose, Still(a))));
 
     /// <summary>A steady breathing pulse, and twice a loop a quick left-right shake that says "tap me".</summary>
     private static void ButtonWobble(float t, Span<BonePose> pose)
@@ -56,9 +56,16 @@ internal static class PanelAnimations
         }
     }
 
-    private static void Spin(float t, Span<BonePose> pose)
+    /// <summary>The glow turns slowly; it breathes too unless the player asked for reduced motion.</summary>
+    private static void Spin(float t, Span<BonePose> pose, bool still)
     {
         pose[0].Euler.Z -= t / 18f * 360f;
-        pose[0].Scale *= 1f + 0.04f * MathF.Sin(t / 2.25f * Tau);
+        if (!still)
+        {
+            pose[0].Scale *= 1f + 0.04f * MathF.Sin(t / 2.25f * Tau);
+        }
     }
+
+    /// <summary>Reduced motion: the panels hold still (each clip is posed at its resting moment).</summary>
+    private static bool Still(Animator animator) => animator.World.Settings.ReducedMotionInEffect;
 }

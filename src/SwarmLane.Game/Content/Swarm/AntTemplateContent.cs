@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Animation;
+using SwarmLane.Game.Content;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Navigation;
 using SwarmLane.Platform.Physics;
@@ -32,8 +33,8 @@ internal static class AntTemplateContent
 
         // The ant's origin stands a little above the ground; the model's own origin is on the ground, so that the
         // pop-in grows the ant up out of it and every size stands on its feet.
-        var visual = Parts.Pivot(root.Transform, "Visual", new Vector3(0f, -AntManagerGroundY, 0f));
-        var modelRoot = Parts.Pivot(visual, "ModelRoot", Vector3.Zero);
+        var visual = ModelParts.Pivot(root.Transform, "Visual", new Vector3(0f, -AntManagerGroundY, 0f));
+        var modelRoot = ModelParts.Pivot(visual, "ModelRoot", Vector3.Zero);
         var models = new GameObject[TypeNames.Length];
         var hands = new Transform[TypeNames.Length];
         Animator? defaultAnimator = null;
@@ -53,7 +54,7 @@ internal static class AntTemplateContent
                 skinObject.SetActive(false);
             }
 
-            hands[type] = Parts.Pivot(model.Transform, "HandPoint", new Vector3(0f, 0.55f, 0.62f));
+            hands[type] = ModelParts.Pivot(model.Transform, "HandPoint", new Vector3(0f, 0.55f, 0.62f));
             model.SetActive(false);
             models[type] = model;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Animation;
+using SwarmLane.Game.Content;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Rendering;
 
@@ -28,7 +29,7 @@ internal static class CameraRigContent
         var cameraObject = new GameObject(world, "MainCamera", rig.Transform) { Tag = "MainCamera" };
         var start = CameraViews.For(CameraStates.StartMenu);
         cameraObject.Transform.LocalPosition = start.Position;
-        cameraObject.Transform.LocalEulerAngles = Parts.LookEuler(start.Position, start.LookAt);
+        cameraObject.Transform.LocalEulerAngles = ModelParts.LookEuler(start.Position, start.LookAt);
         var camera = cameraObject.AddComponent<Camera>();
         // Wide enough in the portrait window to show the lane around the swarm.
         camera.FieldOfView = 65f;
@@ -43,13 +44,14 @@ internal static class CameraRigContent
         {
             var state = (CameraStates)i;
             var view = CameraViews.For(state);
-            var euler = Parts.LookEuler(view.Position, view.LookAt);
+            var euler = ModelParts.LookEuler(view.Position, view.LookAt);
             var position = view.Position;
             var sway = view.Sway;
             var name = CameraControl.StateName(state);
-            c.AddState(name, new AnimationClip(name, 6f, true, (t, _, pose) =>
+            c.AddState(name, new AnimationClip(name, 6f, true, (t, animator, pose) =>
             {
-                var a = t / 6f * MathF.PI * 2f;
+                // Reduced motion: the view holds still.
+                var a = animator.World.Settings.ReducedMotionInEffect ? 0f : t / 6f * MathF.PI * 2f;
                 pose[0].Position = position + new Vector3(MathF.Sin(a) * sway * 4f, MathF.Sin(a * 2f) * sway * 2f, 0f);
                 pose[0].Euler = euler + new Vector3(MathF.Sin(a * 2f) * sway * 3f, MathF.Sin(a) * sway * 6f, 0f);
             }));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Animation;
+using SwarmLane.Game.Content;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Physics;
 using SwarmLane.Platform.Rendering;
@@ -30,13 +31,13 @@ internal static class QueenContent
             skin.SetActive(i == 0);
         }
 
-        var head = Parts.Pivot(queenObject.Transform, "HeadTarget", new Vector3(0f, 1.05f, 0.85f));
+        var head = ModelParts.Pivot(queenObject.Transform, "HeadTarget", new Vector3(0f, 1.05f, 0.85f));
 
-        var panel = Parts.Pivot(queenObject.Transform, "HealthbarPanel", new Vector3(0f, 2.9f, 0.2f), new Vector3(30f, 0f, 0f));
-        Parts.Add(panel, "HealthbarBack", PrimitiveShape.Box, Vector3.Zero, new Vector3(2.3f, 0.34f, 0.05f), Color4.FromHex("#1B1B24"));
+        var panel = ModelParts.Pivot(queenObject.Transform, "HealthbarPanel", new Vector3(0f, 2.9f, 0.2f), new Vector3(30f, 0f, 0f));
+        ModelParts.Part(panel, "HealthbarBack", PrimitiveShape.Box, Vector3.Zero, new Vector3(2.3f, 0.34f, 0.05f), Color4.FromHex("#1B1B24"));
         // The fill is thicker than the back so that it shows from behind the queen and from in front of her.
-        var pivot = Parts.Pivot(panel, "HealthbarPivot", new Vector3(-1.05f, 0f, 0f));
-        Parts.Add(pivot, "HealthbarFill", PrimitiveShape.Box, new Vector3(1.05f, 0f, 0f), new Vector3(2.1f, 0.22f, 0.09f),
+        var pivot = ModelParts.Pivot(panel, "HealthbarPivot", new Vector3(-1.05f, 0f, 0f));
+        ModelParts.Part(pivot, "HealthbarFill", PrimitiveShape.Box, new Vector3(1.05f, 0f, 0f), new Vector3(2.1f, 0.22f, 0.09f),
             Color4.FromHex("#4CE05A"), default, Color4.FromHex("#1E5A24"));
         var textObject = new GameObject(world, "HealthText", panel);
         textObject.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Animation;
+using SwarmLane.Game.Content;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Rendering;
 
@@ -37,7 +38,7 @@ public static class SwarmShowcaseScene
 
         var cameraObject = new GameObject(world, "MainCamera") { Tag = "MainCamera" };
         cameraObject.Transform.LocalPosition = cameraAt;
-        cameraObject.Transform.LocalEulerAngles = Parts.LookEuler(cameraAt, lookAt);
+        cameraObject.Transform.LocalEulerAngles = ModelParts.LookEuler(cameraAt, lookAt);
         cameraObject.AddComponent(new Camera { FieldOfView = 55f });
 
         var template = AntTemplateContent.Build(world);
