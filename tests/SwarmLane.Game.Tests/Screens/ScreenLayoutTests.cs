@@ -25,6 +25,8 @@ public sealed class ScreenLayoutTests
         Finish,
         ChestRoom,
         GameOver,
+        SkinShop,
+        OfflinePopup,
     }
 
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (720, 1280), (1280, 720), (1000, 600), (400, 1000), (1920, 1080)];
@@ -39,6 +41,8 @@ public sealed class ScreenLayoutTests
         Screen.Finish => ["SpawnFillerPanel", "ProgressPanel", "ClearStageButton", "QueenShieldButton", "X2Button", "StartButton", "UpgradePanel", "ChestRoom", "GameOver"],
         Screen.ChestRoom => ["FinishPanel", "SpawnFillerPanel", "ProgressPanel", "StartButton", "UpgradePanel", "GameOver"],
         Screen.GameOver => ["SpawnFillerPanel", "ProgressPanel", "StartButton", "UpgradePanel", "FinishPanel", "ChestRoom"],
+        Screen.SkinShop => ["StartButton", "UpgradePanel", "SkinShopButton", "SpawnFillerPanel", "FinishPanel"],
+        Screen.OfflinePopup => ["StartButton", "UpgradePanel", "SkinShopButton", "SoundButton", "MoneyPanel", "ProgressPanel", "StartPanel"],
         _ => [],
     };
 
@@ -48,6 +52,8 @@ public sealed class ScreenLayoutTests
     [InlineData(Screen.Finish)]
     [InlineData(Screen.ChestRoom)]
     [InlineData(Screen.GameOver)]
+    [InlineData(Screen.SkinShop)]
+    [InlineData(Screen.OfflinePopup)]
     public void EveryScreenHoldsTogetherAtEveryWindowSize(Screen screen)
     {
         using var f = new ScreensFixture();
@@ -127,10 +133,22 @@ public sealed class ScreenLayoutTests
                 p.SetInt(ProfileKeys.Keys, 3);
                 p.SetInt(ProfileKeys.LastKeyLevel, 7);
             }
+
+            if (screen == Screen.OfflinePopup)
+            {
+                p.SetString(ProfileKeys.LastTime, ProfileTime.ToText(StartTime.AddHours(-3)));
+            }
         });
-        f.Seconds(0.6f);
-        if (screen == Screen.Menu)
+        f.Seconds(0.8f);
+        if (screen is Screen.Menu or Screen.OfflinePopup)
         {
+            return;
+        }
+
+        if (screen == Screen.SkinShop)
+        {
+            f.Host.Click(Ui._skinShopButton.GetComponent<UIButton>()!);
+            f.Seconds(0.6f);
             return;
         }
 
@@ -199,7 +217,8 @@ public sealed class ScreenLayoutTests
 
     private static void AssertTextsApart(CanvasLayout layout, string at)
     {
-        var texts = layout.Elements.Where(e => e.Visible && e.Element is UIText).ToList();
+        // A text under an opaque picture drawn later (a price pill over the select pill) is not seen.
+        var texts = layout.Elements.Where((e, i) => e.Visible && e.Element is UIText && !Covered(layout, i)).ToList();
         for (var i = 0; i < texts.Count; i++)
         {
             for (var j = i + 1; j < texts.Count; j++)
@@ -216,6 +235,21 @@ public sealed class ScreenLayoutTests
                     $"{at}: '{UIDump.PathOf(a.Element.GameObject)}' ({((UIText)a.Element).Text}) overlaps '{UIDump.PathOf(b.Element.GameObject)}' ({((UIText)b.Element).Text})");
             }
         }
+    }
+
+    private static bool Covered(CanvasLayout layout, int index)
+    {
+        var ink = layout.Elements[index].TextBounds;
+        for (var i = index + 1; i < layout.Elements.Count; i++)
+        {
+            var e = layout.Elements[i];
+            if (e.Visible && e.Element is UIImage { Color.A: >= 0.95f, Sprite: not null } && e.Bounds.Contains(ink))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void AssertTextsInTheirBoxes(CanvasLayout layout, string at)

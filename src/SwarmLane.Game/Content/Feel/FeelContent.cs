@@ -58,7 +58,7 @@ internal static class FeelContent
         burst.AddComponent(new ScreenBurst { _bits = bits });
 
         var box = ui._moneyPanel;
-        var label = ScreenElements.Text(world, box.Transform, "NotEnoughMoney", "NOT ENOUGH MONEY", new Vector2(0, -92), new Vector2(460, 60), 40,
+        var label = ScreenElements.Text(world, box.Transform, "NotEnoughMoney", "NOT ENOUGH MONEY", new Vector2(-70, -92), new Vector2(440, 60), 40,
             Color4.FromHex("#FF4B4B"));
         label.RaycastTarget = false;
         box.AddComponent(new ShortOfMoneyCue { _label = label, _moneyBox = box.Transform });

@@ -26,7 +26,6 @@ internal static class HudContent
     public static void Build(World world, Transform root, UI ui)
     {
         BuildProgress(world, root, ui);
-        BuildMoney(world, root, ui);
         BuildKeys(world, root, ui);
         BuildSpawnFiller(world, root, ui);
         BuildOffers(world, root, ui);
@@ -54,14 +53,14 @@ internal static class HudContent
         ui._levelText = Text(world, panel.Transform, "LevelText", "Level 1", new Vector2(0, 48), new Vector2(340, 76), 56, White);
     }
 
-    private static void BuildMoney(World world, Transform root, UI ui)
+    /// <summary>The money box, built after the skin shop so that it stays in sight over the shop's veil.</summary>
+    public static void BuildMoney(World world, Transform root, UI ui)
     {
         var panel = ScreenLayout.MoneyPanel.Apply(Group(world, root, "MoneyPanel", Vector2.Zero));
         Image(world, panel.Transform, "Back", ScreenSprites.HudPill, Vector2.Zero, ScreenSprites.HudPillSize);
         Image(world, panel.Transform, "Coin", ScreenSprites.Coin, new Vector2(-116, 3), new Vector2(86, 86));
         ui._moneyPanel = panel;
         ui._moneyText = Text(world, panel.Transform, "MoneyText", "0", new Vector2(42, 3), new Vector2(196, 80), 54, White);
-
     }
 
     private static void BuildKeys(World world, Transform root, UI ui)

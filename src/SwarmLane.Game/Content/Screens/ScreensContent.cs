@@ -25,6 +25,7 @@ public static class ScreensContent
         StartMenuContent.BuildButtons(world, root, ui);
         ui._startMenuUpgrade = UpgradeRowContent.Build(world, root);
         ui._skinShop = SkinShopContent.Build(world, root, ui);
+        HudContent.BuildMoney(world, root, ui);
         ui._notReadyPanel = NotReadyNoticeContent.Build(world, root, NotReadyPos);
 
         ui._finishPanel = FinishPanelContent.Build(world, canvas);

@@ -20,6 +20,10 @@ internal static class SkinShopContent
         var shopObject = Group(world, root, "SkinShop", Vector2.Zero);
         var shop = shopObject.AddComponent<SkinShop>();
 
+        // The shop is a screen of its own: the menu waits dimmed and untouchable behind it (the money box stays
+        // in sight above it).
+        Veil(world, shopObject.Transform, "Veil", EndPanelSprites.Solid, Dimmer.WithAlpha(0.55f), modal: true);
+
         var items = Group(world, shopObject.Transform, "ItemsPanel", ItemsPanelPos);
         Shielding(Image(world, items.Transform, "Window", ScreenSprites.ShopWindow, Vector2.Zero, ScreenSprites.ShopWindowSize));
         // The ribbon is wide enough to cover the start menu's title behind the window.
