@@ -8,10 +8,15 @@ namespace SwarmLane.Game.Flow;
 public sealed partial class GameManager
 {
     private Action? _spawnAntsOnFinish;
+    private bool _finishStarted;
+
+    /// <summary>The finish of this run as written into the profile; null until it has been banked.</summary>
+    public FinishBank? Banked { get; private set; }
 
     /// <summary>The queen has crossed the finish line.</summary>
     public void StartFinish()
     {
+        _finishStarted = true;
         AntManager.Instance.StartFinishProccess();
         IsGame = false;
         if (Level > 1)
@@ -54,11 +59,27 @@ public sealed partial class GameManager
     {
         _finishParticle?.Play();
         var score = FinishScoreFor(n);
+        BankFinish(score);
         UI.Instance?.CallToShowFinishDelay(2f, score);
         RunEndReporter.Of(World).Report(new RunEndInfo(Level, RunResult.Finish, StageCountFromIndex(n), score, _antsPlaced, RunTime, World.Seed));
     }
 
     public void PlayStageParticle() => _stageParticle?.Play();
+
+    /// <summary>Writes this run's finish into the profile with its reward, once; later calls return what was
+    /// banked.</summary>
+    public FinishBank BankFinish(int reward) => Banked ??= FinishBank.Write(World.Prefs, Level, reward);
+
+    /// <summary>The game is closing while the queen is still on her way up the stairs: the finish is banked with
+    /// the reward of the stage she has reached.</summary>
+    private void BankAnUnfinishedClimb()
+    {
+        if (_finishStarted && Banked == null)
+        {
+            var stages = AntQueen.Instance != null ? AntQueen.Instance.FinishStageCount : 0;
+            BankFinish(FinishScoreFor(AntQueen.StageIndex(stages)));
+        }
+    }
 
     /// <summary>The reward of a stage index. A climb that passed too few stages to reach the first (an index below
     /// 1) earns the first stage's reward; an index past the table earns its last entry.</summary>

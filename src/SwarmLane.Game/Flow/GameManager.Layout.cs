@@ -164,10 +164,7 @@ public sealed partial class GameManager
         var p = -20f;
         for (var k = 0; k < _gapStarts.Count; k++)
         {
-            var piece = GameObject.Clone(_groundPlane).Transform;
-            var length = _gapStarts[k] - p;
-            piece.LocalScale = new Vector3(40f, 1f, length);
-            piece.LocalPosition = new Vector3(0f, 0.2f, p + length * 0.5f);
+            LayGroundPiece(GameObject.Clone(_groundPlane).Transform, p, _gapStarts[k]);
             p = _gapEnds[k];
         }
 
@@ -182,6 +179,23 @@ public sealed partial class GameManager
             var l = (e + farthest + 35f) - e;
             ground.LocalScale = new Vector3(40f, 1f, l);
             ground.LocalPosition = new Vector3(0f, 0.2f, e + l * 0.5f);
+        }
+    }
+
+    /// <summary>Stretches a ground piece over the lane from one z to another.</summary>
+    private static void LayGroundPiece(Transform piece, float fromZ, float toZ)
+    {
+        var length = toZ - fromZ;
+        piece.LocalScale = new Vector3(40f, 1f, length);
+        piece.LocalPosition = new Vector3(0f, 0.2f, fromZ + length * 0.5f);
+    }
+
+    /// <summary>A gap cleared off the lane leaves whole ground behind: walkable, and under the spawn ray.</summary>
+    private void CloseGap(DeepObstacle gap)
+    {
+        if (_groundPlane != null)
+        {
+            LayGroundPiece(GameObject.Clone(_groundPlane).Transform, gap.StartPoint.Position.Z, gap.FinishPoint.Position.Z);
         }
     }
 

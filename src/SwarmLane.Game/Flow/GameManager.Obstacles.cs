@@ -19,6 +19,26 @@ public sealed partial class GameManager
     /// <summary>The number of obstacles laid out in this run.</summary>
     public int ObstacleCount => _obstacles.Length;
 
+    /// <summary>Takes obstacle <paramref name="index"/> off the lane, if there is one: what it holds lets go, a gap
+    /// becomes ground, and its object is switched off, which ends everything it runs.</summary>
+    internal void ClearObstacle(int index)
+    {
+        if (index < 0 || index >= _obstacles.Length)
+        {
+            return;
+        }
+
+        var obstacle = _obstacles[index];
+        if (obstacle.GetComponent<DeepObstacle>() is { } gap)
+        {
+            gap.Clear();
+            CloseGap(gap);
+        }
+
+        obstacle.GetComponent<EnemiesGroup>()?.Clear();
+        obstacle.SetActive(false);
+    }
+
     public void StartMovingObstacle(MovingObstacle obstacle) => AntManager.Instance.SendSignalToMoveObstacle(obstacle);
 
     public void StartRotateObstacle(RotateObstacle obstacle) => AntManager.Instance.SendSignalToRotateObstacle(obstacle);
@@ -37,10 +57,12 @@ public sealed partial class GameManager
         RunEndReporter.Of(World).Report(new RunEndInfo(Level, RunResult.GameOver, 0, 0, _antsPlaced, RunTime, World.Seed));
     }
 
-    /// <summary>The queen was resurrected: the run goes on with the obstacle after the one that was taking ants.</summary>
+    /// <summary>The queen was resurrected: the obstacle she fell at is cleared off the lane (it would otherwise go
+    /// on hurting her with no ant ever sent back to it), and the run goes on with the one after it.</summary>
     public void ContinueAfterDeath()
     {
         IsGame = true;
+        ClearObstacle(CurrentObstacle);
         CurrentObstacle += 1;
         AntManager.Instance.ObstacleDestroyedMoveNext();
     }

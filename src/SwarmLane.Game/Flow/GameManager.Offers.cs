@@ -67,14 +67,8 @@ public sealed partial class GameManager
             StartRoutine(LerpFunctions.Deactivate(_cleanStageParticle.GameObject, 2.1f));
         }
 
-        for (var i = CurrentObstacle; i <= CurrentObstacle + 1; i++)
-        {
-            if (i >= 0 && i < _obstacles.Length)
-            {
-                _obstacles[i].SetActive(false);
-            }
-        }
-
+        ClearObstacle(CurrentObstacle);
+        ClearObstacle(CurrentObstacle + 1);
         CurrentObstacle += 2;
         AntManager.Instance.ObstacleDestroyedMoveNext();
         UI.Instance?.HideInGameButton(0);

@@ -108,14 +108,16 @@ public sealed partial class GameManager : Component
 
     protected override void OnStart()
     {
-        var levelsCount = World.Prefs.GetInt(ProfileKeys.LevelsCount);
-        var n = levelsCount != 0 ? Level % levelsCount : Level;
-        SpawnObstacles(n);
+        SpawnObstacles(LevelsManager.ReduceLevelNumber(Level, World.Prefs.GetInt(ProfileKeys.LevelsCount)));
         GenerateLevel();
         RunProfileStepsAfterLayout();
     }
 
-    protected override void OnDisable() => StampLastTime();
+    protected override void OnDisable()
+    {
+        BankAnUnfinishedClimb();
+        StampLastTime();
+    }
 
     /// <summary>Starts the run (the start button).</summary>
     public void StartGame()

@@ -27,11 +27,7 @@ public static class ProfileTime
             || DateTime.TryParse(s, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out localTime);
     }
 
-    /// <summary>Whole seconds from a stamp to now (negative when the clock was set back); now is cut to the second
-    /// first, as the stamp was, so a reload one second later counts one second.</summary>
-    public static double SecondsSince(DateTime stamp, DateTime now)
-    {
-        var nowToTheSecond = new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerSecond, now.Kind);
-        return (nowToTheSecond - stamp).TotalSeconds;
-    }
+    /// <summary>Seconds from a stamp to now (negative when the clock was set back). The stamp is written to the
+    /// second; now is taken as it is, so 60.5 s away counts as more than a minute.</summary>
+    public static double SecondsSince(DateTime stamp, DateTime now) => (now - stamp).TotalSeconds;
 }

@@ -64,6 +64,20 @@ public sealed class DeepObstacle : Component
         return point;
     }
 
+    /// <summary>The lane-clearing reward takes the gap away: the ants lying in the half-built bridge go with it
+    /// (back to the pool with their puff) instead of staying hidden under the switched-off gap.</summary>
+    internal void Clear()
+    {
+        for (var i = 0; i < _bridgeAntPoints.Count; i++)
+        {
+            var point = _bridgeAntPoints[i];
+            for (var c = point.ChildCount - 1; c >= 0; c--)
+            {
+                point.GetChild(c).GameObject.GetComponent<AntController>()?.DisableAnt(0f);
+            }
+        }
+    }
+
     /// <summary>Fewer bridge points handed out than there are (ants still on their way do not count).</summary>
     public bool DoItNeedsMoreAnts() => _currentAntPoint < _bridgeAntPoints.Count;
 }

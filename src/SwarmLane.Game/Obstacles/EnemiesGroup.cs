@@ -154,7 +154,8 @@ public sealed class EnemiesGroup : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_isTriggered || !other.CompareTag("Ant"))
+        // Ants wake the group, and so does the queen herself: a queen without ants cannot walk through it.
+        if (_isTriggered || !(other.CompareTag("Ant") || IsQueen(other)))
         {
             return;
         }
@@ -208,6 +209,9 @@ public sealed class EnemiesGroup : Component
         }
     }
 
+    private static bool IsQueen(Collider other)
+        => AntQueen.Instance != null && !AntQueen.Instance.IsDestroyed && other.GameObject == AntQueen.Instance.GameObject;
+
     private bool HasFighters()
     {
         if (_groupType != EnemyType.Gigant)
@@ -255,6 +259,24 @@ public sealed class EnemiesGroup : Component
         if (Enemies.Count == 0 && _groupAlive)
         {
             ReportBeaten();
+        }
+    }
+
+    /// <summary>The lane-clearing reward (or a resurrection) takes the group off the lane. Its members go with its
+    /// object, except one that has left the formation: the giant holding the queen rides on her, so it is taken
+    /// back to the pool here and its next blow never lands.</summary>
+    internal void Clear()
+    {
+        _groupAlive = false;
+        var list = Enemies;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var member = list[i];
+            if (!member.IsDestroyed && member.ActiveSelf && !member.Transform.IsChildOf(Transform))
+            {
+                member.Transform.SetParent(Transform, worldPositionStays: true);
+                World.Pool.Despawn(member);
+            }
         }
     }
 

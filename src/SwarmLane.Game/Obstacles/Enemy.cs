@@ -233,6 +233,11 @@ public sealed class Enemy : Component
         if (template != null)
         {
             var bullet = World.Pool.Spawn(template);
+            if (bullet.GetComponent<ShotBullet>() is { } shot)
+            {
+                shot._shooterGroup = _myGroup;
+            }
+
             var muzzle = _shootPoint != null ? _shootPoint.Position : Transform.Position;
             bullet.Transform.Position = new Vector3(muzzle.X, BulletHeight, muzzle.Z);
         }

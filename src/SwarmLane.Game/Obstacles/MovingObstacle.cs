@@ -144,11 +144,11 @@ public sealed class MovingObstacle : Component
             for (var i = 0; i < _movingAntList.Count; i++)
             {
                 // An ant that died here and was handed out again no longer rides on the obstacle: leave its new life be.
-            var ant = _movingAntList[i];
-            if (ant.Transform.IsChildOf(Transform))
-            {
-                ant.GetComponent<AntController>()?.DisableAnt(0f);
-            }
+                var ant = _movingAntList[i];
+                if (ant.Transform.IsChildOf(Transform))
+                {
+                    ant.GetComponent<AntController>()?.DisableAnt(0f);
+                }
             }
 
             _movingAntList.Clear();
@@ -158,7 +158,7 @@ public sealed class MovingObstacle : Component
         if (!_signalToMove && absX > 0.45f * _finishX)
         {
             _signalToMove = true;
-            AntManager.Instance.ObstacleDestroyedMoveNext();
+            AntManager.Instance.ObstacleReleased(this);
         }
     }
 }

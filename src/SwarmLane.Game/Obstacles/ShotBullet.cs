@@ -12,6 +12,9 @@ public sealed class ShotBullet : Component
 
     internal Transform? target;
 
+    /// <summary>The group of the shooter that fired it; a group cleared off the lane takes its shots with it.</summary>
+    internal EnemiesGroup? _shooterGroup;
+
     private Action? _returnSpent;
 
     protected override void OnCreate()
@@ -31,6 +34,12 @@ public sealed class ShotBullet : Component
 
     protected override void OnUpdate()
     {
+        if (_shooterGroup != null && (_shooterGroup.IsDestroyed || !_shooterGroup.GameObject.ActiveInHierarchy))
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+
         if (target == null || target.IsDestroyed)
         {
             return;

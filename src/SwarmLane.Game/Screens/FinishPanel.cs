@@ -9,9 +9,11 @@ using SwarmLane.Platform.UI;
 namespace SwarmLane.Game.Screens;
 
 /// <summary>
-/// The level-complete panel. Shows the reward of the stair reached (tripled for a rewarded ad, banked only by the
-/// next button), reports the completed level, and advances the queen-skin progress: each completed level fills a
-/// share of a picture of the next queen skin; a full picture is revealed and offered for a rewarded ad.
+/// The level-complete panel. Shows the reward of the stair reached (tripled for a rewarded ad), reports the completed
+/// level, and shows the queen-skin progress of this finish: each completed level fills a share of a picture of the
+/// next queen skin; a full picture is revealed and offered for a rewarded ad. The finish itself (level, reward,
+/// skin progress) is already in the profile when the panel opens (<see cref="FinishBank"/>): what the panel shows
+/// is never lost by closing the game on it.
 /// </summary>
 public sealed class FinishPanel : Component
 {
@@ -42,6 +44,7 @@ public sealed class FinishPanel : Component
     private Vector3 _skinContourObjPos;
     private int _reward;
     private int _openSkin;
+    private FinishBank? _bank;
 
     private Action? _setFillingSkin;
     private Action? _hideContour;
@@ -50,7 +53,7 @@ public sealed class FinishPanel : Component
 
     public static FinishPanel Instance => World.Current?.Singletons.Get<FinishPanel>()!;
 
-    /// <summary>The reward this finish banks on "next".</summary>
+    /// <summary>The reward of this finish (tripled once the ad for it has been watched).</summary>
     public int Reward => _reward;
 
     /// <summary>The queen skin being unlocked ("SkinObjectNumber" + 1).</summary>
@@ -79,6 +82,7 @@ public sealed class FinishPanel : Component
         StartRoutine(LerpFunctions.LocalSmoothMovement(_nextButton, _nextButton.LocalPosition + Up, 1f));
 
         _reward = rewardCount;
+        var bank = Bank;
         ShowReward();
 
         if (SDK.Instance != null)
@@ -86,10 +90,8 @@ public sealed class FinishPanel : Component
             World.Analytics.ProgressionEvent("Complete", GameManager.Instance.Level.ToString(CultureInfo.InvariantCulture));
         }
 
-        var prefs = World.Prefs;
-        var unlocked = prefs.GetInt(ProfileKeys.SkinObjectNumber);
-        _openSkin = unlocked + 1;
-        if (unlocked >= prefs.GetInt(ProfileKeys.SkinObjectsCount))
+        _openSkin = World.Prefs.GetInt(ProfileKeys.SkinObjectNumber) + 1;
+        if (!bank.AdvancedSkin)
         {
             // Every queen skin is unlocked: the picture stays away and the counter rests.
             return;
@@ -98,7 +100,7 @@ public sealed class FinishPanel : Component
         StartRoutine(LerpFunctions.LocalLinearMovement(_skinContourObj.Transform, _skinContourObjPos, 1f));
         _skinFillerImage.Sprite = SpriteAt(_skinFillerSprites, _openSkin);
         _skinContour.Sprite = SpriteAt(_skinContourSprites, _openSkin);
-        var fill = (float)prefs.GetInt(ProfileKeys.CurrentOpenSkinCounter) / LevelsPerSkin();
+        var fill = (bank.SkinCounter - 1) / (float)FinishBank.LevelsPerSkin(World.Prefs);
         _skinFillerImage.FillAmount = fill;
         _skinFillerPercent.Text = Percent(fill);
         Invoke(_setFillingSkin ??= SetFillingSkin, 1.3f);
@@ -116,6 +118,8 @@ public sealed class FinishPanel : Component
     public void TripleMoney()
     {
         _reward = (int)Math.Min(int.MaxValue, (long)_reward * 3);
+        // The ad has been watched: the tripled reward is the player's from now on.
+        Bank.PayUpTo(World.Prefs, _reward);
         ShowReward();
         _tripleButton.GameObject.SetActive(false);
     }
@@ -123,10 +127,8 @@ public sealed class FinishPanel : Component
     public void NextButtonClick()
     {
         Pulse();
-        var prefs = World.Prefs;
-        prefs.SetInt(ProfileKeys.Money, MoneyMath.Add(prefs.GetInt(ProfileKeys.Money), _reward));
-        prefs.SetInt(ProfileKeys.Level, ProfileTable.Get(ProfileKeys.Level).Add(GameManager.Instance.Level, 1));
-        prefs.SetInt(ProfileKeys.FTUE, 1);
+        // The finish was banked when it was reached; only a reward raised since is paid here.
+        Bank.PayUpTo(World.Prefs, _reward);
         GoToNextLevel();
     }
 
@@ -136,13 +138,11 @@ public sealed class FinishPanel : Component
         World.LoadScene(World.ActiveSceneName);
     }
 
-    /// <summary>One step of skin progress for this completed level.</summary>
+    /// <summary>Shows this finish's step of skin progress (already in the profile): the picture fills by one share.</summary>
     public void SetFillingSkin()
     {
-        var prefs = World.Prefs;
-        var c = prefs.GetInt(ProfileKeys.CurrentOpenSkinCounter) + 1;
-        prefs.SetInt(ProfileKeys.CurrentOpenSkinCounter, c);
-        float m = LevelsPerSkin();
+        var c = Bank.SkinCounter;
+        float m = FinishBank.LevelsPerSkin(World.Prefs);
 
         var fill = (c - 1) / m;
         _skinFillerImage.FillAmount = fill;
@@ -150,7 +150,6 @@ public sealed class FinishPanel : Component
         var target = MathF.Min(c / m, 1f);
         if (target >= 1f)
         {
-            prefs.SetInt(ProfileKeys.CurrentOpenSkinCounter, 0);
             _skinBlick.SetActive(true);
             Invoke(_hideContour ??= HideContour, 0.5f);
         }
@@ -241,9 +240,9 @@ public sealed class FinishPanel : Component
         }
     }
 
-    /// <summary>Completed levels per queen skin. A profile without the key (it reads 0) counts one level per skin
-    /// rather than dividing by zero and showing a picture filled with nonsense.</summary>
-    private int LevelsPerSkin() => Math.Max(1, World.Prefs.GetInt(ProfileKeys.MaxOpenSkinCounter));
+    /// <summary>This finish as banked in the profile (banked here if the panel is opened before the run controller
+    /// did it).</summary>
+    private FinishBank Bank => _bank ??= GameManager.Instance.BankFinish(_reward);
 
     private static string Percent(float fill) => ((int)(fill * 100f)).ToString(CultureInfo.InvariantCulture) + PercentSuffix;
 

@@ -204,6 +204,12 @@ public sealed class UI : Component
         };
         if (button != null)
         {
+            // A granted offer is spent: the button takes no second tap while it slides away.
+            if (button.GameObject.GetComponent<UIButton>() is { } tap)
+            {
+                tap.Interactable = false;
+            }
+
             StartRoutine(LerpFunctions.LocalSmoothMovement(button, button.LocalPosition + InGameButtonOffset, SlideTime));
         }
     }

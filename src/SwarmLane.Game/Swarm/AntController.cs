@@ -439,6 +439,13 @@ public sealed class AntController : Component
 
     private void CheckEatableObject()
     {
+        if (IsCleared(_eatableObstacle))
+        {
+            // Cleared food hands out nothing more: the pieces this ant had reserved went with it.
+            GoOnFromClearedObstacle();
+            return;
+        }
+
         var pieces = _targetPieces!;
         _navigationAgent.SetDestination(pieces[0].Position);
         if (_navigationAgent.RemainingDistance >= 1f)
@@ -456,6 +463,13 @@ public sealed class AntController : Component
 
     private void CheckDeepObject()
     {
+        if (IsCleared(_deepObstacle))
+        {
+            // A cleared gap is ground again: there is no bridge to finish.
+            GoOnFromClearedObstacle();
+            return;
+        }
+
         _navigationAgent.SetDestination(_deepEnterPoint!.Position);
         if (_navigationAgent.RemainingDistance >= 3f)
         {
@@ -534,6 +548,23 @@ public sealed class AntController : Component
                 enemy.StopShooting(Transform);
                 Invoke(_tryToKillEnemyAndGoAway!, 1f);
                 break;
+        }
+    }
+
+    private static bool IsCleared(Component? obstacle) => obstacle == null || obstacle.IsDestroyed || !obstacle.GameObject.ActiveInHierarchy;
+
+    /// <summary>The obstacle this ant was running to has been cleared off the lane: it runs on to the run's current
+    /// obstacle, or leaves the lane when that one needs no more ants.</summary>
+    private void GoOnFromClearedObstacle()
+    {
+        _currentAction = AntActionType.None;
+        _eatableObstacle = null;
+        _targetPieces = null;
+        _deepObstacle = null;
+        _deepEnterPoint = null;
+        if (!AntManager.Instance.SendOn(this))
+        {
+            DisableAnt(0f);
         }
     }
 

@@ -266,6 +266,17 @@ public sealed class AntManager : Component
         }
     }
 
+    /// <summary>A carried obstacle has been pushed past its release point. The swarm walks on only if it is still
+    /// waiting at that obstacle: a boulder left behind must not wave the swarm on into whatever it has met since
+    /// (a woken enemy group, the next obstacle, the finish).</summary>
+    public void ObstacleReleased(MovingObstacle obstacle)
+    {
+        if (_state == AntsState.MovingToObstacle && _currentMovingObstacle == obstacle)
+        {
+            ObstacleDestroyedMoveNext();
+        }
+    }
+
     // ------------------------------------------------------------------ bridge
 
     /// <summary>Carries the container over a finished bridge: to the near end, up in a straight line to an apex
@@ -378,6 +389,20 @@ public sealed class AntManager : Component
         }
 
         _antsList.Add(ant.GameObject);
+    }
+
+    /// <summary>Sends an ant whose obstacle was cleared away on to the run's current obstacle; false when that one
+    /// needs no more ants (the ant is then left to the caller).</summary>
+    public bool SendOn(AntController ant)
+    {
+        var gm = GameManager.Instance;
+        if (!GiveTarget(ant, gm.GetCurrentObstacleType(), gm.GetCurrentObstacleObject()))
+        {
+            return false;
+        }
+
+        _antsList.Add(ant.GameObject);
+        return true;
     }
 
     /// <summary>A normal ant somewhere around the swarm that runs for the finish stairs (the finish energy loop).</summary>

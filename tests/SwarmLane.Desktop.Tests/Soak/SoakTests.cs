@@ -33,9 +33,9 @@ public sealed class SoakTests
             Assert.StartsWith("soak: levels=1-2 runs=2 finished=2 gameovers=0 left=0 stuck=0", lines[^1], StringComparison.Ordinal);
 
             // The first finish went through the finish panel's next button: the profile moved on, and the reward it
-            // banked was there to be spent or kept.
+            // banked was there to be spent or kept. The last finish is banked too, although the soak ended on its panel.
             var prefs = new PreferencesStore(dir, new Platform.Core.EngineLog { Echo = false });
-            Assert.Equal((2, 1), (prefs.GetInt(ProfileKeys.Level), prefs.GetInt(ProfileKeys.FTUE)));
+            Assert.Equal((3, 1), (prefs.GetInt(ProfileKeys.Level), prefs.GetInt(ProfileKeys.FTUE)));
             var upgrades = prefs.GetInt(ProfileKeys.PowerLevel) + prefs.GetInt(ProfileKeys.SpeedLevel) + prefs.GetInt(ProfileKeys.EnergyLevel) + prefs.GetInt(ProfileKeys.OfflineLevel) - 4;
             Assert.True(prefs.GetInt(ProfileKeys.Money) > 0 || upgrades > 0, "the first level's reward was neither kept nor spent");
         }

@@ -222,10 +222,10 @@ public sealed class AutoplayTests
             Assert.Equal(moneyAtFinish + prizes, world.Prefs.GetInt(ProfileKeys.Money));
             Assert.False(room.IsRewardKeys, "the bot asked for the bonus keys' ad");
 
-            // "No thanks" closes the room, then next banks the run's reward and loads level two.
+            // "No thanks" closes the room, then next loads level two; the run's reward was banked at the finish.
             Assert.True(host.RunUntil(() => !room.GameObject.ActiveInHierarchy, 60 * 10));
             Assert.True(host.RunUntil(() => world.Prefs.GetInt(ProfileKeys.Level) == 2 && GameManager.Instance.Level == 2, 60 * 10));
-            Assert.Equal(moneyAtFinish + prizes + ends[0].Score, world.Prefs.GetInt(ProfileKeys.Money));
+            Assert.Equal(moneyAtFinish + prizes, world.Prefs.GetInt(ProfileKeys.Money));
             Assert.Equal(0, world.Prefs.GetInt(ProfileKeys.Keys));
             Assert.True(bot.Presses >= 6);
         }

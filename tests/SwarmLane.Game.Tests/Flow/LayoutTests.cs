@@ -92,6 +92,22 @@ public sealed class LayoutTests
         Assert.False(scene.Gm._keyObject.ActiveSelf);
     }
 
+    [Fact]
+    public void FromLevelNinetyEveryObstacleHasATrapTwentySixUnitsBeforeIt()
+    {
+        // The chance starts at 10 and grows by the level before each draw: from level 90 on it is past 100.
+        var scene = FlowScene.Load(level: 90, design: Design(M, M, M));
+        var traps = Traps(scene);
+        traps.Sort();
+
+        var expected = scene.Gm._obstacles.Select(o => o.Transform.Position.Z - 26f).Order().ToArray();
+        Assert.Equal(expected.Length, traps.Count);
+        for (var i = 0; i < traps.Count; i++)
+        {
+            Assert.Equal(expected[i], traps[i], 2);
+        }
+    }
+
     [Theory]
     [InlineData(2, 3, 16)]
     [InlineData(10, 3, 40)]
@@ -186,6 +202,7 @@ public sealed class LayoutTests
     [InlineData(57, 50, 7)]
     [InlineData(100, 50, 0)]
     [InlineData(57, 0, 57)]
+    [InlineData(7, -1, 0)]
     public void TheLevelNumberIsReducedByTheLevelCycleBeforeTheCatalogueIsAsked(int level, int levelsCount, int asked)
     {
         var scene = FlowScene.Load(level: level, beforeLoad: s => s.World.Prefs.SetInt(ProfileKeys.LevelsCount, levelsCount));
@@ -207,15 +224,28 @@ public sealed class LayoutTests
         return result;
     }
 
-    private static IEnumerable<float> Traps(FlowScene scene)
+    /// <summary>Where the layout put each trap: the root of the trap clone. The handler sits on the trap's moving
+    /// hazard, a child of that root, so the search looks at every object and climbs to the top.</summary>
+    private static List<float> Traps(FlowScene scene)
     {
+        var result = new List<float>();
         foreach (var o in scene.World.Objects)
         {
-            if (!o.IsDestroyed && !o.IsTemplate && o.Transform.Parent == null && o.GetComponent<TrapHandler>() != null)
+            if (o.IsDestroyed || o.IsTemplate || o.GetComponent<TrapHandler>() == null)
             {
-                yield return o.Transform.Position.Z;
+                continue;
             }
+
+            var root = o.Transform;
+            while (root.Parent != null)
+            {
+                root = root.Parent;
+            }
+
+            result.Add(root.Position.Z);
         }
+
+        return result;
     }
 
     private static void AssertCovers(Transform piece, float from, float to)

@@ -72,6 +72,22 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public void AProfileFileWithTheLowestLevelAndANegativeCycleStillStartsTheGameScene()
+    {
+        Directory.CreateDirectory(_dataDir);
+        File.WriteAllText(Path.Combine(_dataDir, "prefs.json"),
+            "{\"format\": 1, \"ints\": {\"Level\": -2147483648, \"LevelsCount\": -1, \"FTUE\": 1}, \"texts\": {}}");
+        var host = Host(new ManualClock(FirstLaunch), _dataDir);
+        host.LoadScene(GameScenes.Bootstrap);
+        host.RunFrames(3);
+
+        Assert.Equal(GameScenes.Game, host.World.ActiveSceneName);
+        var gm = GameManager.Instance;
+        Assert.Same(LevelsManager.Instance.GetLevels(LevelsManager.ReduceLevelNumber(gm.Level, host.World.Prefs.GetInt(ProfileKeys.LevelsCount))), gm._obstaclesTypes);
+        Assert.Equal(gm._obstaclesTypes.Count, gm._obstacles.Length);
+    }
+
+    [Fact]
     public void TheFirstSdkStaysInChargeAndASecondOneIsLeftAlive()
     {
         var host = Host(new ManualClock(FirstLaunch));
@@ -125,16 +141,18 @@ public sealed class ProfileTests : IDisposable
     [Theory]
     [InlineData(1, 100000, false, true)]
     [InlineData(2, 60, false, false)]
+    [InlineData(2, 60.5, true, false)]
     [InlineData(2, 61, true, false)]
     [InlineData(9, 3 * 3600, true, false)]
     [InlineData(2, -3600, false, false)]
     public void TheOfflineCheckOpensThePanelOnlyFromLevelTwoAfterMoreThanAMinute(
-        int level, int secondsAway, bool panel, bool hintStays)
+        int level, double secondsAway, bool panel, bool hintStays)
     {
-        var now = FirstLaunch.AddDays(3);
-        var host = Host(new ManualClock(now));
+        // The stamp is written to the second; the clock now runs on from it by the time away, fractions included.
+        var stamp = FirstLaunch.AddDays(3);
+        var host = Host(new ManualClock(stamp.AddSeconds(secondsAway)));
         host.World.Prefs.SetInt(ProfileKeys.Level, level);
-        host.World.Prefs.SetString(ProfileKeys.LastTime, ProfileTime.ToText(now.AddSeconds(-secondsAway)));
+        host.World.Prefs.SetString(ProfileKeys.LastTime, ProfileTime.ToText(stamp));
         host.LoadScene(GameScenes.Game);
 
         Assert.Equal(panel, GameManager.Instance.OfflinePanelRequested);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwarmLane.Game.Content.Screens;
 using SwarmLane.Game.Flow;
+using SwarmLane.Game.Screens;
 using Xunit;
 using static SwarmLane.Game.Tests.Screens2.EndOfRunFixture;
 
@@ -14,7 +15,7 @@ public sealed class FinishPanelTests
     [InlineData(1000, 1000, true, 4000)]
     [InlineData(int.MaxValue - 100, 500, false, int.MaxValue)]
     [InlineData(int.MaxValue - 100, 500, true, int.MaxValue)]
-    public void TheRewardIsShownAndBankedByNextTripledOrNot(int money, int reward, bool triple, int expectedMoney)
+    public void TheRewardIsBankedWhenThePanelOpensTripledWhenTheAdIsWatchedAndNextPaysNothingTwice(int money, int reward, bool triple, int expectedMoney)
     {
         using var f = new EndOfRunFixture().Boot(p =>
         {
@@ -25,6 +26,13 @@ public sealed class FinishPanelTests
         f.ShowFinish(reward);
         Assert.Equal("REWARD: " + reward + "$", Finish._moneyText.Text);
         Assert.Equal(Finish._moneyText.Text, Finish._moneyShadowText.Text);
+
+        // The finish is the player's as soon as it is shown: closing the game here loses nothing.
+        Assert.Equal(MoneyMath.Add(money, reward), f.Money);
+        Assert.Equal(4, f.Prefs.GetInt(ProfileKeys.Level));
+        Assert.Equal(1, f.Prefs.GetInt(ProfileKeys.FTUE));
+        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.TryCounter));
+        Assert.Equal(3, GameManager.Instance.Level);
         f.Seconds(1.2f);
 
         if (triple)
@@ -35,15 +43,12 @@ public sealed class FinishPanelTests
             Assert.False(Finish._tripleButton.GameObject.ActiveSelf);
         }
 
-        // Nothing is banked before the next button.
-        Assert.Equal(money, f.Money);
+        Assert.Equal(expectedMoney, f.Money);
         var panelBefore = Finish;
         f.Tap(Finish._nextButton);
 
         Assert.Equal(expectedMoney, f.Money);
         Assert.Equal(4, f.Prefs.GetInt(ProfileKeys.Level));
-        Assert.Equal(1, f.Prefs.GetInt(ProfileKeys.FTUE));
-        Assert.Equal(0, f.Prefs.GetInt(ProfileKeys.TryCounter));
         Assert.NotSame(panelBefore, Finish);
         Assert.Equal(4, GameManager.Instance.Level);
     }
@@ -89,12 +94,11 @@ public sealed class FinishPanelTests
         Assert.Same(QueenSkinPictures.Outline[3], Finish._skinContour.Sprite);
         Assert.Same(QueenSkinPictures.Filling[3], Finish._skinFillerImage.Sprite);
         Assert.Equal(before, Finish._skinFillerPercent.Text);
-        Assert.Equal(counter, f.Prefs.GetInt(ProfileKeys.CurrentOpenSkinCounter));
 
-        // The step comes 1.3 s after the panel opened; the count-up and the fill follow within a second.
-        f.Seconds(1.3f);
+        // The step belongs to the finish: it is in the profile when the panel opens, and shown 1.3 s later (the
+        // count-up and the fill follow within a second).
         Assert.Equal(counterAfter, f.Prefs.GetInt(ProfileKeys.CurrentOpenSkinCounter));
-        f.Seconds(0.2f);
+        f.Seconds(1.5f);
         var full = after == "100 %";
         if (!full)
         {

@@ -61,9 +61,10 @@ public sealed class FourLevelsJourneyTests
                 Assert.Equal(level * 25 + " %", Finish._skinFillerPercent.Text);
             }
 
+            // The reward was banked at the finish; next pays nothing a second time.
+            money += reward;
             Assert.Equal(money, f.Money);
             f.Tap(Finish._nextButton);
-            money += reward;
             Assert.Equal(money, f.Money);
             Assert.Equal(level + 1, f.Prefs.GetInt(ProfileKeys.Level));
         }
