@@ -5,14 +5,16 @@ using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Bench;
 
-/// <summary>The screens' share of a game scene load (every panel, button and label is rebuilt on each reload) and
-/// a start-menu frame once the slides have settled.</summary>
+/// <summary>The screens' share of a game scene load (every panel, button and label is rebuilt on each reload), a
+/// start-menu frame once the slides have settled, and placing the menu's canvas elements for a landscape window
+/// (what drawing and every pointer event do).</summary>
 [MemoryDiagnoser]
 public class ScreensBenchmarks
 {
     private HeadlessHost _menu = null!;
+    private readonly SwarmLane.Platform.UI.CanvasLayout _layout = new();
 
-    [GlobalSetup(Target = nameof(StartMenuFrame))]
+    [GlobalSetup(Targets = [nameof(StartMenuFrame), nameof(PlaceStartMenu)])]
     public void SetUpMenu()
     {
         _menu = ReturningPlayer();
@@ -30,6 +32,13 @@ public class ScreensBenchmarks
 
     [Benchmark]
     public void StartMenuFrame() => _menu.RunFrame();
+
+    [Benchmark]
+    public int PlaceStartMenu()
+    {
+        _layout.Compute(_menu.World.Rendering, 1280, 720);
+        return _layout.Elements.Count;
+    }
 
     private static HeadlessHost ReturningPlayer()
     {

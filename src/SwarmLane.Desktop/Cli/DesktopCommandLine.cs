@@ -22,7 +22,7 @@ public static class DesktopCommandLine
             ["--scene"] = "one of the scenes " + string.Join(", ", WorldFactory.SceneNames),
         };
         // An empty or relative folder is refused where the folder is resolved, with the variable's.
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the player's data (default: SWARMLANE_DATA_DIR, else the user's local application data)", HelpName = "DIR" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the player's data, absolute or starting with ~/ (default: SWARMLANE_DATA_DIR, else the user's local application data)", HelpName = "DIR" };
         expects[dataDir.Name] = "a folder path";
         var seed = WholeNumber(expects, "--seed", "N", "Seed of the game's random numbers (default: unseeded)", int.MinValue, int.MaxValue);
         var window = new Option<string>("--window") { Description = "Window size in pixels", HelpName = "WxH", DefaultValueFactory = _ => WindowSize.Default.ToString() };

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using SwarmLane.Game.Flow;
 using Xunit;
 
 namespace SwarmLane.Desktop.Tests.Program;
@@ -184,7 +185,7 @@ public sealed class DataFolderTests : IDisposable
         var (code, output, error) = Run(Env(), "--headless", "--frames", "30", "--data-dir", data);
 
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
-        foreach (var key in new[] { "Money", "Level", "LevelsCount", "TryCounter", "OfflineLevel" })
+        foreach (var key in new[] { ProfileKeys.Money, ProfileKeys.Level, ProfileKeys.LevelsCount, ProfileKeys.TryCounter, ProfileKeys.OfflineLevel })
         {
             Assert.Contains($"\"{key}\"", output, StringComparison.Ordinal);
         }
@@ -193,8 +194,8 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(absurd, File.ReadAllText(aside));
         using var saved = JsonDocument.Parse(File.ReadAllText(prefs));
         var ints = saved.RootElement.GetProperty("ints");
-        Assert.Equal(1, ints.GetProperty("Level").GetInt32());
-        Assert.Equal(7, ints.GetProperty("PowerLevel").GetInt32());
-        Assert.False(ints.TryGetProperty("Money", out _), "a value too large for the profile is dropped, the key then reads 0");
+        Assert.Equal(1, ints.GetProperty(ProfileKeys.Level).GetInt32());
+        Assert.Equal(7, ints.GetProperty(ProfileKeys.PowerLevel).GetInt32());
+        Assert.False(ints.TryGetProperty(ProfileKeys.Money, out _), "a value too large for the profile is dropped, the key then reads 0");
     }
 }

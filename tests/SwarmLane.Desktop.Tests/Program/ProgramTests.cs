@@ -1,3 +1,4 @@
+using SwarmLane.Game.Flow;
 using Xunit;
 
 namespace SwarmLane.Desktop.Tests.Program;
@@ -111,8 +112,8 @@ public sealed class ProgramTests : IDisposable
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         Assert.Contains("run end: level=3", output, StringComparison.Ordinal);
         var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json"))).RootElement.GetProperty("ints");
-        var bought = prefs.GetProperty("PowerLevel").GetInt32() + prefs.GetProperty("SpeedLevel").GetInt32()
-            + prefs.GetProperty("EnergyLevel").GetInt32() + prefs.GetProperty("OfflineLevel").GetInt32() - 4;
+        var bought = prefs.GetProperty(ProfileKeys.PowerLevel).GetInt32() + prefs.GetProperty(ProfileKeys.SpeedLevel).GetInt32()
+            + prefs.GetProperty(ProfileKeys.EnergyLevel).GetInt32() + prefs.GetProperty(ProfileKeys.OfflineLevel).GetInt32() - 4;
         Assert.Equal(buys, bought > 0);
     }
 

@@ -27,6 +27,8 @@ public sealed class ScreenLayoutTests
         GameOver,
         SkinShop,
         OfflinePopup,
+        Pause,
+        Settings,
     }
 
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (720, 1280), (1280, 720), (1000, 600), (400, 1000), (1920, 1080)];
@@ -42,6 +44,8 @@ public sealed class ScreenLayoutTests
         Screen.ChestRoom => ["FinishPanel", "SpawnFillerPanel", "ProgressPanel", "StartButton", "UpgradePanel", "GameOver"],
         Screen.GameOver => ["SpawnFillerPanel", "ProgressPanel", "StartButton", "UpgradePanel", "FinishPanel", "ChestRoom"],
         Screen.SkinShop => ["StartButton", "UpgradePanel", "SkinShopButton", "SpawnFillerPanel", "FinishPanel"],
+        Screen.Pause => ["SpawnFillerPanel", "ProgressPanel", "ClearStageButton", "KeyPanel", "StartButton"],
+        Screen.Settings => ["SpawnFillerPanel", "ProgressPanel", "ClearStageButton", "KeyPanel", "StartButton"],
         Screen.OfflinePopup => ["StartButton", "UpgradePanel", "SkinShopButton", "SoundButton", "MoneyPanel", "ProgressPanel", "StartPanel"],
         _ => [],
     };
@@ -54,6 +58,8 @@ public sealed class ScreenLayoutTests
     [InlineData(Screen.GameOver)]
     [InlineData(Screen.SkinShop)]
     [InlineData(Screen.OfflinePopup)]
+    [InlineData(Screen.Pause)]
+    [InlineData(Screen.Settings)]
     public void EveryScreenHoldsTogetherAtEveryWindowSize(Screen screen)
     {
         using var f = new ScreensFixture();
@@ -153,6 +159,20 @@ public sealed class ScreenLayoutTests
         }
 
         f.Host.Click(Ui._startButton.GetComponent<UIButton>()!);
+        if (screen is Screen.Pause or Screen.Settings)
+        {
+            f.Seconds(3.6f);
+            PauseMenu.Instance!.Pause();
+            if (screen == Screen.Settings)
+            {
+                PauseMenu.Instance.OpenSettingsFromPause();
+            }
+
+            f.Seconds(0.6f);
+            Assert.True(f.World.FindByName(screen == Screen.Pause ? "PauseMenu" : "SettingsPanel")!.ActiveInHierarchy);
+            return;
+        }
+
         if (screen == Screen.Run)
         {
             // The offers have slid in; a key taken shows the key panel.
