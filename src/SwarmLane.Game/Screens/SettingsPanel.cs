@@ -7,14 +7,13 @@ namespace SwarmLane.Game.Screens;
 
 /// <summary>
 /// The settings: two volume sliders, the window mode, the frame cap and vsync, the screen shake, reduced motion,
-/// what losing the window's focus does, and the size of the screens. Every change goes to the settings store at
+/// and what losing the window's focus does. Every change goes to the settings store at
 /// once (the desktop applies it on its next frame); BACK returns to where the panel was opened from.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
     public static readonly WindowMode[] WindowModes = [WindowMode.Windowed, WindowMode.Borderless, WindowMode.Fullscreen];
     public static readonly ShakeLevel[] ShakeLevels = [ShakeLevel.Off, ShakeLevel.Half, ShakeLevel.Full];
-    public static readonly int[] UiScales = [90, 100, 110, 120, 130];
 
     internal UISlider _masterSlider = null!;
     internal UISlider _effectsSlider = null!;
@@ -27,7 +26,6 @@ public sealed class SettingsPanel : Component
     internal ChoiceRow _reducedMotion = null!;
     internal ChoiceRow _pauseOnFocusLoss = null!;
     internal ChoiceRow _muteOnFocusLoss = null!;
-    internal ChoiceRow _uiScale = null!;
     internal UIButton _backButton = null!;
 
     private Action? _onBack;
@@ -71,7 +69,6 @@ public sealed class SettingsPanel : Component
         _reducedMotion.Show(s.ReducedMotion ? 1 : 0);
         _pauseOnFocusLoss.Show(s.PauseOnFocusLoss ? 1 : 0);
         _muteOnFocusLoss.Show(s.MuteOnFocusLoss ? 1 : 0);
-        _uiScale.Show(Array.IndexOf(UiScales, s.UiScale));
     }
 
     internal void MasterChanged(float value)
@@ -100,7 +97,6 @@ public sealed class SettingsPanel : Component
 
     internal void ChooseMuteOnFocusLoss(int i) => Apply(() => World.Settings.MuteOnFocusLoss = i == 1);
 
-    internal void ChooseUiScale(int i) => Apply(() => World.Settings.UiScale = UiScales[i]);
 
     private void Apply(Action change)
     {

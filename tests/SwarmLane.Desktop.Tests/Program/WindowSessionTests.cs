@@ -144,7 +144,7 @@ public sealed class WindowSessionTests : IDisposable
         const float ShakeRowY = 560 - 5 * 118;
         const float WindowRowY = 560 - 2 * 118;
         const float MiddleChoiceX = 236;
-        const float BackY = 560 - 10 * 118 - 40;
+        const float BackY = 560 - 9 * 118 - 60;
         var steps = string.Join('\n',
             "sleep 1.5",
             Key("Escape"),

@@ -129,8 +129,6 @@ public sealed class PauseMenuTests
         { "ReducedMotionChoice1", "reducedMotion=True" },
         { "PauseOnFocusLossChoice0", "pauseOnFocusLoss=False" },
         { "MuteOnFocusLossChoice0", "muteOnFocusLoss=False" },
-        { "UiScaleChoice0", "uiScale=90" },
-        { "UiScaleChoice4", "uiScale=130" },
     };
 
     private static string Describe(string key, SettingsStore s) => key switch
@@ -142,7 +140,6 @@ public sealed class PauseMenuTests
         "reducedMotion" => $"reducedMotion={s.ReducedMotion}",
         "pauseOnFocusLoss" => $"pauseOnFocusLoss={s.PauseOnFocusLoss}",
         "muteOnFocusLoss" => $"muteOnFocusLoss={s.MuteOnFocusLoss}",
-        "uiScale" => $"uiScale={s.UiScale}",
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 
@@ -248,7 +245,7 @@ public sealed class PauseMenuTests
         Assert.True(Menu.IsSettingsOpen);
 
         // The settings panel: its two sliders, every choice and BACK, and nothing of the pause panel behind it.
-        Assert.Equal(2 + 3 + 4 + 2 + 3 + 2 + 2 + 2 + 5 + 1, focus.Controls.Count);
+        Assert.Equal(2 + 3 + 4 + 2 + 3 + 2 + 2 + 2 + 1, focus.Controls.Count);
         focus.Move(1);
         Assert.Equal("MasterVolumeSlider", focus.Focused!.Name);
         Assert.True(focus.Adjust(-1));

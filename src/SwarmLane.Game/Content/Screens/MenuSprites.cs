@@ -11,7 +11,7 @@ internal static class MenuSprites
 {
     public static readonly Vector2 PauseWindowSize = new(820, 860);
     public static readonly Vector2 PauseButtonSize = new(560, 144);
-    public static readonly Vector2 SettingsWindowSize = new(1030, 1620);
+    public static readonly Vector2 SettingsWindowSize = new(1030, 1480);
     public static readonly Vector2 SliderSize = new(330, 44);
     public static readonly Vector2 KnobSize = new(72, 72);
     public const float SegmentHeight = 84f;

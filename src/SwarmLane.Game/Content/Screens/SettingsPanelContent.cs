@@ -25,7 +25,7 @@ public static class SettingsPanelContent
         var t = root.Transform;
         Veil(world, t, "Dimmer", ScreenSprites.Dimmer, Color4.White, modal: true);
         var window = Group(world, t, "Window", Vector2.Zero).Transform;
-        Image(world, window, "Back", MenuSprites.SettingsWindow, Vector2.Zero, MenuSprites.SettingsWindowSize);
+        Image(world, window, "Back", MenuSprites.SettingsWindow, new Vector2(0, 60), MenuSprites.SettingsWindowSize);
         var ribbon = Image(world, window, "Ribbon", ScreenSprites.Ribbon, new Vector2(0, 770), ScreenSprites.RibbonSize);
         Caption(world, ribbon.Transform, "SETTINGS", ScreenSprites.RibbonSize, 64);
 
@@ -40,9 +40,8 @@ public static class SettingsPanelContent
         panel._reducedMotion = Choices(world, window, "ReducedMotion", "REDUCED MOTION", row++, ["OFF", "ON"], panel.ChooseReducedMotion);
         panel._pauseOnFocusLoss = Choices(world, window, "PauseOnFocusLoss", "PAUSE IN BACKGROUND", row++, ["OFF", "ON"], panel.ChoosePauseOnFocusLoss);
         panel._muteOnFocusLoss = Choices(world, window, "MuteOnFocusLoss", "MUTE IN BACKGROUND", row++, ["OFF", "ON"], panel.ChooseMuteOnFocusLoss);
-        panel._uiScale = Choices(world, window, "UiScale", "SCREEN SIZE", row++, ["90%", "100%", "110%", "120%", "130%"], panel.ChooseUiScale, 26);
 
-        var back = Button(world, window, "BackButton", ScreenSprites.BackButton, new Vector2(0, RowY(row) - 40), ScreenSprites.BackButtonSize);
+        var back = Button(world, window, "BackButton", ScreenSprites.BackButton, new Vector2(0, RowY(row) - 60), ScreenSprites.BackButtonSize);
         Caption(world, back.Transform, "BACK", ScreenSprites.BackButtonSize, 56);
         panel._backButton = back;
         root.AddComponent(panel);
