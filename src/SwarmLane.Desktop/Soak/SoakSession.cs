@@ -97,9 +97,13 @@ internal sealed class SoakSession
 
         Runs++;
         var design = DesignOf(info.Level, out var obstacles);
+        // The share of the queen's health lost is how close the run came to failing: the soak's measure of a level's
+        // difficulty beside the tries it takes.
+        var queen = Game.Swarm.AntQueen.Instance;
+        var lost = queen != null && !queen.IsDestroyed && queen.StartHealth > 0 ? 100 * (queen.StartHealth - queen.Health) / queen.StartHealth : 100;
         _out.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{info.ToLine()} design={design} obstacles={obstacles} peak={_peak} loaded={_loaded}"));
+            $"{info.ToLine()} design={design} obstacles={obstacles} lost={lost}% peak={_peak} loaded={_loaded}"));
         if (info.Result == RunResult.Finish)
         {
             Finished++;

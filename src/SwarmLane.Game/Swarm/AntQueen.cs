@@ -46,7 +46,7 @@ public sealed class AntQueen : Component
 
     internal Animator Animator => _animator;
 
-    internal int StartHealth => _startHealth;
+    public int StartHealth => _startHealth;
 
     internal int FinishStageCount => _finishStageCount;
 

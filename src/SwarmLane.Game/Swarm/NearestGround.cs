@@ -3,9 +3,9 @@ using SwarmLane.Platform.Physics;
 
 namespace SwarmLane.Game.Swarm;
 
-/// <summary>Where a spawn ray that found no ground (it went down a gap or into water) meant to place the ant: the
-/// nearest ground within a few units of the point where it crosses the ground's level, looking back toward the
-/// swarm first, then ahead, then toward the lane's middle.</summary>
+/// <summary>Where a spawn ray that found no ground (it went down a gap or into water) meant to place the ant: ground
+/// within a few units of the point where it crosses the ground's level, back toward the swarm, else toward the
+/// lane's middle; never beyond, across the gap, where an ant could not reach the bridge it is meant for.</summary>
 internal static class NearestGround
 {
     /// <summary>How far from the finger's point the ant may still be placed.</summary>
@@ -44,16 +44,22 @@ internal static class NearestGround
         }
 
         var towardMiddle = p.X > 0f ? -1f : 1f;
+        return Search(physics, p, new Vector3(0f, 0f, -1f), layerMask, out hit)
+            || Search(physics, p, new Vector3(towardMiddle, 0f, 0f), layerMask, out hit);
+    }
+
+    private static bool Search(PhysicsWorld physics, Vector3 p, Vector3 way, int layerMask, out RaycastHit hit)
+    {
         for (var r = Step; r <= Reach + 1e-3f; r += Step)
         {
-            if (Probe(physics, new Vector3(p.X, ProbeHeight, p.Z - r), layerMask, out hit)
-                || Probe(physics, new Vector3(p.X, ProbeHeight, p.Z + r), layerMask, out hit)
-                || Probe(physics, new Vector3(p.X + towardMiddle * r, ProbeHeight, p.Z), layerMask, out hit))
+            var at = p + way * r;
+            if (Probe(physics, new Vector3(at.X, ProbeHeight, at.Z), layerMask, out hit))
             {
                 return true;
             }
         }
 
+        hit = default;
         return false;
     }
 

@@ -10,10 +10,12 @@ namespace SwarmLane.Game.Tests.Swarm;
 /// <summary>A finger held over a gap: the ant goes to the nearest ground within reach, or a refusal mark shows.</summary>
 public sealed class SpawnOverGapTests
 {
-    /// <param name="intoGap">How far past the gap's near edge the finger points.</param>
+    /// <param name="intoGap">How far past the gap's near edge the finger points. Near the far edge no ant is placed:
+    /// one on the far side could not reach the bridge.</param>
     [Theory]
     [InlineData(0.6f, true)]
     [InlineData(2.2f, true)]
+    [InlineData(2f * FlowScene.GapHalfLength - 1f, false)]
     [InlineData(FlowScene.GapHalfLength, false)]
     public void AnAntGoesToTheNearestGroundWithinReachOrTheFingerIsToldNo(float intoGap, bool placed)
     {
