@@ -11,6 +11,10 @@ public static class TextMetrics
     /// <summary>Gap between letters, as a fraction of the letter height.</summary>
     public const float LetterSpacing = 0.02f;
 
+    /// <summary>How tall a digit or a capital stands, as a fraction of the letter height (1493 of the font's 2384
+    /// units from its highest to its lowest point).</summary>
+    public const float DigitHeight = 1493f / 2384f;
+
     /// <summary>Height of a line, as a multiple of the letter height.</summary>
     public const float LineHeight = 1.12f;
 

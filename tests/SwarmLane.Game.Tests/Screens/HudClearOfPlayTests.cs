@@ -95,7 +95,8 @@ public sealed class HudClearOfPlayTests
         var camera = f.World.Rendering.MainCamera!;
         var tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
         var depth = camera.WorldToScreen(health.Transform.Position, 540, 960).Z;
-        Assert.True(health.PixelHeight(depth, tanHalf, 960) >= 24f, $"the queen's health is {health.PixelHeight(depth, tanHalf, 960):F1} px tall at 540x960");
+        var digits = health.PixelHeight(depth, tanHalf, 960) * TextMetrics.DigitHeight;
+        Assert.True(digits >= 23.9f, $"the queen's health digits are {digits:F1} px tall at 540x960");
         Assert.True(health.OnTop, "the queen's health is drawn over the world's other texts and whatever holds her");
     }
 

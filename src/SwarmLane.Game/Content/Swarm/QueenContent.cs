@@ -43,8 +43,8 @@ internal static class QueenContent
         textObject.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
         var text = textObject.AddComponent<Text3D>();
         text.Size = 0.6f;
-        // Her health reads at a glance (24 px in a 960 px tall window) and stays over whatever holds her.
-        text.MinScreenHeight = 0.025f;
+        // Her health reads at a glance (digits 24 px tall in a 960 px tall window) and stays over whatever holds her.
+        text.MinScreenHeight = 24f / 960f / TextMetrics.DigitHeight;
         text.OnTop = true;
         text.Color = Color4.White;
         text.Text = "100";
