@@ -2,7 +2,8 @@
 # Records a run played in the real window by a scripted mouse (xdotool), under a virtual display:
 #   scripts/record-window-run.sh OUT.replay [SECONDS] [PREFS.json]
 # Clicks the middle of the lower screen twice (a welcome-back popup's claim button, then TAP TO PLAY), then
-# holds the finger on the lane in bursts, sweeping across it, for about SECONDS (default 75); the recording ends
+# holds the finger on the lane in bursts, sweeping across it, for about SECONDS (default 75), pausing once with Esc
+# and resuming with the keyboard (Tab, Enter); the recording ends
 # after SECONDS + 5 s of frames. Starts from a copy of PREFS.json when given (else a first start).
 # Needs xvfb-run and xdotool; builds nothing: run `dotnet build` first.
 set -euo pipefail
@@ -52,6 +53,15 @@ while [ $SECONDS -lt $end ] && kill -0 "$pid" 2>/dev/null; do
   done
   xdotool mouseup 1
   sleep 1.5
+  if [ $round = 2 ]; then
+    # Pause with Esc, move the keyboard's focus onto the pause menu's first button and press it with Enter.
+    xdotool key Escape
+    sleep 1
+    xdotool key Tab
+    sleep 0.5
+    xdotool key Return
+    sleep 1
+  fi
 done
 wait "$pid"
 echo "recorded $(grep -c '' "$out") lines to $out"

@@ -10,14 +10,18 @@ namespace SwarmLane.Desktop.Hosting;
 /// </summary>
 internal sealed class HostSession : IDisposable
 {
-    private HostSession(SimulationLoop loop, ReplayRecorder? recorder, ReplayPlayer? player)
+    private HostSession(SimulationLoop loop, SimCommands commands, ReplayRecorder? recorder, ReplayPlayer? player)
     {
         Loop = loop;
+        Commands = commands;
         Recorder = recorder;
         Player = player;
     }
 
     public SimulationLoop Loop { get; }
+
+    /// <summary>What the desktop does to the game between steps; a recording hears it.</summary>
+    public SimCommands Commands { get; }
 
     public ReplayRecorder? Recorder { get; }
 
@@ -28,7 +32,8 @@ internal sealed class HostSession : IDisposable
 
     public static HostSession Start(DesktopOptions options, ReplayRecording? replay, World world)
     {
-        var recorder = ReplaySetup.BeginRecording(options, world);
+        var commands = new SimCommands(world);
+        var recorder = ReplaySetup.BeginRecording(options, world, commands);
         ReplayPlayer? player = null;
         try
         {
@@ -46,7 +51,7 @@ internal sealed class HostSession : IDisposable
                 loop.AddHook(recorder);
             }
 
-            return new HostSession(loop, recorder, player);
+            return new HostSession(loop, commands, recorder, player);
         }
         catch
         {

@@ -24,8 +24,9 @@ internal sealed class PauseControl
     /// <summary>The window is in the background and the player wants it quiet there.</summary>
     public bool Muted { get; private set; }
 
+    /// <param name="commands">Where everything that acts on the game goes, so that a recording hears it.</param>
     /// <param name="audio">The sound device, once it is open.</param>
-    public void BeforeFrame(World world, SimulationLoop loop, float seconds, bool feedsPointer, RaylibAudioOutput? audio)
+    public void BeforeFrame(World world, SimulationLoop loop, SimCommands commands, float seconds, bool feedsPointer, RaylibAudioOutput? audio)
     {
         KeyPresses.BeginFrame();
         var menu = PauseMenu.Of(world);
@@ -38,24 +39,17 @@ internal sealed class PauseControl
                 return;
             }
 
-            menu.Back();
+            commands.Do(SimCommand.Back);
         }
         else if (menu != null && (KeyPresses.Pressed(KeyboardKey.P) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight))))
         {
-            if (menu.IsPauseOpen)
-            {
-                menu.Resume();
-            }
-            else
-            {
-                menu.Pause();
-            }
+            commands.Do(menu.IsPauseOpen ? SimCommand.Resume : SimCommand.Pause);
         }
 
-        WatchFocus(world, menu);
+        WatchFocus(world, menu, commands);
         var focus = world.Input.Focus;
         var inRun = PauseMenu.IsRunPlaying(world) && !(menu?.IsPausing ?? false) && !focus.HasModalPanel;
-        FocusKeys.Update(focus, fingerHasArrows: inRun && !focus.IsVisible);
+        FocusKeys.Update(focus, commands, fingerHasArrows: inRun && !focus.IsVisible);
         _feeder.Finger.Update(seconds, arrowsMove: inRun, mayHold: !focus.IsVisible);
 
         var paused = menu is { IsPausing: true };
@@ -68,13 +62,13 @@ internal sealed class PauseControl
                 _feeder.Feed(world, world.Screen.Width, world.Screen.Height);
             }
 
-            world.RunPausedFrame();
+            commands.Do(SimCommand.PausedFrame);
         }
 
         QuitRequested |= menu is { QuitRequested: true };
     }
 
-    private void WatchFocus(World world, PauseMenu? menu)
+    private void WatchFocus(World world, PauseMenu? menu, SimCommands commands)
     {
         var focused = Raylib.IsWindowFocused();
         if (focused == _focused)
@@ -89,7 +83,7 @@ internal sealed class PauseControl
             var pausing = menu != null && settings.PauseOnFocusLoss && PauseMenu.IsRunPlaying(world) && !menu.IsPausing;
             if (pausing)
             {
-                menu!.Pause();
+                commands.Do(SimCommand.Pause);
             }
 
             world.Log.Write(pausing ? "window: focus lost, the run is paused" : "window: focus lost");

@@ -102,7 +102,16 @@ internal static class WindowRunner
                     world.Screen.Resize(width, height);
                 }
 
-                pause.BeforeFrame(world, loop, dt, feedsPointer: loop.Driver == null, startUp.Audio);
+                if (replay == null)
+                {
+                    pause.BeforeFrame(world, loop, session.Commands, dt, feedsPointer: loop.Driver == null, startUp.Audio);
+                }
+                else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+                {
+                    // A replay plays the recorded keys; Esc only stops it.
+                    break;
+                }
+
                 applier.Update(world.Settings, pause.Muted, startUp.Audio);
                 if (pause.QuitRequested)
                 {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SwarmLane.Desktop.Hosting;
 using SwarmLane.Platform.UI;
 
 namespace SwarmLane.Desktop.Input;
@@ -11,14 +12,14 @@ namespace SwarmLane.Desktop.Input;
 internal static class FocusKeys
 {
     /// <summary>Reads this frame's keys; <paramref name="fingerHasArrows"/> leaves the arrows and Space to the
-    /// finger. Returns whether a key acted on the focus.</summary>
-    public static bool Update(UIFocus focus, bool fingerHasArrows)
+    /// finger. Returns whether a key acted on the focus. What acts goes through <paramref name="commands"/>.</summary>
+    public static bool Update(UIFocus focus, SimCommands commands, bool fingerHasArrows)
     {
         var pad = Raylib.IsGamepadAvailable(0);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         if (KeyPresses.Pressed(KeyboardKey.Tab))
         {
-            focus.Move(shift ? -1 : 1);
+            commands.Do(shift ? SimCommand.FocusPrevious : SimCommand.FocusNext);
             return true;
         }
 
@@ -29,12 +30,12 @@ internal static class FocusKeys
         var left = Pressed(panelKeys, KeyboardKey.Left, pad, GamepadButton.LeftFaceLeft);
         if ((left || right) && focus.IsVisible && focus.IsOnSlider)
         {
-            return focus.Adjust(right ? 1 : -1);
+            return commands.Do(right ? SimCommand.SliderUp : SimCommand.SliderDown);
         }
 
         if (down || right || up || left)
         {
-            focus.Move(down || right ? 1 : -1);
+            commands.Do(down || right ? SimCommand.FocusNext : SimCommand.FocusPrevious);
             return true;
         }
 
@@ -43,7 +44,7 @@ internal static class FocusKeys
             || (focus.IsVisible && (KeyPresses.Pressed(KeyboardKey.Space) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown))));
         if (press && focus.IsVisible)
         {
-            return focus.Press();
+            return commands.Do(SimCommand.FocusPress);
         }
 
         return false;

@@ -18,7 +18,8 @@ namespace SwarmLane.Desktop.Replay;
 /// 2710 r run end: level=1 result=finish ...
 /// end 2900
 /// </code>
-/// Inputs: d (press), m (move), u (release) at x y in pixels from the bottom left; s (screen size) w h.
+/// Inputs: d (press), m (move), u (release) at x y in pixels from the bottom left; s (screen size) w h; k (a
+/// command of the desktop's, done before the step: pause, focus-press, paused-frame, ...).
 /// </summary>
 public static class ReplayFormat
 {
@@ -39,6 +40,8 @@ public static class ReplayFormat
         w.WriteLine($"ads {(r.SimulatedAds ? "simulated" : "none")}");
         w.WriteLine($"autoplay {AutoplayText(r.Autoplay)}");
         w.WriteLine($"bot {(r.NoviceBot ? "novice" : "player")}");
+        w.WriteLine(string.Create(Invariant, $"ui-scale {r.UiScale}"));
+        w.WriteLine($"reduced-motion {(r.ReducedMotion ? "on" : "off")}");
         w.WriteLine(string.Create(Invariant, $"clock {r.ClockTicks}"));
         w.WriteLine($"profile {r.Profile}");
         w.WriteLine(StepsLine);
@@ -49,6 +52,26 @@ public static class ReplayFormat
     public static string RunEndLine(ReplayCheck r) => string.Create(Invariant, $"{r.Step} r {r.Value}");
 
     public static string EndLine(long step) => string.Create(Invariant, $"end {step}");
+
+    public static string CommandLine(long step, SimCommand command) => string.Create(Invariant, $"{step} {KindLetter(ReplayEventKind.Command)} {CommandName(command)}");
+
+    /// <summary>A command's name in the file: "focus-press" for <see cref="SimCommand.FocusPress"/>.</summary>
+    public static string CommandName(SimCommand command)
+    {
+        var name = command.ToString();
+        var text = new System.Text.StringBuilder(name.Length + 4);
+        foreach (var c in name)
+        {
+            if (char.IsUpper(c) && text.Length > 0)
+            {
+                text.Append('-');
+            }
+
+            text.Append(char.ToLowerInvariant(c));
+        }
+
+        return text.ToString();
+    }
 
     public static ReplayRecording Load(string path)
     {
@@ -114,6 +137,13 @@ public static class ReplayFormat
             },
             ClockTicks = ParseLong(path, "clock", Required(path, header, "clock")),
             Profile = Required(path, header, "profile"),
+            UiScale = header.ContainsKey("ui-scale") ? ParseInt(path, header, "ui-scale") : 100,
+            ReducedMotion = header.GetValueOrDefault("reduced-motion", "off") switch
+            {
+                "on" => true,
+                "off" => false,
+                _ => throw new ReplayFileException($"--replay: {path}: 'reduced-motion' must be on or off"),
+            },
         };
 
         for (i++; i < lines.Count; i++)
@@ -150,6 +180,9 @@ public static class ReplayFormat
                 case "r":
                     recording.RunEnds.Add(new ReplayCheck(step, parts[2]));
                     break;
+                case [var letter] when KindOfLetter(letter) == ReplayEventKind.Command:
+                    recording.Events.Add(new ReplayEvent(step, ReplayEventKind.Command, 0, 0, ParseCommand(path, i, parts[2])));
+                    break;
                 case [var letter] when KindOfLetter(letter) is { } kind:
                     recording.Events.Add(ParseEvent(path, i, step, kind, parts[2]));
                     break;
@@ -159,6 +192,19 @@ public static class ReplayFormat
         }
 
         return recording;
+    }
+
+    private static SimCommand ParseCommand(string path, int line, string name)
+    {
+        foreach (var command in Enum.GetValues<SimCommand>())
+        {
+            if (command != SimCommand.None && CommandName(command) == name)
+            {
+                return command;
+            }
+        }
+
+        throw Bad(path, line, $"unknown command '{name}'");
     }
 
     private static ReplayEventKind? KindOfLetter(char letter)
@@ -236,6 +282,7 @@ public static class ReplayFormat
         ReplayEventKind.Down => 'd',
         ReplayEventKind.Move => 'm',
         ReplayEventKind.Up => 'u',
+        ReplayEventKind.Command => 'k',
         _ => 's',
     };
 }

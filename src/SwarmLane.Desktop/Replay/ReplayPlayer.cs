@@ -11,7 +11,9 @@ namespace SwarmLane.Desktop.Replay;
 /// --replay FILE: hands the recorded inputs to the simulation before the steps that received them (or, when the
 /// bot played the recorded run, lets the bot play again), and checks on the way that the simulation receives the
 /// same inputs, reaches the same checksums and prints the same run-end lines at the same steps. The first
-/// difference stops the replay with one line naming the step (<see cref="Failure"/>).
+/// difference stops the replay with one line naming the step (<see cref="Failure"/>). The desktop's commands (the
+/// pause menu, the keyboard's focus, the screens' frames while paused) are done again before the steps they came
+/// before.
 /// </summary>
 internal sealed class ReplayPlayer : IStepHook, IDisposable
 {
@@ -27,6 +29,7 @@ internal sealed class ReplayPlayer : IStepHook, IDisposable
     private int _nextToCheck;
     private int _nextChecksum;
     private int _nextRunEnd;
+    private long _pausedStep = -1;
     private bool _closed;
 
     public ReplayPlayer(ReplayRecording recording, World world)
@@ -65,6 +68,15 @@ internal sealed class ReplayPlayer : IStepHook, IDisposable
                 case ReplayEventKind.Screen:
                     world.Screen.Resize((int)e.X, (int)e.Y);
                     break;
+                case ReplayEventKind.Command when e.Command == SimCommand.PausedFrame:
+                    // The events queued so far reach the screens now, and count as the next step's.
+                    _pausedStep = step;
+                    SimCommands.Apply(world, e.Command);
+                    _pausedStep = -1;
+                    break;
+                case ReplayEventKind.Command:
+                    SimCommands.Apply(world, e.Command);
+                    break;
                 case ReplayEventKind.Down when _inject:
                     world.Input.PointerDown(p);
                     break;
@@ -81,7 +93,7 @@ internal sealed class ReplayPlayer : IStepHook, IDisposable
     public void AfterStep(World world)
     {
         var step = world.FrameCount;
-        SkipScreens();
+        SkipOtherInputs();
         if (Failure == null && _nextToCheck < _recording.Events.Count && _recording.Events[_nextToCheck].Step <= step)
         {
             Fail(step, $"the input recorded for step {_recording.Events[_nextToCheck].Step} ({Describe(_recording.Events[_nextToCheck])}) did not reach the game");
@@ -138,8 +150,8 @@ internal sealed class ReplayPlayer : IStepHook, IDisposable
             return;
         }
 
-        var step = _world.FrameCount;
-        SkipScreens();
+        var step = _pausedStep >= 0 ? _pausedStep : _world.FrameCount;
+        SkipOtherInputs();
         var events = _recording.Events;
         if (_nextToCheck >= events.Count)
         {
@@ -176,10 +188,10 @@ internal sealed class ReplayPlayer : IStepHook, IDisposable
         }
     }
 
-    private void SkipScreens()
+    private void SkipOtherInputs()
     {
         var events = _recording.Events;
-        while (_nextToCheck < events.Count && events[_nextToCheck].Kind == ReplayEventKind.Screen)
+        while (_nextToCheck < events.Count && !events[_nextToCheck].IsPointer)
         {
             _nextToCheck++;
         }

@@ -8,7 +8,8 @@ namespace SwarmLane.Desktop.Replay;
 
 /// <summary>
 /// --record FILE: writes what the simulation received, as it receives it: every pointer event with the step that
-/// delivered it, a new screen size with the step that first saw it, a checksum of the state every
+/// delivered it, a new screen size with the step that first saw it, every command of the desktop's (a key that
+/// pauses or presses, a frame of the screens while paused) with the step it came before, a checksum of the state every
 /// <see cref="ReplayRecording.ChecksumEvery"/> steps and every run-end line. The file is written as the run goes
 /// (flushed at each checksum), so that a game that crashes still leaves the steps up to the crash.
 /// </summary>
@@ -19,13 +20,19 @@ internal sealed class ReplayRecorder : IStepHook, IDisposable
     private readonly Action<PointerEvent> _onDelivered;
     private readonly Action<RunEndInfo> _onRunEnd;
     private readonly char[] _line = new char[96];
+    private readonly SimCommands _commands;
+    private readonly Action<SimCommand> _onIssuing;
+    private readonly Action<SimCommand> _onDone;
+    private bool _pausedFrame;
+    private int _pausedFrameEvents;
     private int _width;
     private int _height;
     private bool _closed;
 
-    public ReplayRecorder(string path, ReplayRecording start, World world)
+    public ReplayRecorder(string path, ReplayRecording start, World world, SimCommands commands)
     {
         _world = world;
+        _commands = commands;
         try
         {
             var full = Path.GetFullPath(path);
@@ -48,7 +55,11 @@ internal sealed class ReplayRecorder : IStepHook, IDisposable
         _height = start.ScreenHeight;
         _onDelivered = OnDelivered;
         _onRunEnd = OnRunEnd;
+        _onIssuing = OnIssuing;
+        _onDone = OnDone;
         world.Input.Delivered += _onDelivered;
+        commands.Issuing += _onIssuing;
+        commands.Done += _onDone;
         RunEndReporter.Of(_world).RunEnded += _onRunEnd;
     }
 
@@ -82,6 +93,8 @@ internal sealed class ReplayRecorder : IStepHook, IDisposable
 
         _closed = true;
         _world.Input.Delivered -= _onDelivered;
+        _commands.Issuing -= _onIssuing;
+        _commands.Done -= _onDone;
         RunEndReporter.Of(_world).RunEnded -= _onRunEnd;
         _out.WriteLine(ReplayFormat.EndLine(_world.FrameCount));
         _out.Dispose();
@@ -89,7 +102,28 @@ internal sealed class ReplayRecorder : IStepHook, IDisposable
 
     private void OnDelivered(PointerEvent e)
     {
-        Write(_world.FrameCount, ReplayFormat.KindLetter(ReplayEvent.KindOf(e.Kind)), e.Position.X, e.Position.Y);
+        // Between steps (a paused frame), an event belongs with the next step's.
+        var step = _pausedFrame ? _world.FrameCount + 1 : _world.FrameCount;
+        _pausedFrameEvents += _pausedFrame ? 1 : 0;
+        Write(step, ReplayFormat.KindLetter(ReplayEvent.KindOf(e.Kind)), e.Position.X, e.Position.Y);
+    }
+
+    private void OnIssuing(SimCommand command)
+    {
+        _pausedFrame |= command == SimCommand.PausedFrame;
+        _pausedFrameEvents = 0;
+    }
+
+    private void OnDone(SimCommand command)
+    {
+        // A paused frame that delivered nothing changed nothing: a long pause does not fill the file.
+        var quiet = command == SimCommand.PausedFrame && _pausedFrameEvents == 0;
+        _pausedFrame = false;
+        if (!quiet)
+        {
+            // Written after the command, so that the events a paused frame delivered come before the line that runs it.
+            _out.WriteLine(ReplayFormat.CommandLine(_world.FrameCount + 1, command));
+        }
     }
 
     private void OnRunEnd(RunEndInfo info)

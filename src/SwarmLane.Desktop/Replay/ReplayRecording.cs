@@ -33,6 +33,12 @@ public sealed class ReplayRecording
     /// <summary>The bot that played was the novice (no upgrades, a slower hand).</summary>
     public bool NoviceBot { get; init; }
 
+    /// <summary>The player's interface scale in per cent (it shapes the screens the pointer lands on).</summary>
+    public int UiScale { get; init; } = 100;
+
+    /// <summary>The player's reduced-motion setting (it calms the camera and the panels).</summary>
+    public bool ReducedMotion { get; init; }
+
     /// <summary>The local time the run started at, in ticks; the run's clock moves on with game time from there.</summary>
     public long ClockTicks { get; init; }
 

@@ -45,7 +45,7 @@ internal static class ReplaySetup
         Record = null,
     };
 
-    public static ReplayRecorder? BeginRecording(DesktopOptions options, World world)
+    public static ReplayRecorder? BeginRecording(DesktopOptions options, World world, SimCommands commands)
     {
         if (options.Record is not { } path)
         {
@@ -66,9 +66,11 @@ internal static class ReplaySetup
             Autoplay = FrameDrivers.ModeOf(options),
             NoviceBot = options.NoviceBot,
             ClockTicks = start.Ticks,
+            UiScale = world.Settings.UiScale,
+            ReducedMotion = world.Settings.ReducedMotion,
             Profile = JsonNode.Parse(world.Prefs.Snapshot())!.ToJsonString(),
         };
-        return new ReplayRecorder(path, recording, world);
+        return new ReplayRecorder(path, recording, world, commands);
     }
 
     public static ReplayPlayer BeginReplay(ReplayRecording recording, string path, World world)
@@ -83,6 +85,8 @@ internal static class ReplaySetup
             throw new ReplayFileException($"--replay: {path}: the profile cannot be read: {e.Message}", e);
         }
 
+        world.Settings.UiScale = recording.UiScale;
+        world.Settings.ReducedMotion = recording.ReducedMotion;
         return new ReplayPlayer(recording, world);
     }
 }

@@ -9,7 +9,7 @@ public sealed class ReplayFormatTests
     private static readonly string[] Header =
     [
         "swarmlane-replay 1", "version 1.2.3", "seed -5", "level 7", "scene -", "screen 540 960", "ads simulated",
-        "autoplay none", "bot player", "clock 638000000000000000", "profile {\"format\":1,\"ints\":{},\"texts\":{}}", "steps",
+        "autoplay none", "bot player", "ui-scale 110", "reduced-motion on", "clock 638000000000000000", "profile {\"format\":1,\"ints\":{},\"texts\":{}}", "steps",
     ];
 
     private static ReplayRecording Parse(params string[] steps) => ReplayFormat.Parse("run.replay", [.. Header, .. steps]);
@@ -20,17 +20,23 @@ public sealed class ReplayFormatTests
         var written = new ReplayRecording
         {
             Version = "1.2.3", Seed = -5, Level = 7, ScreenWidth = 540, ScreenHeight = 960, SimulatedAds = true,
-            ClockTicks = 638000000000000000, Profile = "{\"format\":1,\"ints\":{},\"texts\":{}}",
+            UiScale = 110, ReducedMotion = true, ClockTicks = 638000000000000000, Profile = "{\"format\":1,\"ints\":{},\"texts\":{}}",
         };
         var text = new StringWriter();
         ReplayFormat.WriteHeader(text, written);
         Assert.Equal(Header, text.ToString().TrimEnd('\n').Split('\n'));
 
-        var r = Parse("3 d 270.5 301", "4 m 271.25 300", "9 u 271.25 300", "10 s 800 600", "60 c 00ff", "61 r run end: level=7 result=finish", "end 62");
+        var r = Parse("3 d 270.5 301", "4 m 271.25 300", "9 u 271.25 300", "10 s 800 600", "11 k focus-press", "11 k paused-frame", "60 c 00ff", "61 r run end: level=7 result=finish", "end 62");
         Assert.Equal((-5, 7, (string?)null, true, AutoplayMode.None, false), (r.Seed, r.Level, r.Scene, r.SimulatedAds, r.Autoplay, r.NoviceBot));
+        Assert.Equal((110, true), (r.UiScale, r.ReducedMotion));
         Assert.Equal(
-            new[] { new ReplayEvent(3, ReplayEventKind.Down, 270.5f, 301), new(4, ReplayEventKind.Move, 271.25f, 300), new(9, ReplayEventKind.Up, 271.25f, 300), new(10, ReplayEventKind.Screen, 800, 600) },
+            new[]
+            {
+                new ReplayEvent(3, ReplayEventKind.Down, 270.5f, 301), new(4, ReplayEventKind.Move, 271.25f, 300), new(9, ReplayEventKind.Up, 271.25f, 300),
+                new(10, ReplayEventKind.Screen, 800, 600), new(11, ReplayEventKind.Command, 0, 0, SimCommand.FocusPress), new(11, ReplayEventKind.Command, 0, 0, SimCommand.PausedFrame),
+            },
             r.Events);
+        Assert.Equal("11 k slider-down", ReplayFormat.CommandLine(11, SimCommand.SliderDown));
         Assert.Equal(new[] { new ReplayCheck(60, "00ff") }, r.Checksums);
         Assert.Equal(new[] { new ReplayCheck(61, "run end: level=7 result=finish") }, r.RunEnds);
         Assert.Equal((62L, 62L), (r.EndStep!.Value, r.LastStep));
@@ -45,11 +51,12 @@ public sealed class ReplayFormatTests
     }
 
     [Theory]
-    [InlineData("x d 1 1", "line 13: expected a step number, got 'x'")]
-    [InlineData("5 q 1 1", "line 13: unknown kind 'q'")]
-    [InlineData("5 d 1", "line 13: expected two numbers after the kind")]
-    [InlineData("5 d 1 NaN", "line 13: expected two numbers after the kind")]
-    [InlineData("5", "line 13: expected 'STEP KIND ...'")]
+    [InlineData("x d 1 1", "line 15: expected a step number, got 'x'")]
+    [InlineData("5 q 1 1", "line 15: unknown kind 'q'")]
+    [InlineData("5 d 1", "line 15: expected two numbers after the kind")]
+    [InlineData("5 d 1 NaN", "line 15: expected two numbers after the kind")]
+    [InlineData("5", "line 15: expected 'STEP KIND ...'")]
+    [InlineData("5 k jump", "line 15: unknown command 'jump'")]
     public void ABadLineIsNamed(string line, string expected)
     {
         var e = Assert.Throws<ReplayFileException>(() => Parse(line));
@@ -76,5 +83,5 @@ public sealed class ReplayFormatTests
 
     [Fact]
     public void NothingMayFollowTheEnd()
-        => Assert.Contains("line 14: nothing may follow the 'end' line", Assert.Throws<ReplayFileException>(() => Parse("end 5", "6 d 1 1")).Message, StringComparison.Ordinal);
+        => Assert.Contains("line 16: nothing may follow the 'end' line", Assert.Throws<ReplayFileException>(() => Parse("end 5", "6 d 1 1")).Message, StringComparison.Ordinal);
 }
