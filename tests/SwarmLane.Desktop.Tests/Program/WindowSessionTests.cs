@@ -189,4 +189,40 @@ public sealed class WindowSessionTests : IDisposable
         Assert.Equal((400, 300), (png.Width, png.Height));
         Assert.Contains("\"width\": 500", File.ReadAllText(settings), StringComparison.Ordinal);
     }
+
+    [NeedsXdotoolFact]
+    public void TheKeyboardAloneMovesTheFingerSwitchesTheWindowAndQuitsThroughThePausePanel()
+    {
+        var recording = Path.Combine(_folder, "keys.replay");
+        var steps = string.Join('\n',
+            "sleep 2",
+            // Space holds the finger a third up the lane; Right moves it across while it holds.
+            "xdotool keydown space; sleep 0.3; xdotool keydown Right; sleep 0.6; xdotool keyup Right; sleep 0.2; xdotool keyup space; sleep 0.3",
+            Key("F11"),
+            "sleep 1",
+            "echo \"full: $(xwininfo -id $WID | grep Width | tr -d ' ')\"",
+            "xdotool keydown alt; sleep 0.1; xdotool key Return; sleep 0.1; xdotool keyup alt; sleep 1",
+            "echo \"back: $(xwininfo -id $WID | grep Width | tr -d ' ')\"",
+            Key("p"),
+            Key("Tab"),
+            Key("Tab"),
+            Key("Tab"),
+            Key("Return"),
+            "sleep 3",
+            "kill -0 $GAME 2>/dev/null && echo STILL-RUNNING-AFTER-QUIT");
+
+        var output = Run(_folder, $"--data-dir '{Data}' --frames 3000 --seed 3 --record '{recording}'", steps);
+
+        Assert.Contains("exit=0", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("STILL-RUNNING-AFTER-QUIT", output, StringComparison.Ordinal);
+        Assert.Contains("full: Width:1280", output, StringComparison.Ordinal);
+        Assert.Contains("back: Width:540", output, StringComparison.Ordinal);
+        // The finger went down in the middle of the lane, a third up the window, and moved right from there.
+        var events = File.ReadAllLines(recording).Select(l => l.Split(' ')).Where(p => p.Length == 4 && p[1] is "d" or "m" or "u").ToList();
+        var down = events.FindIndex(p => p[1] == "d");
+        Assert.True(down >= 0, "no press in the recording");
+        Assert.Equal(("270", "288"), (events[down][2], events[down][3]));
+        var farthest = events.Skip(down).TakeWhile(p => p[1] != "u").Max(p => float.Parse(p[2], System.Globalization.CultureInfo.InvariantCulture));
+        Assert.InRange(farthest, 400f, 500f);
+    }
 }
