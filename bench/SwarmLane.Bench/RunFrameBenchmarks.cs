@@ -19,7 +19,7 @@ public class RunFrameBenchmarks
 {
     private HeadlessHost _host = null!;
 
-    [Params(100, 500, 1000)]
+    [Params(100, 500, 1000, 2000)]
     public int Ants { get; set; }
 
     [GlobalSetup]

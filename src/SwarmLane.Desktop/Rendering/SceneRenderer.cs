@@ -39,12 +39,33 @@ internal sealed class SceneRenderer : IDisposable
     private FrustumPlanes _frustum;
     private readonly List<(ShapeBatch Batch, int From, int To)> _work = new();
     private readonly Action<int> _runWork;
+    private readonly Action<int> _pickBlock;
+
+    /// <summary>Renderers a worker takes at a time when picking.</summary>
+    private const int PickBlockSize = 256;
+    private Pick[] _picks = new Pick[1024];
+    private IReadOnlyList<MeshRenderer>? _renderers;
+    private RenderSettings? _settings;
+
+    /// <summary>One renderer's part of the frame: its batch (-1: not drawn) with matrix and colours, and its blob
+    /// shadow (x, y, diameter, z; drawn when the alpha is above 0).</summary>
+    private struct Pick
+    {
+        public Matrix4x4 World;
+        public Vector4 Shadow;
+        public Color Colour;
+        public float Emissive;
+        public int Batch;
+        public bool Transparent;
+        public byte ShadowAlpha;
+    }
     private readonly WorkerPool _workers = new(WorkerPool.DefaultWorkers);
 
     public SceneRenderer()
     {
         DriverHeap.KeepScratchMemory();
         _runWork = RunWork;
+        _pickBlock = PickBlock;
         _opaque = new ShapeBatch[BatchCount];
         _transparent = new ShapeBatch[BatchCount];
         for (var i = 0; i < BatchCount; i++)
@@ -169,100 +190,129 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _shadows.Clear();
-        var groundY = settings.ShadowGroundHeight;
-        var fade = MathF.Max(0.01f, settings.ShadowFadeHeight);
-        var renderers = world.Rendering.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        _settings = settings;
+        _renderers = world.Rendering.Renderers;
+        var count = _renderers.Count;
+        if (_picks.Length < count)
         {
-            var r = renderers[i];
-            if (!r.IsActiveAndEnabled)
+            _picks = new Pick[Math.Max(count, _picks.Length * 2)];
+        }
+
+        // Each renderer's place, detail and shadow are worked out on the workers; the batches are then filled in
+        // renderer order on this thread, so the picture is the same whatever the split.
+        _workers.Run((count + PickBlockSize - 1) / PickBlockSize, _pickBlock);
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var pick = ref _picks[i];
+            if (pick.ShadowAlpha > 0)
+            {
+                var d = pick.Shadow.Z;
+                var s = new Matrix4x4(
+                    d, 0, 0, 0,
+                    0, 1, 0, 0,
+                    0, 0, d, 0,
+                    pick.Shadow.X, pick.Shadow.Y, pick.Shadow.W, 1);
+                _shadows.Add(s, new Color((byte)0, (byte)0, (byte)0, pick.ShadowAlpha), 0f);
+            }
+
+            if (pick.Batch < 0)
             {
                 continue;
             }
 
-            var m = r.Transform.LocalToWorldMatrix;
-            var centre = m.Translation;
-            var sx = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
-            var sy = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
-            var sz = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
-            var radius = MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))) * 0.87f;
-
-            if (r.BlobShadow)
-            {
-                var h = centre.Y - groundY;
-                if (h > -0.3f && h < fade)
-                {
-                    var alpha = settings.ShadowStrength * (1f - MathF.Max(0f, h) / fade);
-                    var d = r.ShadowRadius * 2f;
-                    if (_frustum.Intersects(new Vector3(centre.X, groundY, centre.Z), r.ShadowRadius))
-                    {
-                        var s = new Matrix4x4(
-                            d, 0, 0, 0,
-                            0, 1, 0, 0,
-                            0, 0, d, 0,
-                            centre.X, groundY + 0.015f, centre.Z, 1);
-                        _shadows.Add(s, new Color((byte)0, (byte)0, (byte)0, (byte)(Math.Clamp(alpha, 0f, 1f) * 255f)), 0f);
-                    }
-                }
-            }
-
-            if (radius <= 0f || !_frustum.Intersects(centre, radius))
-            {
-                continue;
-            }
-
-            var c = r.Color;
-            var shape = (int)r.Shape;
-            if ((uint)shape >= (uint)ShapeCount)
-            {
-                continue;
-            }
-
-            var depth = MathF.Max(0.1f, Vector3.Dot(centre - _eye, _forward));
-            if (depth - radius > _fogEnd)
-            {
-                // Wholly inside the fog: the same colour as the fogged ground behind it.
-                continue;
-            }
-
-            var pixelsPerUnit = _pixelsPerUnitAtOne / depth;
-            var thin = MathF.Sqrt(MathF.Min(sx, MathF.Min(sy, sz))) * 0.5f * pixelsPerUnit;
-            var onScreen = radius * pixelsPerUnit;
-            int detail;
-            if (r.Shape == PrimitiveShape.Box)
-            {
-                detail = thin < LowDetailBoxPixels ? 1 : 0;
-                var mid = MathF.Sqrt(MathF.Max(MathF.Min(sx, sy), MathF.Min(MathF.Max(sx, sy), sz))) * 0.5f * pixelsPerUnit;
-                if (detail == 1 && mid < LowDetailBoxPixels)
-                {
-                    // Thin both ways: the stick mesh, turned so its length runs along the part's longest side.
-                    detail = 2;
-                    m = StickTurn.LongestAlongY(m, sx, sy, sz);
-                }
-            }
-            else
-            {
-                detail = onScreen < SpeckPixels ? 2 : onScreen < LowDetailPixels ? 1 : 0;
-            }
-
-            var batch = shape * PrimitiveMeshes.DetailLevels + detail;
-            var colour = ColorConvert.ToRaylib(c);
-            var emissive = r.Emissive.R + r.Emissive.G + r.Emissive.B > 0f ? ColorPacking.Pack(r.Emissive) : 0f;
-            if (c.A >= 0.995f)
-            {
-                _opaque[batch].Add(m, colour, emissive);
-            }
-            else if (c.A > 0.003f)
-            {
-                _transparent[batch].Add(m, colour, emissive);
-            }
-            else
-            {
-                continue;
-            }
-
+            (pick.Transparent ? _transparent : _opaque)[pick.Batch].Add(pick.World, pick.Colour, pick.Emissive);
             DrawnRenderers++;
         }
+
+        _renderers = null;
+    }
+
+    private void PickBlock(int block)
+    {
+        var renderers = _renderers!;
+        var to = Math.Min(renderers.Count, (block + 1) * PickBlockSize);
+        for (var i = block * PickBlockSize; i < to; i++)
+        {
+            PickOne(renderers[i], ref _picks[i]);
+        }
+    }
+
+    /// <summary>Where one renderer goes this frame: its batch (or none: off screen, in the fog, invisible) and its
+    /// blob shadow. Runs on worker threads: reads the renderer, writes only its own pick.</summary>
+    private void PickOne(MeshRenderer r, ref Pick pick)
+    {
+        pick.Batch = -1;
+        pick.ShadowAlpha = 0;
+        if (!r.IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        var settings = _settings!;
+        var m = r.Transform.LocalToWorldMatrix;
+        var centre = m.Translation;
+        var sx = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var sy = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var sz = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        var radius = MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz))) * 0.87f;
+
+        if (r.BlobShadow)
+        {
+            var groundY = settings.ShadowGroundHeight;
+            var fade = MathF.Max(0.01f, settings.ShadowFadeHeight);
+            var h = centre.Y - groundY;
+            if (h > -0.3f && h < fade && _frustum.Intersects(new Vector3(centre.X, groundY, centre.Z), r.ShadowRadius))
+            {
+                var alpha = settings.ShadowStrength * (1f - MathF.Max(0f, h) / fade);
+                pick.Shadow = new Vector4(centre.X, groundY + 0.015f, r.ShadowRadius * 2f, centre.Z);
+                pick.ShadowAlpha = (byte)(Math.Clamp(alpha, 0f, 1f) * 255f);
+            }
+        }
+
+        if (radius <= 0f || !_frustum.Intersects(centre, radius))
+        {
+            return;
+        }
+
+        var c = r.Color;
+        var shape = (int)r.Shape;
+        if ((uint)shape >= (uint)ShapeCount || c.A <= 0.003f)
+        {
+            return;
+        }
+
+        var depth = MathF.Max(0.1f, Vector3.Dot(centre - _eye, _forward));
+        if (depth - radius > _fogEnd)
+        {
+            // Wholly inside the fog: the same colour as the fogged ground behind it.
+            return;
+        }
+
+        var pixelsPerUnit = _pixelsPerUnitAtOne / depth;
+        var thin = MathF.Sqrt(MathF.Min(sx, MathF.Min(sy, sz))) * 0.5f * pixelsPerUnit;
+        var onScreen = radius * pixelsPerUnit;
+        int detail;
+        if (r.Shape == PrimitiveShape.Box)
+        {
+            detail = thin < LowDetailBoxPixels ? 1 : 0;
+            var mid = MathF.Sqrt(MathF.Max(MathF.Min(sx, sy), MathF.Min(MathF.Max(sx, sy), sz))) * 0.5f * pixelsPerUnit;
+            if (detail == 1 && mid < LowDetailBoxPixels)
+            {
+                // Thin both ways: the stick mesh, turned so its length runs along the part's longest side.
+                detail = 2;
+                m = StickTurn.LongestAlongY(m, sx, sy, sz);
+            }
+        }
+        else
+        {
+            detail = onScreen < SpeckPixels ? 2 : onScreen < LowDetailPixels ? 1 : 0;
+        }
+
+        pick.Batch = shape * PrimitiveMeshes.DetailLevels + detail;
+        pick.World = m;
+        pick.Colour = ColorConvert.ToRaylib(c);
+        pick.Emissive = r.Emissive.R + r.Emissive.G + r.Emissive.B > 0f ? ColorPacking.Pack(r.Emissive) : 0f;
+        pick.Transparent = c.A < 0.995f;
     }
 
     /// <summary>Live particles as small lit cubes (the cheap box), faded ones among the see-through parts.</summary>

@@ -1,4 +1,5 @@
 using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Paths;
 
 namespace SwarmLane.Game.Obstacles;
 
@@ -18,6 +19,19 @@ internal static class ModelChoice
         for (var k = 0; k < models.Length; k++)
         {
             models[k].SetActive(k == chosen);
+        }
+
+        return chosen;
+    }
+
+    /// <summary>As <see cref="ShowOne(World, GameObject[])"/>, and shows the path of ant places that goes with the
+    /// chosen model.</summary>
+    public static int ShowOne(World world, GameObject[] models, BezierPath[] places)
+    {
+        var chosen = ShowOne(world, models);
+        if (chosen >= 0)
+        {
+            places[chosen].GameObject.SetActive(true);
         }
 
         return chosen;

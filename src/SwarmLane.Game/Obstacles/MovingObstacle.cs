@@ -62,21 +62,20 @@ public sealed class MovingObstacle : Component
 
     protected override void OnCreate()
     {
-        var i = ModelChoice.ShowOne(World, _modelsCollection);
+        var i = ModelChoice.ShowOne(World, _modelsCollection, _splinesCollection);
         if (i < 0)
         {
             return;
         }
 
         Spline = _splinesCollection[i];
-        Spline.GameObject.SetActive(true);
         _model = _modelsCollection[i].Transform;
     }
 
     protected override void OnStart()
     {
         _maxCapacity += GameManager.Instance.Level / 3;
-        _distanceBwPoints = 0.05f;
+        _distanceBwPoints = CarrierCrew.PlaceStep;
     }
 
     /// <summary>The path fraction of the place for the ant being sent; places cycle 0.05 … 1.00.</summary>
@@ -84,13 +83,7 @@ public sealed class MovingObstacle : Component
     {
         // Pushed away from the centre line, toward the side the obstacle stands on.
         _moveDirection = Transform.Position.X >= 0f ? 1 : -1;
-        if (_currentAntPoint >= 1f)
-        {
-            _currentAntPoint = 0f;
-        }
-
-        _currentAntPoint += _distanceBwPoints;
-        return _currentAntPoint;
+        return CarrierCrew.NextPlace(ref _currentAntPoint, _distanceBwPoints);
     }
 
     /// <summary>The ant has reached its place (and is already a child of the obstacle): it adds its power.</summary>
@@ -105,11 +98,7 @@ public sealed class MovingObstacle : Component
         StartRoutine(LerpFunctions.RotateLocalEuler(ant.Transform, new Vector3(0f, _moveDirection * 90f, 0f), 1f));
         _currentCapacity += power;
         _currentMovementSpeed = _maxMovementSpeed * _currentCapacity / _maxCapacity;
-        var animationSpeed = _movingAntList.Count / (float)_maxCapacity;
-        for (var i = 0; i < _movingAntList.Count; i++)
-        {
-            _movingAntList[i].GetComponent<AntController>()?.ChangeAnimatorSpeed(animationSpeed);
-        }
+        CarrierCrew.PaceAnimations(_movingAntList, _maxCapacity);
 
         if (_movingAntList.Count == 1 && _model != null)
         {
@@ -141,17 +130,7 @@ public sealed class MovingObstacle : Component
         var absX = MathF.Abs(p.X);
         if (absX > _finishX && _currentMovementSpeed > 0f)
         {
-            for (var i = 0; i < _movingAntList.Count; i++)
-            {
-                // An ant that died here and was handed out again no longer rides on the obstacle: leave its new life be.
-                var ant = _movingAntList[i];
-                if (ant.Transform.IsChildOf(Transform))
-                {
-                    ant.GetComponent<AntController>()?.DisableAnt(0f);
-                }
-            }
-
-            _movingAntList.Clear();
+            CarrierCrew.Dismiss(_movingAntList, Transform);
             _currentMovementSpeed = 0f;
         }
 

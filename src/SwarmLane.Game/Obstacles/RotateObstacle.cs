@@ -51,7 +51,7 @@ public sealed class RotateObstacle : Component
 
     private float _currentAntPoint;
 
-    private float _distanceBwPoints = 0.05f;
+    private float _distanceBwPoints = CarrierCrew.PlaceStep;
 
     private float _currentCapacity;
 
@@ -73,14 +73,13 @@ public sealed class RotateObstacle : Component
 
     protected override void OnCreate()
     {
-        var i = ModelChoice.ShowOne(World, _modelsCollection);
+        var i = ModelChoice.ShowOne(World, _modelsCollection, _splinesCollection);
         if (i < 0)
         {
             return;
         }
 
         Spline = _splinesCollection[i];
-        Spline.GameObject.SetActive(true);
         _model = _modelsCollection[i].Transform;
         _whatToDisable = _whatToDisableArray[i];
         _howToRotate = _howToRotateArray[i];
@@ -91,16 +90,7 @@ public sealed class RotateObstacle : Component
     protected override void OnStart() => _maxCapacity += GameManager.Instance.Level / 3;
 
     /// <summary>The path fraction of the place for the ant being sent; places cycle 0.05 … 1.00.</summary>
-    public float GetAntPointNumber()
-    {
-        if (_currentAntPoint >= 1f)
-        {
-            _currentAntPoint = 0f;
-        }
-
-        _currentAntPoint += _distanceBwPoints;
-        return _currentAntPoint;
-    }
+    public float GetAntPointNumber() => CarrierCrew.NextPlace(ref _currentAntPoint, _distanceBwPoints);
 
     /// <summary>The ant has reached its place: it faces the pivot, rides on the turning part and adds its power.</summary>
     public void AddAntToQueue(GameObject ant, float power)
@@ -111,11 +101,7 @@ public sealed class RotateObstacle : Component
         ant.Transform.SetParent(part);
         _currentCapacity += power;
         _currentRotateSpeed = _maxRotateSpeed * _currentCapacity / _maxCapacity;
-        var animationSpeed = _rotatingAntList.Count / (float)_maxCapacity;
-        for (var i = 0; i < _rotatingAntList.Count; i++)
-        {
-            _rotatingAntList[i].GetComponent<AntController>()?.ChangeAnimatorSpeed(animationSpeed);
-        }
+        CarrierCrew.PaceAnimations(_rotatingAntList, _maxCapacity);
     }
 
     /// <summary>Another ant should be sent while fewer than half the capacity in ants are at work and less than
@@ -166,20 +152,7 @@ public sealed class RotateObstacle : Component
     }
 
     /// <summary>Takes every ant of the obstacle away.</summary>
-    public void ClearObstacleMemory()
-    {
-        for (var i = 0; i < _rotatingAntList.Count; i++)
-        {
-            // An ant that died here and was handed out again no longer rides on the obstacle: leave its new life be.
-            var ant = _rotatingAntList[i];
-            if (ant.Transform.IsChildOf(Transform))
-            {
-                ant.GetComponent<AntController>()?.DisableAnt(0f);
-            }
-        }
-
-        _rotatingAntList.Clear();
-    }
+    public void ClearObstacleMemory() => CarrierCrew.Dismiss(_rotatingAntList, Transform);
 
     /// <summary>The part stands open.</summary>
     public bool IsFinished() => _isFinished;

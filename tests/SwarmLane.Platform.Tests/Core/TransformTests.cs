@@ -34,6 +34,29 @@ public sealed class TransformTests
         Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f);
     }
 
+    [Theory]
+    [InlineData(1f, 1f, 1f, 0f, 0f, 0f, 0f, 0f, 0f)]
+    [InlineData(0.05f, 0.4f, 0.05f, 30f, 45f, 10f, 1.5f, -0.2f, 7f)]
+    [InlineData(-1f, 2f, 0.5f, -20f, 100f, 200f, -3f, 0.0833f, 12.25f)]
+    [InlineData(0f, 3f, 1f, 89f, 10f, 0f, 0f, 1f, 0f)]
+    public void TheWorldMatrixIsScaleThenRotationThenPositionUnderTheParent(float sx, float sy, float sz, float ex, float ey, float ez, float px, float py, float pz)
+    {
+        _ = new HeadlessHost();
+        var parent = new GameObject("p");
+        parent.Transform.LocalPosition = new Vector3(2f, 0f, -1f);
+        parent.Transform.LocalEulerAngles = new Vector3(0f, 35f, 0f);
+        parent.Transform.LocalScale = new Vector3(1.5f);
+        var child = new GameObject("c");
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var t = child.Transform;
+        t.LocalScale = new Vector3(sx, sy, sz);
+        t.LocalEulerAngles = new Vector3(ex, ey, ez);
+        t.LocalPosition = new Vector3(px, py, pz);
+        static Matrix4x4 Local(Transform x) => Matrix4x4.CreateScale(x.LocalScale) * Matrix4x4.CreateFromQuaternion(x.LocalRotation) * Matrix4x4.CreateTranslation(x.LocalPosition);
+        // Exactly the product of the three matrices: replays compare states bit for bit.
+        Assert.Equal(Local(t) * Local(parent.Transform), t.LocalToWorldMatrix);
+    }
+
     [Fact]
     public void LocalEulerAnglesReadBackAsSetEvenPastOneEighty()
     {
