@@ -28,7 +28,7 @@ public sealed class PreferencesStore
     private readonly EngineLog _log;
     private readonly Func<string, byte[]> _readFile;
     private bool _dirty;
-    private bool _saveFailing;
+    private readonly SaveTrouble _saveTrouble;
     private bool _neverWrite;
 
     // The bytes of the file as this store last read or wrote it (null: there was no file), to notice another writer.
@@ -51,6 +51,7 @@ public sealed class PreferencesStore
     {
         Directory = directory;
         _log = log;
+        _saveTrouble = new SaveTrouble(log, "Progress", "is");
         _readFile = readFile;
         if (directory != null)
         {
@@ -67,7 +68,7 @@ public sealed class PreferencesStore
 
     /// <summary>Whether the last attempt to reach the disk failed or saving is off for this session (progress is
     /// then kept in memory only).</summary>
-    public bool IsSaveFailing => _saveFailing || _neverWrite;
+    public bool IsSaveFailing => _saveTrouble.Failing || _neverWrite;
 
     /// <summary>Where the file as it was read has been copied aside after something in it was dropped or corrected
     /// (null while nothing was).</summary>
@@ -240,20 +241,11 @@ public sealed class PreferencesStore
         }
         catch (Exception e) when (StorageErrors.IsDiskFailure(e))
         {
-            if (!_saveFailing)
-            {
-                _saveFailing = true;
-                _log.Write($"Progress cannot be saved to {LogText.Clean(_savePath)}: {LogText.Clean(e.Message)}");
-            }
-
+            _saveTrouble.Failed(_savePath, e);
             return;
         }
 
-        if (_saveFailing)
-        {
-            _saveFailing = false;
-            _log.Write($"Progress is being saved again to {LogText.Clean(_savePath)}");
-        }
+        _saveTrouble.Succeeded(_savePath);
     }
 
     private bool ChangedByAnother(string path)
@@ -280,7 +272,7 @@ public sealed class PreferencesStore
         }
         catch (Exception e) when (StorageErrors.IsDiskFailure(e))
         {
-            _saveFailing = true;
+            _saveTrouble.Fail();
             _log.Write($"Progress cannot be saved: the data folder {LogText.Clean(directory)} cannot be created ({LogText.Clean(e.Message)})");
             return;
         }

@@ -22,12 +22,13 @@ public sealed class SettingsStore
     private readonly List<KeyValuePair<string, string>> _unknown = new();
     private readonly EngineLog _log;
     private readonly Stopwatch _sinceSave = Stopwatch.StartNew();
-    private bool _saveFailing;
+    private readonly SaveTrouble _saveTrouble;
     private bool _neverWrite;
 
     public SettingsStore(string? directory, EngineLog log)
     {
         _log = log;
+        _saveTrouble = new SaveTrouble(log, "Settings", "are");
         if (directory != null)
         {
             FilePath = Path.Combine(directory, FileName);
@@ -150,20 +151,11 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (StorageErrors.IsDiskFailure(e))
         {
-            if (!_saveFailing)
-            {
-                _saveFailing = true;
-                _log.Write($"Settings cannot be saved to {LogText.Clean(FilePath)}: {LogText.Clean(e.Message)}");
-            }
-
+            _saveTrouble.Failed(FilePath, e);
             return;
         }
 
-        if (_saveFailing)
-        {
-            _saveFailing = false;
-            _log.Write($"Settings are being saved again to {LogText.Clean(FilePath)}");
-        }
+        _saveTrouble.Succeeded(FilePath);
     }
 
     private void Change(bool differs, Action apply)

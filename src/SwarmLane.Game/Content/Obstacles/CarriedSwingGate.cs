@@ -49,8 +49,7 @@ internal static class CarriedSwingGate
         Part(leaf, "SignBar", PrimitiveShape.Box, new Vector3(0.6f, 1.85f, mid), new Vector3(0.08f, 0.45f, 1.6f), P.StripeWhite);
 
         // Places in the lane's frame at the shut pose: along the swarm's side of the gate, from near the post to the end.
-        var places = Path(leaf, "GatePlaces", StarRing(5f, 0.3f, 0.08f, new Vector3(-LeafLength * 0.5f, 0, -1.05f)),
-            new Vector3(0, -ClosedAngle, 0));
+        var places = BarrierPlaces.Build(leaf, "GatePlaces", ClosedAngle, new Vector3(-LeafLength * 0.5f, 0, -1.05f));
         return (model, leaf, lamp, places);
     }
 }

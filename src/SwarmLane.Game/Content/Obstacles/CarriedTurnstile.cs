@@ -45,8 +45,7 @@ internal static class CarriedTurnstile
         Part(arm, "Counterweight", PrimitiveShape.Box, new Vector3(2.1f, BarY, 0), new Vector3(1.8f, 1.5f, 1.5f), P.Post);
 
         // Places in the lane's frame at the shut pose: along the swarm's side of the bar, from near the drum to the tip.
-        var places = Path(arm, "TurnstilePlaces", StarRing(5f, 0.3f, 0.08f, new Vector3(BarLength * 0.5f, 0, -1.25f)),
-            new Vector3(0, -ClosedAngle, 0));
+        var places = BarrierPlaces.Build(arm, "TurnstilePlaces", ClosedAngle, new Vector3(BarLength * 0.5f, 0, -1.25f));
         return (model, arm, lamp, places);
     }
 }

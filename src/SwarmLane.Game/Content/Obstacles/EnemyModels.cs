@@ -52,8 +52,7 @@ internal static class EnemyModels
         var head = Pivot(body, "Head", new Vector3(0f, 0.05f, 0.78f));
         Part(head, "Skull", PrimitiveShape.Sphere, new Vector3(0f, 0f, 0.12f), new Vector3(0.72f, 0.58f, 0.56f), WarriorDark);
         Part(head, "Horn", PrimitiveShape.Cone, new Vector3(0f, 0.38f, 0.22f), new Vector3(0.16f, 0.5f, 0.16f), Bone, euler: new Vector3(35f, 0f, 0f));
-        Part(head, "EyeL", PrimitiveShape.Sphere, new Vector3(-0.2f, 0.1f, 0.36f), new Vector3(0.15f), EyeGlow, emissive: EyeGlow);
-        Part(head, "EyeR", PrimitiveShape.Sphere, new Vector3(0.2f, 0.1f, 0.36f), new Vector3(0.15f), EyeGlow, emissive: EyeGlow);
+        Eyes(head, new Vector3(0.2f, 0.1f, 0.36f), 0.15f, EyeGlow);
         var pincerL = Pivot(head, "PincerL", new Vector3(-0.2f, -0.12f, 0.38f));
         Part(pincerL, "Claw", PrimitiveShape.Cone, new Vector3(0.04f, 0f, 0.32f), new Vector3(0.16f, 0.62f, 0.12f), Bone, euler: new Vector3(90f, 18f, 0f));
         var pincerR = Pivot(head, "PincerR", new Vector3(0.2f, -0.12f, 0.38f));
@@ -92,12 +91,8 @@ internal static class EnemyModels
     {
         var root = NewTemplate(world, "Giant");
         var hips = Pivot(root.Transform, "Hips", new Vector3(0f, 2.1f, 0f));
-        var legL = Pivot(hips, "LegL", new Vector3(-0.75f, 0f, 0f));
-        Part(legL, "Thigh", PrimitiveShape.Capsule, new Vector3(0f, -0.95f, 0f), new Vector3(0.9f, 2.1f, 0.9f), GiantDark);
-        Part(legL, "Foot", PrimitiveShape.Box, new Vector3(0f, -1.95f, 0.25f), new Vector3(0.95f, 0.35f, 1.3f), GiantDark);
-        var legR = Pivot(hips, "LegR", new Vector3(0.75f, 0f, 0f));
-        Part(legR, "Thigh", PrimitiveShape.Capsule, new Vector3(0f, -0.95f, 0f), new Vector3(0.9f, 2.1f, 0.9f), GiantDark);
-        Part(legR, "Foot", PrimitiveShape.Box, new Vector3(0f, -1.95f, 0.25f), new Vector3(0.95f, 0.35f, 1.3f), GiantDark);
+        GiantLeg(hips, "LegL", -1f);
+        GiantLeg(hips, "LegR", 1f);
 
         var torso = Pivot(hips, "Torso", new Vector3(0f, 0.2f, 0f));
         Part(torso, "Chest", PrimitiveShape.Sphere, new Vector3(0f, 1.15f, 0f), new Vector3(2.8f, 2.6f, 2.1f), GiantHide, shadow: true, shadowRadius: 1.9f);
@@ -110,8 +105,7 @@ internal static class EnemyModels
         Part(head, "Skull", PrimitiveShape.Sphere, new Vector3(0f, 0.2f, 0f), new Vector3(1.25f, 1.1f, 1.15f), GiantDark);
         Part(head, "HornL", PrimitiveShape.Cone, new Vector3(-0.45f, 0.85f, 0f), new Vector3(0.3f, 1.0f, 0.3f), Bone, euler: new Vector3(0f, 0f, 28f));
         Part(head, "HornR", PrimitiveShape.Cone, new Vector3(0.45f, 0.85f, 0f), new Vector3(0.3f, 1.0f, 0.3f), Bone, euler: new Vector3(0f, 0f, -28f));
-        Part(head, "EyeL", PrimitiveShape.Sphere, new Vector3(-0.27f, 0.3f, 0.52f), new Vector3(0.24f), RedGlow, emissive: RedGlow);
-        Part(head, "EyeR", PrimitiveShape.Sphere, new Vector3(0.27f, 0.3f, 0.52f), new Vector3(0.24f), RedGlow, emissive: RedGlow);
+        Eyes(head, new Vector3(0.27f, 0.3f, 0.52f), 0.24f, RedGlow);
         Part(head, "Jaw", PrimitiveShape.Box, new Vector3(0f, -0.22f, 0.5f), new Vector3(0.8f, 0.25f, 0.3f), Bone);
 
         Arm(torso, "ArmL", -1f);
@@ -140,6 +134,13 @@ internal static class EnemyModels
         return root;
     }
 
+    private static void GiantLeg(Transform hips, string name, float side)
+    {
+        var leg = Pivot(hips, name, new Vector3(0.75f * side, 0f, 0f));
+        Part(leg, "Thigh", PrimitiveShape.Capsule, new Vector3(0f, -0.95f, 0f), new Vector3(0.9f, 2.1f, 0.9f), GiantDark);
+        Part(leg, "Foot", PrimitiveShape.Box, new Vector3(0f, -1.95f, 0.25f), new Vector3(0.95f, 0.35f, 1.3f), GiantDark);
+    }
+
     private static void Arm(Transform torso, string name, float side)
     {
         var arm = Pivot(torso, name, new Vector3(1.5f * side, 1.85f, 0.05f));
@@ -160,8 +161,7 @@ internal static class EnemyModels
         Part(body, "Sash", PrimitiveShape.Box, new Vector3(0f, 1.3f, 0.02f), new Vector3(0.92f, 0.16f, 0.74f), WarriorShell, euler: new Vector3(0f, 0f, 30f));
         var head = Pivot(body, "Head", new Vector3(0f, 2.05f, 0f));
         Part(head, "Skull", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.58f, 0.55f, 0.58f), Color4.FromHex("#33200F"));
-        Part(head, "EyeL", PrimitiveShape.Sphere, new Vector3(-0.13f, 0.04f, 0.25f), new Vector3(0.12f), RedGlow, emissive: RedGlow);
-        Part(head, "EyeR", PrimitiveShape.Sphere, new Vector3(0.13f, 0.04f, 0.25f), new Vector3(0.12f), RedGlow, emissive: RedGlow);
+        Eyes(head, new Vector3(0.13f, 0.04f, 0.25f), 0.12f, RedGlow);
         Part(head, "Brim", PrimitiveShape.Cylinder, new Vector3(0f, 0.26f, 0f), new Vector3(0.85f, 0.07f, 0.85f), HatBlack);
         Part(head, "Crown", PrimitiveShape.Cylinder, new Vector3(0f, 0.44f, 0f), new Vector3(0.48f, 0.34f, 0.48f), HatBlack);
 
@@ -218,8 +218,7 @@ internal static class EnemyModels
         Part(head, "Face", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.55f), IcePale);
         Part(head, "Hood", PrimitiveShape.Cone, new Vector3(0f, 0.28f, -0.06f), new Vector3(0.72f, 0.85f, 0.72f), IceDeep);
         var cyan = Color4.FromHex("#5CFFFF");
-        Part(head, "EyeL", PrimitiveShape.Sphere, new Vector3(-0.12f, 0.02f, 0.24f), new Vector3(0.11f), cyan, emissive: cyan);
-        Part(head, "EyeR", PrimitiveShape.Sphere, new Vector3(0.12f, 0.02f, 0.24f), new Vector3(0.11f), cyan, emissive: cyan);
+        Eyes(head, new Vector3(0.12f, 0.02f, 0.24f), 0.11f, cyan);
 
         var staff = Pivot(body, "Gun", new Vector3(0.5f, 1.15f, 0.3f));
         Part(staff, "Arm", PrimitiveShape.Capsule, new Vector3(-0.22f, 0.05f, -0.1f), new Vector3(0.2f, 0.55f, 0.2f), IceDeep, euler: new Vector3(0f, 0f, 60f));
@@ -329,6 +328,13 @@ internal static class EnemyModels
             Center = new Vector3(0f, -(BulletCurtainDepth - radius) * 0.5f, 0f),
             Size = new Vector3(BulletCurtainWidth, BulletCurtainDepth + radius, radius * 2f),
         });
+    }
+
+    /// <summary>A pair of glowing eyes, the right one at <paramref name="right"/> and the left one mirrored.</summary>
+    private static void Eyes(Transform head, Vector3 right, float size, Color4 glow)
+    {
+        Part(head, "EyeL", PrimitiveShape.Sphere, right with { X = -right.X }, new Vector3(size), glow, emissive: glow);
+        Part(head, "EyeR", PrimitiveShape.Sphere, right, new Vector3(size), glow, emissive: glow);
     }
 
     private static GameObject DeathBurst(World world, string name, Color4 a, Color4 b, int count)

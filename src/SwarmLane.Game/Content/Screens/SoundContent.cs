@@ -14,9 +14,9 @@ internal static class SoundContent
         var go = new GameObject(world, "SoundController");
         go.AddComponent<AudioSource>();
         var sounds = go.AddComponent<SoundController>();
-        sounds._normalPlops = Plops(0);
-        sounds._strongPlops = Plops(1);
-        sounds._superPlops = Plops(2);
+        sounds._normalPlops = GameSounds.PlopsOf(0);
+        sounds._strongPlops = GameSounds.PlopsOf(1);
+        sounds._superPlops = GameSounds.PlopsOf(2);
         sounds._deathPlop = [GameSounds.Death];
         sounds._click = GameSounds.Click;
         sounds._buy = GameSounds.Buy;
@@ -30,16 +30,5 @@ internal static class SoundContent
         sounds._gateMultiply = GameSounds.GateMultiply;
         sounds._gateKill = GameSounds.GateKill;
         return sounds;
-    }
-
-    private static AudioClip[] Plops(int antType)
-    {
-        var clips = new AudioClip[GameSounds.PlopVariants];
-        for (var v = 0; v < clips.Length; v++)
-        {
-            clips[v] = GameSounds.Plop(antType, v);
-        }
-
-        return clips;
     }
 }
