@@ -1,4 +1,3 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using SwarmLane.Platform.Core;
 
@@ -22,12 +21,6 @@ public static class PreferencesFileFormat
 {
     public const int Version = 1;
 
-    private static readonly JsonWriterOptions WriterOptions = new()
-    {
-        Indented = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
-
     private static readonly JsonDocumentOptions ReaderOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -36,32 +29,23 @@ public static class PreferencesFileFormat
     };
 
     public static byte[] Serialize(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> texts)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        => StorageJson.Write(Version, (ints, texts), static (writer, content) =>
         {
-            writer.WriteStartObject();
-            writer.WriteNumber("format", Version);
             writer.WriteStartObject("ints");
-            foreach (var key in SortedKeys(ints.Keys))
+            foreach (var key in SortedKeys(content.ints.Keys))
             {
-                writer.WriteNumber(key, ints[key]);
+                writer.WriteNumber(key, content.ints[key]);
             }
 
             writer.WriteEndObject();
             writer.WriteStartObject("texts");
-            foreach (var key in SortedKeys(texts.Keys))
+            foreach (var key in SortedKeys(content.texts.Keys))
             {
-                writer.WriteString(key, texts[key]);
+                writer.WriteString(key, content.texts[key]);
             }
 
             writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
-
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
-    }
+        });
 
     /// <summary>Fills the two dictionaries from the file's bytes, or throws
     /// <see cref="PreferencesFormatException"/> naming what is wrong (the dictionaries are then left empty).

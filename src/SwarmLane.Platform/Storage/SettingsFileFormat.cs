@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using SwarmLane.Platform.Core;
 
@@ -23,12 +22,6 @@ namespace SwarmLane.Platform.Storage;
 public static class SettingsFileFormat
 {
     public const int Version = 1;
-
-    private static readonly JsonWriterOptions WriterOptions = new()
-    {
-        Indented = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    };
 
     private static readonly JsonDocumentOptions ReaderOptions = new()
     {
@@ -56,29 +49,19 @@ public static class SettingsFileFormat
 
     /// <summary>The file's bytes for these settings, with the unknown members after the known ones.</summary>
     public static byte[] Serialize(PlayerSettings settings, IReadOnlyList<KeyValuePair<string, string>> unknown)
-    {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        => StorageJson.Write(Version, (settings, unknown), static (writer, content) =>
         {
-            writer.WriteStartObject();
-            writer.WriteNumber("format", Version);
             foreach (var key in Keys)
             {
-                key.Write(writer, settings);
+                key.Write(writer, content.settings);
             }
 
-            foreach (var (name, raw) in unknown)
+            foreach (var (name, raw) in content.unknown)
             {
                 writer.WritePropertyName(name);
                 writer.WriteRawValue(raw, skipInputValidation: false);
             }
-
-            writer.WriteEndObject();
-        }
-
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
-    }
+        });
 
     /// <summary>Reads the file's bytes into <paramref name="settings"/> (which holds the defaults), keeping unknown
     /// members in <paramref name="unknown"/> and one sentence per bad value in <paramref name="problems"/>. Throws

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SwarmLane.Game.Screens;
 using SwarmLane.Game.Swarm;
-using SwarmLane.Game.Tests.Enemies;
+using SwarmLane.Game.Tests.Obstacles;
 using SwarmLane.Platform.UI;
 using Xunit;
 

@@ -21,8 +21,7 @@ internal static class EatCake
         {
             // Slices go round from the one facing the swarm.
             var yaw = 90f + 360f / Slices * (i + 0.5f);
-            var dir = new Vector3(MathF.Cos(yaw * EulerMath.Deg2Rad), 0, -MathF.Sin(yaw * EulerMath.Deg2Rad));
-            var slice = EatPieceFrame.Piece(model, "Slice" + i, dir * 1.65f, yaw);
+            var slice = EatPieceFrame.PieceRound(model, "Slice" + i, yaw, 1.65f);
             Slice(slice, i);
         }
 

@@ -34,4 +34,12 @@ internal static class EatPieceFrame
         go.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         return go.Transform;
     }
+
+    /// <summary>A piece of a round food, <paramref name="radius"/> out from its centre in the direction
+    /// <paramref name="yaw"/> (0 is +x, 90 is −z) and turned by the same angle, so that its local +x points out.</summary>
+    public static Transform PieceRound(GameObject model, string name, float yaw, float radius)
+    {
+        var offset = new Vector3(MathF.Cos(yaw * EulerMath.Deg2Rad) * radius, 0, -MathF.Sin(yaw * EulerMath.Deg2Rad) * radius);
+        return Piece(model, name, offset, yaw);
+    }
 }

@@ -25,9 +25,7 @@ internal static class EatWatermelon
         {
             // From the left end of the arc over the top to the right end; a = 0 is +x, a = 90 is straight up.
             var a = 180f - 180f / Chunks * (i + 0.5f);
-            var r = 2.2f;
-            var offset = new Vector3(MathF.Cos(a * EulerMath.Deg2Rad) * r, 0, -MathF.Sin(a * EulerMath.Deg2Rad) * r);
-            var chunk = EatPieceFrame.Piece(model, "Chunk" + i, offset, a);
+            var chunk = EatPieceFrame.PieceRound(model, "Chunk" + i, a, 2.2f);
             Chunk(chunk, i);
         }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using SwarmLane.Game.Obstacles;
 using Xunit;
 
-namespace SwarmLane.Game.Tests.Enemies;
+namespace SwarmLane.Game.Tests.Obstacles;
 
 public sealed class FormationTests
 {

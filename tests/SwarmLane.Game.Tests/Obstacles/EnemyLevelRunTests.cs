@@ -5,7 +5,7 @@ using SwarmLane.Game.Obstacles;
 using SwarmLane.Platform.Core;
 using Xunit;
 
-namespace SwarmLane.Game.Tests.Enemies;
+namespace SwarmLane.Game.Tests.Obstacles;
 
 /// <summary>The bot plays whole levels of the game with a fixed seed.</summary>
 public sealed class EnemyLevelRunTests

@@ -6,7 +6,7 @@ using SwarmLane.Platform.Animation;
 using SwarmLane.Platform.Core;
 using Xunit;
 
-namespace SwarmLane.Game.Tests.Enemies;
+namespace SwarmLane.Game.Tests.Obstacles;
 
 public sealed class AttackTests
 {

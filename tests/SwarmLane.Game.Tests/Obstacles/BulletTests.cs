@@ -4,7 +4,7 @@ using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
 using Xunit;
 
-namespace SwarmLane.Game.Tests.Enemies;
+namespace SwarmLane.Game.Tests.Obstacles;
 
 public sealed class BulletTests
 {

@@ -5,7 +5,7 @@ using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Physics;
 using Xunit;
 
-namespace SwarmLane.Game.Tests.Enemies;
+namespace SwarmLane.Game.Tests.Obstacles;
 
 public sealed class TrapEffectTests
 {

@@ -5,7 +5,7 @@ using SwarmLane.Game.Screens;
 using SwarmLane.Platform.Audio;
 using Xunit;
 
-namespace SwarmLane.Game.Tests.Enemies;
+namespace SwarmLane.Game.Tests.Obstacles;
 
 /// <summary>What a gate shows and plays while ants run through it.</summary>
 public sealed class GatePopTests

@@ -1,7 +1,7 @@
 using SwarmLane.Game.Obstacles;
 using Xunit;
 
-namespace SwarmLane.Game.Tests.Enemies;
+namespace SwarmLane.Game.Tests.Obstacles;
 
 public sealed class GroupRulesTests
 {

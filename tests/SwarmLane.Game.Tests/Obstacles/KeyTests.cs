@@ -4,7 +4,7 @@ using SwarmLane.Game.Obstacles;
 using SwarmLane.Platform.Physics;
 using Xunit;
 
-namespace SwarmLane.Game.Tests.Enemies;
+namespace SwarmLane.Game.Tests.Obstacles;
 
 public sealed class KeyTests
 {

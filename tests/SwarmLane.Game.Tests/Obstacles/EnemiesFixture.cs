@@ -7,7 +7,7 @@ using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Physics;
 
-namespace SwarmLane.Game.Tests.Enemies;
+namespace SwarmLane.Game.Tests.Obstacles;
 
 /// <summary>The game scene with enemy groups, gates and traps made from the real templates, placed by hand.</summary>
 internal sealed class EnemiesFixture

@@ -3,7 +3,7 @@ using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Storage;
 using Xunit;
 
-namespace SwarmLane.Platform.Tests.Reliability;
+namespace SwarmLane.Platform.Tests.Storage;
 
 /// <summary>The preferences survive the process being killed at any moment of a save: a child process saves in a
 /// tight loop, is killed at a random moment, and the folder must then open with the last or the one before last

@@ -7,7 +7,7 @@ using SwarmLane.Game.Obstacles;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Physics;
 
-namespace SwarmLane.Bench.Enemies;
+namespace SwarmLane.Bench.Obstacles;
 
 /// <summary>
 /// A late level's enemy fight: a woken block of 78 warriors and 40 riflemen firing at the queen, with gates and

@@ -3,7 +3,7 @@ using SwarmLane.Game.Obstacles;
 using SwarmLane.Platform.Physics;
 using Xunit;
 
-namespace SwarmLane.Game.Tests.Enemies;
+namespace SwarmLane.Game.Tests.Obstacles;
 
 public sealed class GateTests
 {
