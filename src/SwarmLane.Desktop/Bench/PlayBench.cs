@@ -23,9 +23,10 @@ internal static class PlayBench
 
     public static int Run(DesktopOptions options, int level)
     {
-        if (!DisplayProbe.HasDisplay())
+        using var display = DisplayProbe.Open(out var failure);
+        if (display == null)
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            Console.Error.WriteLine(failure);
             return DesktopCommandLine.UsageError;
         }
 
@@ -38,7 +39,13 @@ internal static class PlayBench
             Level = level,
             Verbose = options.Verbose,
         };
-        using var window = new GameWindow(play, "SwarmLane play bench", capFrameRate: false);
+        using var window = GameWindow.TryOpen(display, play, "SwarmLane play bench", out failure, capFrameRate: false);
+        if (window == null)
+        {
+            Console.Error.WriteLine(failure);
+            return DesktopCommandLine.UsageError;
+        }
+
         var (width, height) = window.Size;
         var world = WorldFactory.Create(play, width, height);
         using var fonts = new FontLibrary();

@@ -26,13 +26,20 @@ internal static class RenderBench
 
     public static int Run(DesktopOptions options, int count)
     {
-        if (!DisplayProbe.HasDisplay())
+        using var display = DisplayProbe.Open(out var failure);
+        if (display == null)
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            Console.Error.WriteLine(failure);
             return DesktopCommandLine.UsageError;
         }
 
-        using var window = new GameWindow(options, "SwarmLane render bench", capFrameRate: false);
+        using var window = GameWindow.TryOpen(display, options, "SwarmLane render bench", out failure, capFrameRate: false);
+        if (window == null)
+        {
+            Console.Error.WriteLine(failure);
+            return DesktopCommandLine.UsageError;
+        }
+
         var (width, height) = window.Size;
         var world = new World(new WorldOptions { Seed = 1, EchoLog = options.Verbose, ScreenWidth = width, ScreenHeight = height });
         world.Scenes.Register(BenchScene.Name, w =>

@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
+using SwarmLane.Desktop.Hosting;
 
 namespace SwarmLane.Desktop.Cli;
 
@@ -11,65 +13,44 @@ public static class DesktopCommandLine
 
     public static ParseOutcome Parse(string[] args, TextWriter output, TextWriter error)
     {
+        var expects = new Dictionary<string, string>(StringComparer.Ordinal)
+        {
+            ["--window"] = $"a size WxH with whole numbers from 1 to {WindowSize.Max} (for example 540x960)",
+            ["--bot"] = "default or novice",
+            ["--ads"] = "none or simulated",
+            ["--levels"] = $"a range A-B of level numbers with 1 <= A <= B <= {MaxLevel} (for example 1-100)",
+            ["--scene"] = "one of the scenes " + string.Join(", ", WorldFactory.SceneNames),
+        };
+        // An empty or relative folder is refused where the folder is resolved, with the variable's.
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the player's data, absolute or starting with ~/ (default: SWARMLANE_DATA_DIR, else the user's local application data)", HelpName = "DIR" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers (default: unseeded)", HelpName = "N" };
+        expects[dataDir.Name] = "a folder path";
+        var seed = WholeNumber(expects, "--seed", "N", "Seed of the game's random numbers (default: unseeded)", int.MinValue, int.MaxValue);
         var window = new Option<string>("--window") { Description = "Window size in pixels", HelpName = "WxH", DefaultValueFactory = _ => WindowSize.Default.ToString() };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Fill the screen" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window at 1/60 s per frame" };
-        var frames = new Option<int?>("--frames") { Description = "Stop after N frames (saving the profile as a normal exit does)", HelpName = "N" };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last frame (needs a window)", HelpName = "PATH" };
-        var uiDump = new Option<string?>("--ui-dump") { Description = "Write the canvas elements drawn in the last frame as JSON: name, rectangle, clicks, text (needs a window)", HelpName = "PATH" };
+        var frames = WholeNumber(expects, "--frames", "N", "Stop after N frames (saving the profile as a normal exit does)", 1, int.MaxValue);
+        var screenshot = Text(expects, "--screenshot", "PATH", "Write a PNG of the last frame (needs a window)", "a file path for the PNG");
+        var uiDump = Text(expects, "--ui-dump", "PATH", "Write the canvas elements drawn in the last frame as JSON: name, rectangle, clicks, text (needs a window)", "a file path for the JSON");
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the autoplay bot play" };
         var bot = new Option<string>("--bot") { Description = "With --autoplay: which bot plays, default or novice (no upgrades bought, a slower hand)", HelpName = "default|novice", DefaultValueFactory = _ => "default" };
-        bot.Validators.Add(r =>
-        {
-            var text = r.GetValueOrDefault<string>();
-            if (text is not ("default" or "novice"))
-            {
-                r.AddError($"--bot: expected default or novice, got '{text}'");
-            }
-        });
-        var level = new Option<int?>("--level") { Description = "Start at this level", HelpName = "N" };
+        var level = WholeNumber(expects, "--level", "N", "Start at this level", 1, MaxLevel);
         var verbose = new Option<bool>("--verbose") { Description = "Print more about what happens (renderer and audio set-up)" };
-        var bench = new Option<int?>("--bench-render") { Description = "Measure drawing N animated characters and print the frame times", HelpName = "N" };
+        var bench = WholeNumber(expects, "--bench-render", "N", "Measure drawing N animated characters and print the frame times", 0, MaxBenchCharacters);
         var limit = new Option<bool>("--limit") { Description = "With --bench-render: take turns with frames that draw the same triangles from static meshes, and print the ratio" };
-        var benchPlay = new Option<int?>("--bench-play") { Description = "Play this level with the autoplay bot in the window at 1/60 s a frame, uncapped, and print the frame times", HelpName = "LEVEL" };
-        var ads = new Option<string>("--ads") { Description = "Rewarded ads: none (the offers only pulse), or simulated (a short countdown stands in for an ad)", HelpName = "none|simulated", DefaultValueFactory = _ => "none" };
-        ads.Validators.Add(r =>
-        {
-            var text = r.GetValueOrDefault<string>();
-            if (text is not ("none" or "simulated"))
-            {
-                r.AddError($"--ads: expected none or simulated, got '{text}'");
-            }
-        });
+        var benchPlay = WholeNumber(expects, "--bench-play", "LEVEL", "Play this level with the autoplay bot in the window at 1/60 s a frame, uncapped, and print the frame times", 1, MaxLevel);
+        var ads = new Option<string>("--ads") { Description = "Rewarded ads: none (the offers say they are not ready), or simulated (a short countdown stands in for an ad)", HelpName = "none|simulated", DefaultValueFactory = _ => "none" };
         var levels = new Option<string?>("--levels") { Description = "Soak: with --headless --autoplay, play levels A to B in a row and print a summary", HelpName = "A-B" };
-        var record = new Option<string?>("--record") { Description = "Record the run (inputs, seed, profile, checksums) to this file, for a bug report or to show it again", HelpName = "FILE" };
-        var replay = new Option<string?>("--replay") { Description = "Play back a recorded run, in the window or with --headless; exits 3 where it differs", HelpName = "FILE" };
+        var record = Text(expects, "--record", "FILE", "Record the run (inputs, seed, profile, checksums) to this file, for a bug report or to show it again", "a file path for the recording");
+        var replay = Text(expects, "--replay", "FILE", "Play back a recorded run, in the window or with --headless; exits 3 where it differs", "the path of a recording made with --record");
         var force = new Option<bool>("--force") { Description = "With --replay: play a recording made by another version of the game" };
-        var writeIcon = new Option<string?>("--write-icon") { Description = "Write the game's icon as a 256 x 256 PNG to PATH and exit (used by the release script)", HelpName = "PATH" };
+        var writeIcon = Text(expects, "--write-icon", "PATH", "Write the game's icon as a 256 x 256 PNG to PATH and exit (used by the release script)", "a file path for the PNG");
         var scene = new Option<string?>("--scene") { Description = "Load this scene instead of the bootstrap scene (development)", HelpName = "NAME" };
 
-        window.Validators.Add(r =>
-        {
-            var text = r.GetValueOrDefault<string>();
-            if (!WindowSize.TryParse(text, out _))
-            {
-                r.AddError($"--window: '{text}' is not a size WxH with whole numbers from 1 to {WindowSize.Max} (for example 540x960)");
-            }
-        });
-        levels.Validators.Add(r =>
-        {
-            var text = r.GetValueOrDefault<string?>();
-            if (!LevelRange.TryParse(text, out _))
-            {
-                r.AddError($"--levels: expected a range A-B of level numbers with 1 <= A <= B (for example 1-100), got '{text}'");
-            }
-        });
-        AddAtLeast(frames, 1);
-        AddAtLeast(level, 1);
-        AddAtLeast(bench, 0);
-        AddAtLeast(benchPlay, 1);
+        Expect(window, expects, text => WindowSize.TryParse(text, out _));
+        Expect(bot, expects, text => text is "default" or "novice");
+        Expect(ads, expects, text => text is "none" or "simulated");
+        Expect(levels, expects, text => LevelRange.TryParse(text, out var r) && r.Last <= MaxLevel);
+        Expect(scene, expects, text => text != null && WorldFactory.SceneNames.Contains(text));
 
         var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
         {
@@ -77,76 +58,69 @@ public static class DesktopCommandLine
         };
         root.Validators.Add(r =>
         {
+            // Options that go together or not; whether an option is given is read from its tokens, so that one
+            // with a bad value is reported once, by its own check.
+            bool Given(Option option) => r.GetResult(option) is { Implicit: false };
             var isHeadless = r.GetValue(headless);
-            if (isHeadless && r.GetValue(uiDump) != null)
+            if (isHeadless && Given(uiDump))
             {
                 r.AddError("--ui-dump lists what is drawn, so it needs a window: leave out --headless (run under a virtual display instead)");
             }
 
-            if (r.GetValue(uiDump) is { } dumpPath && string.IsNullOrWhiteSpace(dumpPath))
-            {
-                r.AddError("--ui-dump: expected a file path for the JSON");
-            }
-
-            if (isHeadless && r.GetValue(screenshot) != null)
+            if (isHeadless && Given(screenshot))
             {
                 r.AddError("--screenshot needs a window: leave out --headless (run under a virtual display instead)");
             }
 
-            if (isHeadless && r.GetValue(bench) != null)
+            if (isHeadless && Given(bench))
             {
                 r.AddError("--bench-render draws, so it needs a window: leave out --headless");
             }
 
-            if (isHeadless && r.GetValue(benchPlay) != null)
+            if (isHeadless && Given(benchPlay))
             {
                 r.AddError("--bench-play draws, so it needs a window: leave out --headless");
             }
 
-            if (r.GetValue(limit) && r.GetValue(bench) == null)
+            if (r.GetValue(limit) && !Given(bench))
             {
                 r.AddError("--limit belongs to the render benchmark: use it with --bench-render N");
             }
 
-            if (r.GetValue(benchPlay) != null && (r.GetValue(bench) != null || r.GetValue(levels) != null || r.GetValue(level) != null))
+            if (Given(benchPlay) && (Given(bench) || Given(levels) || Given(level)))
             {
                 r.AddError("--bench-play chooses its level and ends by itself: leave out --bench-render, --levels and --level");
             }
 
-            if (r.GetValue(levels) != null && (!isHeadless || !r.GetValue(autoplay)))
+            if (Given(levels) && (!isHeadless || !r.GetValue(autoplay)))
             {
                 r.AddError("--levels plays by itself: use it with --headless --autoplay");
             }
 
-            if (r.GetValue(levels) != null && (r.GetValue(level) != null || r.GetValue(frames) != null))
+            if (Given(levels) && (Given(level) || Given(frames)))
             {
                 r.AddError("--levels chooses the levels and ends by itself: leave out --level and --frames");
             }
 
             ValidateReplay(r, record, replay, force, seed, level, autoplay, bot, scene, levels, bench, benchPlay, ads);
 
-            if (r.GetValue(bot) == "novice" && !r.GetValue(autoplay))
+            if (r.GetResult(bot)?.Tokens is [{ Value: "novice" }] && !r.GetValue(autoplay))
             {
                 r.AddError("--bot chooses who plays with --autoplay: add --autoplay");
-            }
-
-            if (r.GetValue(writeIcon) is { } iconPath && string.IsNullOrWhiteSpace(iconPath))
-            {
-                r.AddError("--write-icon: expected a file path for the PNG");
-            }
-
-            if (r.GetValue(screenshot) is { } path && string.IsNullOrWhiteSpace(path))
-            {
-                r.AddError("--screenshot: expected a file path for the PNG");
             }
         });
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
+            var said = new HashSet<string>(StringComparer.Ordinal);
             foreach (var e in result.Errors)
             {
-                error.WriteLine($"error: {e.Message}");
+                var line = Sentence(e, expects);
+                if (said.Add(line))
+                {
+                    error.WriteLine($"error: {line}");
+                }
             }
 
             error.WriteLine();
@@ -196,24 +170,14 @@ public static class DesktopCommandLine
     /// with the soak and the bench.</summary>
     private static void ValidateReplay(CommandResult r, Option<string?> record, Option<string?> replay, Option<bool> force, params Option[] fromTheFile)
     {
-        var recordPath = r.GetValue(record);
-        var replayPath = r.GetValue(replay);
-        if (recordPath != null && string.IsNullOrWhiteSpace(recordPath))
-        {
-            r.AddError("--record: expected a file path for the recording");
-        }
-
-        if (replayPath != null && string.IsNullOrWhiteSpace(replayPath))
-        {
-            r.AddError("--replay: expected the path of a recording made with --record");
-        }
-
-        if (recordPath != null && replayPath != null)
+        var recording = r.GetResult(record) is { Implicit: false };
+        var replaying = r.GetResult(replay) is { Implicit: false };
+        if (recording && replaying)
         {
             r.AddError("--record and --replay do not go together: a replay is checked against its recording as it plays");
         }
 
-        if (r.GetValue(force) && replayPath == null)
+        if (r.GetValue(force) && !replaying)
         {
             r.AddError("--force only applies to --replay");
         }
@@ -226,25 +190,97 @@ public static class DesktopCommandLine
             }
 
             var session = option.Name is "--levels" or "--bench-render" or "--bench-play";
-            if (session && (replayPath != null || recordPath != null))
+            if (session && (replaying || recording))
             {
-                r.AddError($"{(replayPath != null ? "--replay" : "--record")} is one session of play: leave out {option.Name}");
+                r.AddError($"{(replaying ? "--replay" : "--record")} is one session of play: leave out {option.Name}");
             }
-            else if (!session && replayPath != null)
+            else if (!session && replaying)
             {
                 r.AddError($"--replay takes the seed, level, scene, bot and ads of the recorded run from its file: leave out {option.Name}");
             }
         }
     }
 
-    private static void AddAtLeast(Option<int?> option, int min)
+    /// <summary>The highest level number the options take.</summary>
+    public const int MaxLevel = 100_000;
+
+    /// <summary>The most characters the render benchmark draws.</summary>
+    public const int MaxBenchCharacters = 20_000;
+
+    /// <summary>An option taking a whole number from <paramref name="min"/> to <paramref name="max"/>; anything else
+    /// is named with what it expects.</summary>
+    private static Option<int?> WholeNumber(Dictionary<string, string> expects, string name, string helpName, string description, int min, int max)
+    {
+        var expected = string.Create(CultureInfo.InvariantCulture, $"a whole number from {min} to {max}");
+        expects[name] = expected;
+        var option = new Option<int?>(name) { Description = description, HelpName = helpName };
+        option.CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max)
+            {
+                return v;
+            }
+
+            r.AddError(Expected(name, expected, r.Tokens.Count > 0 ? text : null));
+            return null;
+        };
+        return option;
+    }
+
+    /// <summary>An option taking a text that must not be blank.</summary>
+    private static Option<string?> Text(Dictionary<string, string> expects, string name, string helpName, string description, string expected)
+    {
+        expects[name] = expected;
+        var option = new Option<string?>(name) { Description = description, HelpName = helpName };
+        option.CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (!string.IsNullOrWhiteSpace(text))
+            {
+                return text;
+            }
+
+            r.AddError(Expected(name, expected, text));
+            return null;
+        };
+        return option;
+    }
+
+    private static void Expect<T>(Option<T> option, Dictionary<string, string> expects, Func<string?, bool> valid)
     {
         option.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is { } v && v < min)
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+            if (r.Tokens.Count > 0 && !valid(text))
             {
-                r.AddError($"{option.Name}: expected a whole number of at least {min}, got {v}");
+                r.AddError(Expected(option.Name, expects[option.Name], text));
             }
         });
+    }
+
+    private static string Expected(string name, string expected, string? got)
+        => got == null ? $"{name}: expected {expected}, got nothing" : $"{name}: expected {expected}, got '{got}'";
+
+    /// <summary>One sentence for a parse error: ours as they stand; the parser's own about a missing value, said
+    /// in the same form.</summary>
+    private static string Sentence(ParseError e, Dictionary<string, string> expects)
+    {
+        for (var r = e.SymbolResult; r != null; r = r.Parent)
+        {
+            if (r is OptionResult o)
+            {
+                var name = o.Option.Name;
+                if (e.Message.StartsWith(name + ":", StringComparison.Ordinal))
+                {
+                    return e.Message;
+                }
+
+                var expected = expects.TryGetValue(name, out var x) ? x : "a value";
+                return Expected(name, expected, o.Tokens.Count > 0 ? o.Tokens[0].Value : null);
+            }
+        }
+
+        return e.Message;
     }
 }

@@ -19,15 +19,23 @@ internal static class WindowRunner
 {
     public static int Run(DesktopOptions options, ReplayRecording? replay = null)
     {
-        if (!DisplayProbe.HasDisplay())
+        using var display = DisplayProbe.Open(out var failure);
+        if (display == null)
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            Console.Error.WriteLine(failure);
             return DesktopCommandLine.UsageError;
         }
 
         // What needs no window runs while the window opens.
         var startUp = WindowStartUp.Begin(options);
-        using var window = new GameWindow(options, "SwarmLane");
+        using var window = GameWindow.TryOpen(display, options, "SwarmLane", out failure);
+        if (window == null)
+        {
+            Console.Error.WriteLine(failure);
+            startUp.CloseAudio(startUp.World);
+            return DesktopCommandLine.UsageError;
+        }
+
         var (width, height) = window.Size;
         var world = startUp.World;
         // A replay's simulation keeps the recorded screen whatever the window does; the drawing follows the window.
@@ -39,7 +47,12 @@ internal static class WindowRunner
         using var fonts = startUp.FinishFonts(world.Log.Write);
         using var renderer = new FrameRenderer(fonts);
         var overlay = new DebugOverlay(fonts);
-        var feeder = new PointerFeeder();
+        var feeder = new PointerFeeder(WindowEventHooks.Install(out var noHooks));
+        if (noHooks.Length > 0 && options.Verbose)
+        {
+            world.Log.Write($"input: polling the mouse once a frame (clicks shorter than a frame are lost): {noHooks}");
+        }
+
         var shake = new ScreenShake();
         var memory = new WindowMemory(window, oneOff: options.WindowGiven || options.Fullscreen);
         memory.Restore(world.Settings, world.Log);
@@ -59,7 +72,8 @@ internal static class WindowRunner
         {
             session = HostSession.Start(options, replay, world);
             var loop = session.Loop;
-            if (loop.Driver == null && replay == null)
+            var playerInput = loop.Driver == null && replay == null;
+            if (playerInput)
             {
                 // While the bot plays, or a replay, the mouse stays out of its way.
                 loop.AddHook(new WindowInputHook(feeder));
@@ -67,6 +81,11 @@ internal static class WindowRunner
 
             while (!Raylib.WindowShouldClose() && !session.ReplayStopped)
             {
+                if (!playerInput)
+                {
+                    feeder.Skip();
+                }
+
                 if (Raylib.IsKeyPressed(KeyboardKey.F3))
                 {
                     overlay.Visible = !overlay.Visible;
@@ -147,6 +166,7 @@ internal static class WindowRunner
         }
         finally
         {
+            WindowEventHooks.Uninstall();
             memory.Remember(world.Settings);
             session?.Dispose();
             world.Haptics.Pulsed -= onPulse;

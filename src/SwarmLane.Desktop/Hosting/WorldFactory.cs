@@ -1,13 +1,14 @@
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Demo;
 using SwarmLane.Game.Content;
+using SwarmLane.Game.Content.Swarm;
 using SwarmLane.Game.Services;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Desktop.Hosting;
 
 /// <summary>Builds the world the program runs: data folder, seed, log, the game's scenes (and the desktop's own
-/// demo scene), then the first scene.</summary>
+/// demo scene), the simulated ads when asked for, then the first scene.</summary>
 internal static class WorldFactory
 {
     public static World Create(DesktopOptions options, int screenWidth, int screenHeight)
@@ -34,13 +35,34 @@ internal static class WorldFactory
             }
         }
 
-        GameScenes.Register(world.Scenes);
-        world.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        world.Scenes.Register(CrashScene.Name, CrashScene.Build);
-        world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Name, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.Build);
-        world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.CloseName, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.BuildClose);
-        world.Scenes.Register(SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.QueensName, SwarmLane.Game.Content.Swarm.SwarmShowcaseScene.BuildQueens);
+        RegisterScenes(world.Scenes);
+        if (options.SimulatedAds)
+        {
+            // It survives every load, and the ad door takes it up when the bootstrap scene creates the door.
+            SimulatedAdProvider.Attach(world);
+        }
+
         return world;
+    }
+
+    /// <summary>The names of the scenes the program can start with (--scene).</summary>
+    public static IReadOnlyList<string> SceneNames { get; } = ListScenes();
+
+    private static void RegisterScenes(SceneRegistry scenes)
+    {
+        GameScenes.Register(scenes);
+        scenes.Register(DemoScene.Name, DemoScene.Build);
+        scenes.Register(CrashScene.Name, CrashScene.Build);
+        scenes.Register(SwarmShowcaseScene.Name, SwarmShowcaseScene.Build);
+        scenes.Register(SwarmShowcaseScene.CloseName, SwarmShowcaseScene.BuildClose);
+        scenes.Register(SwarmShowcaseScene.QueensName, SwarmShowcaseScene.BuildQueens);
+    }
+
+    private static string[] ListScenes()
+    {
+        var scenes = new SceneRegistry();
+        RegisterScenes(scenes);
+        return [.. scenes.Names];
     }
 
     /// <summary>The scene to start with: the one asked for, else the bootstrap scene.</summary>

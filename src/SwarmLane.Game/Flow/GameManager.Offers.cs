@@ -17,7 +17,7 @@ public sealed partial class GameManager
             X2ButtonType.Speed => ADS.AdsType.rewardX2Speed,
             _ => ADS.AdsType.rewardX2Power,
         };
-        ADS.Instance?.TryToShowReward(kind);
+        OfferAd(kind);
         PulseLight();
     }
 
@@ -43,7 +43,7 @@ public sealed partial class GameManager
 
     public void QueenShieldButtonClick()
     {
-        ADS.Instance?.TryToShowReward(ADS.AdsType.rewardQueenShield);
+        OfferAd(ADS.AdsType.rewardQueenShield);
         PulseLight();
     }
 
@@ -53,7 +53,7 @@ public sealed partial class GameManager
         UI.Instance?.HideInGameButton(1);
     }
 
-    public void CleanStageButtonClick() => ADS.Instance?.TryToShowReward(ADS.AdsType.rewardCleanScreen);
+    public void CleanStageButtonClick() => OfferAd(ADS.AdsType.rewardCleanScreen);
 
     /// <summary>Clears the obstacle taking ants and the one after it; the sweep runs down the lane.</summary>
     public void CleanStage()
@@ -73,6 +73,15 @@ public sealed partial class GameManager
         AntManager.Instance.ObstacleDestroyedMoveNext();
         UI.Instance?.HideInGameButton(0);
         PulseLight();
+    }
+
+    /// <summary>Asks for the ad of an offer; when none can be shown the player is told so.</summary>
+    private static void OfferAd(ADS.AdsType kind)
+    {
+        if (ADS.Instance?.TryToShowReward(kind) != true)
+        {
+            UI.Instance?.ShowNotReady();
+        }
     }
 
     private void PulseLight()

@@ -268,7 +268,13 @@ public sealed class ChestPanelScript : Component
         var ads = ADS.Instance;
         if (ads == null || ads.IsDestroyed || !ads.TryToShowReward(ADS.AdsType.rewardChestKeys))
         {
+            // No ad: the room closes as on "no thanks", and the finish panel it gives way to says why.
             NoThanksClick();
+            var finish = FinishPanel.Instance;
+            if (finish != null && !finish.IsDestroyed && finish.GameObject.ActiveInHierarchy)
+            {
+                finish.ShowNotReady();
+            }
         }
     }
 

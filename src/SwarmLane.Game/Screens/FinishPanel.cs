@@ -109,7 +109,10 @@ public sealed class FinishPanel : Component
     public void TripleScoreClick()
     {
         Pulse();
-        Ads?.TryToShowReward(ADS.AdsType.rewardTripleMoney);
+        if (Ads?.TryToShowReward(ADS.AdsType.rewardTripleMoney) != true)
+        {
+            ShowNotReady();
+        }
     }
 
     public void TripleMoney()
@@ -176,7 +179,10 @@ public sealed class FinishPanel : Component
     public void GetSkinClick()
     {
         Pulse();
-        Ads?.TryToShowReward(ADS.AdsType.rewardOpenQueenSkin);
+        if (Ads?.TryToShowReward(ADS.AdsType.rewardOpenQueenSkin) != true)
+        {
+            ShowNotReady();
+        }
     }
 
     public void GetSkinReward()

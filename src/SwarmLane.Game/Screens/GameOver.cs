@@ -63,9 +63,9 @@ public sealed class GameOver : Component
         }
 
         var ads = ADS.Instance;
-        if (ads != null && !ads.IsDestroyed)
+        if (ads == null || ads.IsDestroyed || !ads.TryToShowReward(ADS.AdsType.rewardResurrection))
         {
-            ads.TryToShowReward(ADS.AdsType.rewardResurrection);
+            ShowNotReady();
         }
     }
 

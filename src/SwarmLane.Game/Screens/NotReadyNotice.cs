@@ -4,7 +4,7 @@ using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Game.Screens;
 
-/// <summary>The "not ready" notice the end-of-run panels share: it pops up from nothing and shrinks away again.</summary>
+/// <summary>The "not ready" notice the screens share: it pops up from nothing and shrinks away again.</summary>
 internal static class NotReadyNotice
 {
     /// <summary>Pops the notice up, run by <paramref name="host"/>; false when it is already showing.</summary>

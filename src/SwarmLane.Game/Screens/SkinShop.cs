@@ -118,11 +118,14 @@ public sealed class SkinShop : Component
 
             if (prefs.GetInt(ProfileKeys.Money) < _prices[num])
             {
-                // Not enough money: the skin is offered for a rewarded ad; the player is told why it was not bought.
+                // Not enough money: the skin is offered for a rewarded ad; the player is told why it was not bought, and
+                // when no ad can be shown, that too.
                 ShortOfMoneyCue.Instance?.Show(_buttons[num].Transform);
                 _rewNum = num;
-                var ads = ADS.Instance;
-                ads?.TryToShowReward(ADS.AdsType.rewardOpenSkin);
+                if (ADS.Instance?.TryToShowReward(ADS.AdsType.rewardOpenSkin) != true)
+                {
+                    UI.Instance?.ShowNotReady();
+                }
             }
             else
             {

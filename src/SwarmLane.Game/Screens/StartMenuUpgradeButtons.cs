@@ -115,9 +115,11 @@ public sealed class StartMenuUpgradeButtons : Component
                 ShortOfMoneyCue.Instance?.Show(_upgradeButtons[num]);
             }
 
-            // With no ad provider attached nothing is granted.
-            var ads = ADS.Instance;
-            ads?.TryToShowReward(_kinds[num].AdKind);
+            // The free upgrade is an ad; when none can be shown the player is told so.
+            if (ADS.Instance?.TryToShowReward(_kinds[num].AdKind) != true)
+            {
+                UI.Instance?.ShowNotReady();
+            }
         }
         else
         {

@@ -37,6 +37,7 @@ public sealed class UI : Component
     internal StartMenuUpgradeButtons _startMenuUpgrade = null!;
     internal SkinShop _skinShop = null!;
     internal GameObject offlineBonusPanel = null!;
+    internal GameObject _notReadyPanel = null!;
     internal Transform _spawnFillerPanel = null!;
     internal UIImage _spawnFillerImage = null!;
     internal UIImage _spawnFillerBack = null!;
@@ -70,6 +71,7 @@ public sealed class UI : Component
     private int _keys;
     private Action? _showFinish;
     private Action? _showGameOver;
+    private Action? _hideNotReady;
 
     public static UI Instance => World.Current?.Singletons.Get<UI>()!;
 
@@ -179,6 +181,17 @@ public sealed class UI : Component
             _x2Button.GameObject.SetActive(false);
         }
     }
+
+    /// <summary>The "not ready" notice of the start menu, the skin shop and the run: an offer found no ad.</summary>
+    public void ShowNotReady()
+    {
+        if (NotReadyNotice.Show(this, _notReadyPanel))
+        {
+            Invoke(_hideNotReady ??= HideNotReady, 2f);
+        }
+    }
+
+    public void HideNotReady() => NotReadyNotice.Hide(this, _notReadyPanel);
 
     public void HideInGameButton(int n)
     {

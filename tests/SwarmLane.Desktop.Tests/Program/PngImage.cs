@@ -19,6 +19,12 @@ internal sealed class PngImage
 
     public byte[] Rgba { get; }
 
+    public (int R, int G, int B) Pixel(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
+    }
+
     public int DistinctColours(int step)
     {
         var set = new HashSet<int>();

@@ -28,14 +28,26 @@ internal static class ProgramRun
 
     public static bool HasXvfb() => FindOnPath("xvfb-run") != null;
 
-    public static (int Code, string Output, string Error) Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool underXvfb)
+    public static bool IsOnPath(string name) => FindOnPath(name) != null;
+
+    public static (int Code, string Output, string Error) Run(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool underXvfb, string xvfbServer = "-screen 0 1280x1024x24")
     {
         // On a shared machine a virtual display now and then is not up yet when the program looks for it (several
         // test runs pick display numbers at once); that is the machine, not the program: try again on a new one.
         var argList = args.ToList();
         for (var attempt = 1; ; attempt++)
         {
-            var result = RunOnce(argList, environment, timeout, underXvfb);
+            var arguments = new List<string>();
+            if (underXvfb)
+            {
+                // The program's own exit code is passed out on a line of its own: xvfb-run's tidying up after
+                // the program (its temporary folder, on a machine where others clean up too) must not decide it.
+                arguments.AddRange(["-a", "-s", xvfbServer, "sh", "-c", $"dotnet \"$@\"; code=$?; echo \"{ExitMark}$code\" >&2; exit $code", "sh"]);
+            }
+
+            arguments.Add(ProgramPath);
+            arguments.AddRange(argList);
+            var result = ProgramExit(RunProcess(underXvfb ? FindOnPath("xvfb-run")! : "dotnet", arguments, environment, timeout));
             if (!underXvfb || attempt == 3 || !(result.Output + result.Error).Contains("Failed to open display", StringComparison.Ordinal))
             {
                 return result;
@@ -43,25 +55,35 @@ internal static class ProgramRun
         }
     }
 
-    private static (int Code, string Output, string Error) RunOnce(IEnumerable<string> args, IDictionary<string, string?> environment, TimeSpan timeout, bool underXvfb)
+    /// <summary>Starts the line on which a wrapper script passes out the program's exit code.</summary>
+    public const string ExitMark = "program exit: ";
+
+    /// <summary>The program's exit code where the wrapper passed it out (the line itself taken away).</summary>
+    public static (int Code, string Output, string Error) ProgramExit((int Code, string Output, string Error) run)
+    {
+        var at = run.Error.LastIndexOf(ExitMark, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return run;
+        }
+
+        var end = run.Error.IndexOf('\n', at);
+        var number = run.Error[(at + ExitMark.Length)..(end < 0 ? run.Error.Length : end)];
+        var error = run.Error.Remove(at, (end < 0 ? run.Error.Length : end + 1) - at);
+        return int.TryParse(number, out var code) ? (code, run.Output, error) : run;
+    }
+
+    /// <summary>Runs a process to its end with these environment changes (null removes a variable).</summary>
+    public static (int Code, string Output, string Error) RunProcess(string fileName, IEnumerable<string> arguments, IDictionary<string, string?> environment, TimeSpan timeout)
     {
         var start = new ProcessStartInfo
         {
-            FileName = underXvfb ? FindOnPath("xvfb-run")! : "dotnet",
+            FileName = fileName,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (underXvfb)
-        {
-            start.ArgumentList.Add("-a");
-            start.ArgumentList.Add("-s");
-            start.ArgumentList.Add("-screen 0 1280x1024x24");
-            start.ArgumentList.Add("dotnet");
-        }
-
-        start.ArgumentList.Add(ProgramPath);
-        foreach (var a in args)
+        foreach (var a in arguments)
         {
             start.ArgumentList.Add(a);
         }

@@ -78,6 +78,20 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain("Unhandled", output + error, StringComparison.Ordinal);
     }
 
+    /// <summary>A display without OpenGL: the window cannot open, and the program says so in one line naming the
+    /// display, instead of crashing inside the GL set-up.</summary>
+    [NeedsVirtualDisplayTheory]
+    [InlineData("--frames", "2")]
+    [InlineData("--bench-render", "5")]
+    public void ADisplayWithoutOpenGlIsNamedAndExitsWithTwo(params string[] args)
+    {
+        var (code, output, error) = ProgramRun.Run(args.Concat(["--data-dir", Path.Combine(_folder, "data")]), Environment(withDisplay: true),
+            TimeSpan.FromSeconds(60), underXvfb: true, xvfbServer: "-screen 0 1280x1024x24 -extension GLX");
+        Assert.True(code == 2, $"exit {code}\n{output}\n{error}");
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), l => !l.StartsWith("ALSA", StringComparison.Ordinal) && !l.StartsWith("xvfb-run:", StringComparison.Ordinal));
+        Assert.Matches("^cannot open the window on display :[0-9]+: the X server offers no OpenGL", line);
+    }
+
     [Fact]
     public void HeadlessRunsTheGameLoopAndEndsCleanly()
     {

@@ -130,7 +130,40 @@ public sealed class AdDoorTests
     public void EveryOfferIsGrantedEndToEndWhenItsAdIsWatched(string offer)
     {
         using var f = new EndOfRunFixture(simulatedAds: true);
-        Func<bool> granted;
+        var granted = PressOffer(f, offer);
+        Assert.True(f.Provider!.IsShowing, offer + ": no ad on screen");
+        Assert.StartsWith(offer, Ads.CurrentAdsType.ToString(), StringComparison.Ordinal);
+        Assert.False(granted(), offer + ": granted before the ad ended");
+        f.Seconds(SimulatedAdProvider.AdSeconds + 0.1f);
+
+        Assert.False(f.Provider.IsShowing);
+        Assert.True(granted(), offer + ": not granted");
+        Assert.Equal(1, f.LogCount("Showing rewarded result - success"));
+        var e = Assert.Single(f.Events("ad"));
+        Assert.Contains("\"action\":\"RewardReceived\",\"adType\":\"RewardedVideo\",\"adSdkName\":\"TindrelSource\",\"placement\":\"" + Ads.CurrentAdsType + "\"", e);
+    }
+
+    /// <summary>The same buttons with no ad to show: each press pops up the "not ready" notice on the screen the
+    /// player is looking at, which goes away again by itself, and nothing is granted.</summary>
+    [Theory]
+    [MemberData(nameof(GrantedOffers))]
+    public void WithoutAnAdEveryOfferSaysItIsNotReadyAndGrantsNothing(string offer)
+    {
+        using var f = new EndOfRunFixture();
+        var granted = PressOffer(f, offer);
+        f.Seconds(1f);
+        var notice = Assert.Single(f.World.Objects, o => o.Name == "NotReady" && o.ActiveInHierarchy);
+        Assert.True(notice.Transform.LocalScale.X > 0.95f, offer + ": the notice has not popped up");
+        f.Seconds(SimulatedAdProvider.AdSeconds);
+
+        Assert.False(notice.ActiveSelf, offer + ": the notice stays");
+        Assert.False(granted(), offer + ": granted without an ad");
+        Assert.Empty(f.Events("ad"));
+    }
+
+    /// <summary>Presses the button of an offer where the player meets it; the check of its reward.</summary>
+    private static Func<bool> PressOffer(EndOfRunFixture f, string offer)
+    {
         switch (offer)
         {
             case "rewardTripleMoney":
@@ -138,8 +171,7 @@ public sealed class AdDoorTests
                 f.ShowFinish(100);
                 f.Seconds(1.2f);
                 f.Tap(Finish._tripleButton);
-                granted = () => Finish.Reward == 300 && !Finish._tripleButton.GameObject.ActiveSelf;
-                break;
+                return () => Finish.Reward == 300 && !Finish._tripleButton.GameObject.ActiveSelf;
             case "rewardResurrection":
             {
                 f.Boot(p => p.SetInt(ProfileKeys.Level, 3));
@@ -148,8 +180,7 @@ public sealed class AdDoorTests
                 AntQueen.Instance.GetDamage(full);
                 f.Seconds(2.2f);
                 f.Tap(Over._continueButton);
-                granted = () => !Over.GameObject.ActiveSelf && AntQueen.Instance.Health == full && GameManager.Instance.IsGame;
-                break;
+                return () => !Over.GameObject.ActiveSelf && AntQueen.Instance.Health == full && GameManager.Instance.IsGame;
             }
 
             case "rewardChestKeys":
@@ -163,24 +194,21 @@ public sealed class AdDoorTests
 
                 f.Seconds(0.3f);
                 f.Tap(Chests.bonusKeysButton);
-                granted = () => Chests.KeysCount == 3;
-                break;
+                return () => Chests.KeysCount == 3;
             case "rewardCleanScreen":
                 StartRunWithOffers(f);
                 f.Tap(Hub._clearStageButton);
-                granted = () => GameManager.Instance.CurrentObstacle == 2;
-                break;
+                return () => GameManager.Instance.CurrentObstacle == 2;
             case "rewardQueenShield":
             {
                 StartRunWithOffers(f);
                 f.Tap(Hub._queenShieldButton);
-                granted = () =>
+                return () =>
                 {
                     var health = AntQueen.Instance.Health;
                     AntQueen.Instance.GetDamage(5);
                     return AntQueen.Instance.Health == health;
                 };
-                break;
             }
 
             case "rewardX2":
@@ -189,8 +217,7 @@ public sealed class AdDoorTests
                 var m = GameManager.Instance;
                 var (power, speed, price) = (m.PowerLevel, m.SpeedLevel, m._antEnergyPrice);
                 f.Tap(Hub._x2Button);
-                granted = () => m.PowerLevel == 2 * power || m.SpeedLevel == 2 * speed || MathF.Abs(m._antEnergyPrice - price * 0.5f) < 1e-4f;
-                break;
+                return () => m.PowerLevel == 2 * power || m.SpeedLevel == 2 * speed || MathF.Abs(m._antEnergyPrice - price * 0.5f) < 1e-4f;
             }
 
             case "rewardUpgradePower":
@@ -204,8 +231,7 @@ public sealed class AdDoorTests
                 var key = ProfileKeys.Upgrades[n];
                 var level = f.Prefs.GetInt(key);
                 f.Tap(StartMenuUpgradeButtons.Instance!._upgradeButtons[n]);
-                granted = () => f.Prefs.GetInt(key) == level + 1;
-                break;
+                return () => f.Prefs.GetInt(key) == level + 1;
             }
 
             case "rewardOpenQueenSkin":
@@ -213,30 +239,17 @@ public sealed class AdDoorTests
                 f.ShowFinish(100);
                 f.Seconds(2.6f);
                 f.Tap(Finish._getSkinButton);
-                granted = () => f.Prefs.GetInt(ProfileKeys.SkinObjectNumber) == 1;
-                break;
+                return () => f.Prefs.GetInt(ProfileKeys.SkinObjectNumber) == 1;
             case "rewardOpenSkin":
                 f.Boot(p => p.SetInt(ProfileKeys.Money, 0));
                 f.Seconds(0.6f);
                 f.Tap(Hub._skinShopButton);
                 f.Seconds(0.6f);
                 f.Tap(SkinShop.Instance!._buttons[2]);
-                granted = () => f.Prefs.GetInt(ProfileKeys.BuySkin(2)) == 1 && f.Prefs.GetInt(ProfileKeys.ActiveSkin) == 2;
-                break;
+                return () => f.Prefs.GetInt(ProfileKeys.BuySkin(2)) == 1 && f.Prefs.GetInt(ProfileKeys.ActiveSkin) == 2;
             default:
                 throw new ArgumentOutOfRangeException(nameof(offer), offer, null);
         }
-
-        Assert.True(f.Provider!.IsShowing, offer + ": no ad on screen");
-        Assert.StartsWith(offer, Ads.CurrentAdsType.ToString(), StringComparison.Ordinal);
-        Assert.False(granted(), offer + ": granted before the ad ended");
-        f.Seconds(SimulatedAdProvider.AdSeconds + 0.1f);
-
-        Assert.False(f.Provider.IsShowing);
-        Assert.True(granted(), offer + ": not granted");
-        Assert.Equal(1, f.LogCount("Showing rewarded result - success"));
-        var e = Assert.Single(f.Events("ad"));
-        Assert.Contains("\"action\":\"RewardReceived\",\"adType\":\"RewardedVideo\",\"adSdkName\":\"TindrelSource\",\"placement\":\"" + Ads.CurrentAdsType + "\"", e);
     }
 
     /// <summary>A run at level 3, where the three in-game offers slide in after the start.</summary>

@@ -5,7 +5,7 @@ using static SwarmLane.Game.Content.Screens.ScreenPalette;
 
 namespace SwarmLane.Game.Content.Screens;
 
-/// <summary>The "ad not ready" notice the end-of-run panels share, hidden until a panel pops it up.</summary>
+/// <summary>The "ad not ready" notice of the screens that offer ads, hidden until a screen pops it up.</summary>
 internal static class NotReadyNoticeContent
 {
     public static GameObject Build(World world, Transform panel, Vector2 position)

@@ -9,6 +9,9 @@ namespace SwarmLane.Game.Content.Screens;
 /// siblings draw above earlier ones, so the order below is the stacking order.</summary>
 public static class ScreensContent
 {
+    /// <summary>Where the start menu and the run show the "not ready" notice: above the start button.</summary>
+    public static readonly System.Numerics.Vector2 NotReadyPos = new(0, -120);
+
     public static UI Build(World world, Transform canvas)
     {
         SoundContent.Build(world);
@@ -23,6 +26,7 @@ public static class ScreensContent
         ui._startMenuUpgrade = UpgradeRowContent.Build(world, root);
         ui._skinShop = SkinShopContent.Build(world, root, ui);
         HudContent.BuildMoney(world, root, ui);
+        ui._notReadyPanel = NotReadyNoticeContent.Build(world, root, NotReadyPos);
 
         ui._finishPanel = FinishPanelContent.Build(world, canvas);
         ui._chestPanel = ChestRoomContent.Build(world, canvas);
