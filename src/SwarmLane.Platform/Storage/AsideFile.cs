@@ -6,8 +6,9 @@ namespace SwarmLane.Platform.Storage;
 /// a fresh one can be written without destroying the player's only copy.</summary>
 internal static class AsideFile
 {
-    /// <summary>Moves the file (or a folder in its place) aside; false with the reason when the disk refuses.</summary>
-    public static bool TryMove(string path, bool isFolder, out string aside, out string? error)
+    /// <summary>Moves the file (or a folder in its place) aside, and with <paramref name="syncFolder"/> makes the
+    /// move durable by syncing the folder it stands in; false with the reason when the disk refuses.</summary>
+    public static bool TryMove(string path, bool isFolder, bool syncFolder, out string aside, out string? error)
     {
         aside = FreeName(path, "corrupt");
         error = null;
@@ -20,6 +21,11 @@ internal static class AsideFile
             else
             {
                 File.Move(path, aside);
+            }
+
+            if (syncFolder)
+            {
+                DirectorySync.Flush(Directory.GetParent(path)!.FullName);
             }
 
             return true;

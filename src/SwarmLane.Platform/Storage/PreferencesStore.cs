@@ -337,25 +337,11 @@ public sealed class PreferencesStore
 
     private void SetAside(string path, string reason, bool isFolder)
     {
-        var aside = AsideName(path);
-        try
-        {
-            if (isFolder)
-            {
-                System.IO.Directory.Move(path, aside);
-            }
-            else
-            {
-                File.Move(path, aside);
-            }
-
-            DirectorySync.Flush(System.IO.Directory.GetParent(path)!.FullName);
-        }
-        catch (Exception e) when (StorageErrors.IsDiskFailure(e))
+        if (!AsideFile.TryMove(path, isFolder, syncFolder: true, out var aside, out var error))
         {
             // Writing a fresh profile would destroy the only copy: leave it where it is and keep to memory.
             _neverWrite = true;
-            _log.Write($"Preferences file {LogText.Clean(path)} could not be read ({reason}) nor moved aside ({LogText.Clean(e.Message)}); "
+            _log.Write($"Preferences file {LogText.Clean(path)} could not be read ({reason}) nor moved aside ({LogText.Clean(error)}); "
                 + "it is left untouched and progress will not be saved this session");
             return;
         }

@@ -217,7 +217,7 @@ public sealed class SettingsStore
 
     private void SetAside(string path, string reason, bool isFolder)
     {
-        if (!AsideFile.TryMove(path, isFolder, out var aside, out var error))
+        if (!AsideFile.TryMove(path, isFolder, syncFolder: false, out var aside, out var error))
         {
             _neverWrite = true;
             _log.Write($"Settings file {LogText.Clean(path)} could not be read ({LogText.Clean(reason)}) nor moved aside ({LogText.Clean(error)}); "
