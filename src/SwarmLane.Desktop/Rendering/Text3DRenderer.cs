@@ -3,6 +3,7 @@ using Raylib_cs;
 using SwarmLane.Desktop.UI;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Rendering;
+using SwarmLane.Platform.UI;
 
 namespace SwarmLane.Desktop.Rendering;
 
@@ -46,7 +47,8 @@ internal sealed class Text3DRenderer
 
             var size = t.PixelHeight(p.Z, tanHalf, height);
 
-            if (size < 4f || size > height * 2f)
+            var fade = Text3D.CloseFade(size, height);
+            if (size < 4f || fade <= 0f)
             {
                 continue;
             }
@@ -57,7 +59,7 @@ internal sealed class Text3DRenderer
             var o = MathF.Max(1f, size * 0.06f);
             if (t.OutlineColor.A > 0.003f)
             {
-                var oc = ColorConvert.ToRaylib(t.OutlineColor, 1f, t.Color.A);
+                var oc = ColorConvert.ToRaylib(t.OutlineColor, 1f, t.Color.A * fade);
                 Raylib.DrawTextEx(_fonts.Font, t.Text, pos + new Vector2(-o, 0), size, spacing, oc);
                 Raylib.DrawTextEx(_fonts.Font, t.Text, pos + new Vector2(o, 0), size, spacing, oc);
                 Raylib.DrawTextEx(_fonts.Font, t.Text, pos + new Vector2(0, -o), size, spacing, oc);
@@ -65,7 +67,7 @@ internal sealed class Text3DRenderer
                 DrawCalls += 4;
             }
 
-            Raylib.DrawTextEx(_fonts.Font, t.Text, pos, size, spacing, ColorConvert.ToRaylib(t.Color));
+            Raylib.DrawTextEx(_fonts.Font, t.Text, pos, size, spacing, ColorConvert.ToRaylib(fade < 1f ? t.Color.WithAlpha(t.Color.A * fade) : t.Color));
             DrawCalls++;
         }
     }

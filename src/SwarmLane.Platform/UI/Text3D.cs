@@ -33,6 +33,21 @@ public sealed class Text3D : Component
         return size;
     }
 
+    /// <summary>From this letter height (a fraction of the window's height) a text fades, and it is gone at
+    /// <see cref="CloseFadeEnd"/>: a text that comes that close to the camera (the numbers of a gate the queen has
+    /// passed, on their way under the camera) would otherwise cover the screen's own controls.</summary>
+    public const float CloseFadeStart = 0.1f;
+
+    public const float CloseFadeEnd = 0.14f;
+
+    /// <summary>How much of the text shows at a letter height on screen: 1, falling to 0 as it grows from
+    /// <see cref="CloseFadeStart"/> to <see cref="CloseFadeEnd"/> of the window's height.</summary>
+    public static float CloseFade(float pixelHeight, int screenHeight)
+    {
+        var fraction = pixelHeight / MathF.Max(1, screenHeight);
+        return Math.Clamp((CloseFadeEnd - fraction) / (CloseFadeEnd - CloseFadeStart), 0f, 1f);
+    }
+
     /// <summary>Drawn after every other text in the world, so that nothing in the world covers it.</summary>
     public bool OnTop { get; set; }
 }
