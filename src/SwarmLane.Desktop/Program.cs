@@ -19,6 +19,12 @@ public static class Program
             return parsed.ExitCode;
         }
 
+        if (options.Scene == WorldFactory.ListWord)
+        {
+            WorldFactory.PrintScenes(Console.Out);
+            return 0;
+        }
+
         if (options.WriteIcon is { } iconPath)
         {
             return IconWriter.Write(iconPath, Console.Error) ? 0 : 1;

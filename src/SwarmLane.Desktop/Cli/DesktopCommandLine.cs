@@ -19,7 +19,7 @@ public static class DesktopCommandLine
             ["--bot"] = "default or novice",
             ["--ads"] = "none or simulated",
             ["--levels"] = $"a range A-B of level numbers with 1 <= A <= B <= {MaxLevel} (for example 1-100)",
-            ["--scene"] = "one of the scenes " + string.Join(", ", WorldFactory.SceneNames),
+            ["--scene"] = "one of the scenes " + string.Join(", ", WorldFactory.SceneNames) + " (or list, to print what each shows)",
         };
         // An empty or relative folder is refused where the folder is resolved, with the variable's.
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the player's data, absolute or starting with ~/ (default: SWARMLANE_DATA_DIR, else the user's local application data)", HelpName = "DIR" };
@@ -44,13 +44,13 @@ public static class DesktopCommandLine
         var replay = Text(expects, "--replay", "FILE", "Play back a recorded run, in the window or with --headless; exits 3 where it differs", "the path of a recording made with --record");
         var force = new Option<bool>("--force") { Description = "With --replay: play a recording made by another version of the game" };
         var writeIcon = Text(expects, "--write-icon", "PATH", "Write the game's icon as a 256 x 256 PNG to PATH and exit (used by the release script)", "a file path for the PNG");
-        var scene = new Option<string?>("--scene") { Description = "Load this scene instead of the bootstrap scene (development)", HelpName = "NAME" };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the bootstrap scene (development; list prints every scene and what it shows)", HelpName = "NAME|list" };
 
         Expect(window, expects, text => WindowSize.TryParse(text, out _));
         Expect(bot, expects, text => text is "default" or "novice");
         Expect(ads, expects, text => text is "none" or "simulated");
         Expect(levels, expects, text => LevelRange.TryParse(text, out var r) && r.Last <= MaxLevel);
-        Expect(scene, expects, text => text != null && WorldFactory.SceneNames.Contains(text));
+        Expect(scene, expects, text => text != null && (text == WorldFactory.ListWord || WorldFactory.SceneNames.Contains(text)));
 
         var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using SwarmLane.Desktop.UI;
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Platform.Storage;
 
@@ -23,6 +24,7 @@ internal sealed partial class GameWindow : IDisposable
         _open = true;
         Raylib.SetExitKey(KeyboardKey.Null);
         GlInfo.Read();
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(1, 1);
         if (options.Fullscreen)
         {

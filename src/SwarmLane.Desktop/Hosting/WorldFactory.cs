@@ -45,8 +45,29 @@ internal static class WorldFactory
         return world;
     }
 
+    /// <summary>What `--scene list` names: every scene the program can start with, and what it shows.</summary>
+    public const string ListWord = "list";
+
+    /// <summary>The scenes the program can start with (--scene), each with what it shows.</summary>
+    public static IReadOnlyList<(string Name, string Shows)> Scenes { get; } = ListScenes();
+
     /// <summary>The names of the scenes the program can start with (--scene).</summary>
-    public static IReadOnlyList<string> SceneNames { get; } = ListScenes();
+    public static IReadOnlyList<string> SceneNames { get; } = [.. Scenes.Select(s => s.Name)];
+
+    /// <summary>Prints every scene with what it shows (`--scene list`).</summary>
+    public static void PrintScenes(TextWriter output)
+    {
+        var width = 0;
+        foreach (var (name, _) in Scenes)
+        {
+            width = Math.Max(width, name.Length);
+        }
+
+        foreach (var (name, shows) in Scenes)
+        {
+            output.WriteLine($"{name.PadRight(width)}  {shows}");
+        }
+    }
 
     private static void RegisterScenes(SceneRegistry scenes)
     {
@@ -56,13 +77,33 @@ internal static class WorldFactory
         scenes.Register(SwarmShowcaseScene.Name, SwarmShowcaseScene.Build);
         scenes.Register(SwarmShowcaseScene.CloseName, SwarmShowcaseScene.BuildClose);
         scenes.Register(SwarmShowcaseScene.QueensName, SwarmShowcaseScene.BuildQueens);
+        LabScenes.Register(scenes);
     }
 
-    private static string[] ListScenes()
+    private static List<(string Name, string Shows)> ListScenes()
     {
-        var scenes = new SceneRegistry();
-        RegisterScenes(scenes);
-        return [.. scenes.Names];
+        var scenes = new List<(string Name, string Shows)>
+        {
+            (GameScenes.Bootstrap, "the game as it starts (the default): the profile, then the game scene"),
+            (GameScenes.Game, "the game scene at the profile's level, without the start-up"),
+            (DemoScene.Name, "every primitive, shadows, fog, walking stand-ins, a 3D text and a canvas"),
+            (CrashScene.Name, "fails on purpose after a few seconds, to see the crash report"),
+            (SwarmShowcaseScene.Name, "every ant type in every skin walking, the working poses and the queens"),
+            (SwarmShowcaseScene.CloseName, "the same swarm close up"),
+            (SwarmShowcaseScene.QueensName, "the queen in her six skins"),
+        };
+        scenes.AddRange(LabScenes.All);
+
+        // Every registered scene is listed, and nothing is listed that is not registered.
+        var registry = new SceneRegistry();
+        RegisterScenes(registry);
+        var names = new HashSet<string>(registry.Names);
+        if (scenes.Count != names.Count || !scenes.TrueForAll(s => names.Contains(s.Name)))
+        {
+            throw new InvalidOperationException("the scene list and the registered scenes differ: " + string.Join(", ", registry.Names));
+        }
+
+        return scenes;
     }
 
     /// <summary>The scene to start with: the one asked for, else the bootstrap scene.</summary>

@@ -25,15 +25,20 @@ internal static class ModelChoice
     }
 
     /// <summary>As <see cref="ShowOne(World, GameObject[])"/>, and shows the path of ant places that goes with the
-    /// chosen model.</summary>
-    public static int ShowOne(World world, GameObject[] models, BezierPath[] places)
+    /// chosen model; false without models (the outputs are then left empty).</summary>
+    public static bool ShowOne(World world, GameObject[] models, BezierPath[] places, out int chosen, out BezierPath path, out Transform? model)
     {
-        var chosen = ShowOne(world, models);
-        if (chosen >= 0)
+        chosen = ShowOne(world, models);
+        if (chosen < 0)
         {
-            places[chosen].GameObject.SetActive(true);
+            path = null!;
+            model = null;
+            return false;
         }
 
-        return chosen;
+        path = places[chosen];
+        path.GameObject.SetActive(true);
+        model = models[chosen].Transform;
+        return true;
     }
 }

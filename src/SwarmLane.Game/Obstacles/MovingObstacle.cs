@@ -60,17 +60,7 @@ public sealed class MovingObstacle : Component
 
     internal Transform Model => _model!;
 
-    protected override void OnCreate()
-    {
-        var i = ModelChoice.ShowOne(World, _modelsCollection, _splinesCollection);
-        if (i < 0)
-        {
-            return;
-        }
-
-        Spline = _splinesCollection[i];
-        _model = _modelsCollection[i].Transform;
-    }
+    protected override void OnCreate() => ModelChoice.ShowOne(World, _modelsCollection, _splinesCollection, out _, out Spline, out _model);
 
     protected override void OnStart()
     {

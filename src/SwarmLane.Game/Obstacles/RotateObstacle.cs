@@ -73,14 +73,11 @@ public sealed class RotateObstacle : Component
 
     protected override void OnCreate()
     {
-        var i = ModelChoice.ShowOne(World, _modelsCollection, _splinesCollection);
-        if (i < 0)
+        if (!ModelChoice.ShowOne(World, _modelsCollection, _splinesCollection, out var i, out Spline, out _model))
         {
             return;
         }
 
-        Spline = _splinesCollection[i];
-        _model = _modelsCollection[i].Transform;
         _whatToDisable = _whatToDisableArray[i];
         _howToRotate = _howToRotateArray[i];
         _whatToRotate = _whatToRotateArray[i];

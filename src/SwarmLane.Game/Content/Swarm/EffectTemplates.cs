@@ -53,16 +53,7 @@ internal static class EffectTemplates
     {
         var go = new GameObject(world, name);
         go.MakeTemplate();
-        var p = go.AddComponent<ParticleSystem>();
-        p.Color = color;
-        p.Color2 = color2;
-        p.BurstCount = count;
-        p.Lifetime = lifetime;
-        p.Speed = speed;
-        p.Gravity = gravity;
-        p.Size = size;
-        p.SpreadAngle = 180f;
-        p.PlayOnEnable = true;
+        ModelParts.Burst(go, color, color2, count, speed, lifetime, size, gravity);
         return go;
     }
 }
