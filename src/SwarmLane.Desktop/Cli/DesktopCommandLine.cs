@@ -201,8 +201,8 @@ public static class DesktopCommandLine
         }
     }
 
-    /// <summary>The highest level number the options take.</summary>
-    public const int MaxLevel = 100_000;
+    /// <summary>The highest level number the options take: the highest the game plays.</summary>
+    public const int MaxLevel = SwarmLane.Game.Flow.ProfileTable.MaxLevel;
 
     /// <summary>The most characters the render benchmark draws.</summary>
     public const int MaxBenchCharacters = 20_000;

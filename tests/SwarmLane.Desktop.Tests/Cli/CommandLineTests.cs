@@ -71,7 +71,7 @@ public sealed class CommandLineTests
     [InlineData("--level", "--level", "abc")]
     [InlineData("--level", "--level", "-1")]
     [InlineData("--level", "--level", "0")]
-    [InlineData("--level", "--level", "100001")]
+    [InlineData("--level", "--level", "10001")]
     [InlineData("--level", "--level", "99999999999")]
     [InlineData("--levels", "--headless", "--autoplay", "--levels")]
     [InlineData("--bench-render", "--bench-render", "-1")]
@@ -82,7 +82,7 @@ public sealed class CommandLineTests
     [InlineData("--levels", "--headless", "--autoplay", "--levels", "5-2")]
     [InlineData("--levels", "--headless", "--autoplay", "--levels", "ten")]
     [InlineData("--levels", "--headless", "--autoplay", "--levels", "0-3")]
-    [InlineData("--levels", "--headless", "--autoplay", "--levels", "1-100001")]
+    [InlineData("--levels", "--headless", "--autoplay", "--levels", "1-10001")]
     [InlineData("--levels", "--levels", "1-3")]
     [InlineData("--ads", "--ads")]
     [InlineData("--ads", "--ads", "")]
@@ -136,7 +136,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--scene", "expected one of the scenes Bootstrap, Game, Demo", "--scene", "Nope")]
     [InlineData("--frames", "expected a whole number from 1 to 2147483647, got 'abc'", "--frames", "abc")]
-    [InlineData("--level", "expected a whole number from 1 to 100000, got nothing", "--level")]
+    [InlineData("--level", "expected a whole number from 1 to 10000, got nothing", "--level")]
     [InlineData("--seed", "expected a whole number from -2147483648 to 2147483647, got '1e3'", "--seed", "1e3")]
     public void TheLineSaysWhatTheOptionExpects(string named, string says, params string[] args)
     {
@@ -147,7 +147,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--seed", "-7")]
     [InlineData("--bench-render", "0")]
-    [InlineData("--level", "100000")]
+    [InlineData("--level", "10000")]
     public void ValuesAtTheEdgesAreTaken(string option, string value)
     {
         var (outcome, _, error) = Parse(option, value);
