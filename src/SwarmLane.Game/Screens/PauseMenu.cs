@@ -49,12 +49,14 @@ public sealed class PauseMenu : Component
         }
 
         _pausePanel.SetActive(true);
+        ShowFinger(false);
     }
 
     public void Resume()
     {
         _settings.GameObject.SetActive(false);
         _pausePanel.SetActive(false);
+        ShowFinger(true);
     }
 
     public void Quit() => QuitRequested = true;
@@ -67,7 +69,21 @@ public sealed class PauseMenu : Component
     }
 
     /// <summary>The settings from the start menu: BACK returns to the menu.</summary>
-    public void OpenSettingsFromMenu() => _settings.Open(null);
+    public void OpenSettingsFromMenu()
+    {
+        _settings.Open(() => ShowFinger(true));
+        ShowFinger(false);
+    }
+
+    /// <summary>The finger that follows the pointer takes no step while the game stands still, so it would stay
+    /// behind where the pointer was: it is hidden while a panel of this menu is open.</summary>
+    private void ShowFinger(bool show)
+    {
+        if (World.Singletons.Get<UIControlScript>() is { _useVideoFinger: true, _fingerTransform: { } finger })
+        {
+            finger.GameObject.SetActive(show);
+        }
+    }
 
     /// <summary>Esc (or a gamepad's B): out of the settings, out of the pause, else into the pause.</summary>
     public void Back()

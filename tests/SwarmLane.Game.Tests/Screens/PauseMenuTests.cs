@@ -54,8 +54,12 @@ public sealed class PauseMenuTests
     public void EscapePausesTheRunAndNothingMovesUntilResume()
     {
         using var f = InARun();
+        var finger = f.World.Objects.Single(o => o.Name == "PointerFinger" && !o.IsDestroyed);
+        Assert.True(finger.ActiveSelf);
         Menu.Back();
         Assert.True(Menu.IsPausing);
+        // The finger would stand still where the pointer was: it hides while paused.
+        Assert.False(finger.ActiveSelf);
         var time = f.World.Time;
         var frames = f.World.FrameCount;
         var queen = SwarmLane.Game.Swarm.AntQueen.Instance.Transform.Position;
@@ -72,6 +76,7 @@ public sealed class PauseMenuTests
         PausedClick(f.World, "ResumeButton");
         Assert.False(Menu.IsPausing);
         Assert.False(Menu.QuitRequested);
+        Assert.True(finger.ActiveSelf);
         f.Seconds(0.5f);
         Assert.NotEqual(queen, SwarmLane.Game.Swarm.AntQueen.Instance.Transform.Position);
     }
