@@ -91,7 +91,7 @@ public sealed class FinishBankTests
     [Fact]
     public void NextPressedAsSoonAsThePanelTakesItKeepsTheSkinStepAndPaysOnce()
     {
-        using var f = new Screens2.EndOfRunFixture().Boot(p =>
+        using var f = new Screens.EndOfRunFixture().Boot(p =>
         {
             p.SetInt(ProfileKeys.Level, 5);
             p.SetInt(ProfileKeys.Money, Money);

@@ -3,9 +3,9 @@ using SwarmLane.Game.Flow;
 using SwarmLane.Game.Services;
 using SwarmLane.Game.Swarm;
 using Xunit;
-using static SwarmLane.Game.Tests.Screens2.EndOfRunFixture;
+using static SwarmLane.Game.Tests.Screens.EndOfRunFixture;
 
-namespace SwarmLane.Game.Tests.Screens2;
+namespace SwarmLane.Game.Tests.Screens;
 
 public sealed class GameOverTests
 {

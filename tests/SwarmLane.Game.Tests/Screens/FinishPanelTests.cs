@@ -3,9 +3,9 @@ using SwarmLane.Game.Content.Screens;
 using SwarmLane.Game.Flow;
 using SwarmLane.Game.Screens;
 using Xunit;
-using static SwarmLane.Game.Tests.Screens2.EndOfRunFixture;
+using static SwarmLane.Game.Tests.Screens.EndOfRunFixture;
 
-namespace SwarmLane.Game.Tests.Screens2;
+namespace SwarmLane.Game.Tests.Screens;
 
 public sealed class FinishPanelTests
 {

@@ -8,7 +8,7 @@ using SwarmLane.Platform.Storage;
 using SwarmLane.Platform.UI;
 using Xunit;
 
-namespace SwarmLane.Game.Tests.Screens2;
+namespace SwarmLane.Game.Tests.Screens;
 
 /// <summary>
 /// The real game scenes for the end-of-run panels and the ad door. <see cref="Boot"/> goes through the bootstrap

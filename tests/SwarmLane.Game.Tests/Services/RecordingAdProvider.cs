@@ -1,6 +1,6 @@
 using SwarmLane.Game.Services;
 
-namespace SwarmLane.Game.Tests.Screens2;
+namespace SwarmLane.Game.Tests.Services;
 
 /// <summary>A provider the test reports for: it records what was asked and shows whatever it is told to.</summary>
 internal sealed class RecordingAdProvider : IRewardedAdProvider

@@ -2,9 +2,10 @@ using SwarmLane.Game.Content;
 using SwarmLane.Game.Flow;
 using SwarmLane.Game.Services;
 using Xunit;
-using static SwarmLane.Game.Tests.Screens2.EndOfRunFixture;
+using SwarmLane.Game.Tests.Screens;
+using static SwarmLane.Game.Tests.Screens.EndOfRunFixture;
 
-namespace SwarmLane.Game.Tests.Screens2;
+namespace SwarmLane.Game.Tests.Services;
 
 public sealed class SimulatedAdProviderTests
 {

@@ -5,9 +5,9 @@ using SwarmLane.Game.Screens;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.UI;
 using Xunit;
-using static SwarmLane.Game.Tests.Screens2.EndOfRunFixture;
+using static SwarmLane.Game.Tests.Screens.EndOfRunFixture;
 
-namespace SwarmLane.Game.Tests.Screens2;
+namespace SwarmLane.Game.Tests.Screens;
 
 /// <summary>A new player's first four levels and a lost fifth, through the real buttons: the bot plays the lane and
 /// taps the keys; the test opens the chests, takes no bonus keys, presses next and, at the end, tries again.</summary>

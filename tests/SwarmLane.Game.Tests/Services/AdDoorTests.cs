@@ -5,9 +5,10 @@ using SwarmLane.Game.Services;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.UI;
 using Xunit;
-using static SwarmLane.Game.Tests.Screens2.EndOfRunFixture;
+using SwarmLane.Game.Tests.Screens;
+using static SwarmLane.Game.Tests.Screens.EndOfRunFixture;
 
-namespace SwarmLane.Game.Tests.Screens2;
+namespace SwarmLane.Game.Tests.Services;
 
 public sealed class AdDoorTests
 {

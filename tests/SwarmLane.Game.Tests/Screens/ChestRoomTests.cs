@@ -4,9 +4,9 @@ using SwarmLane.Game.Screens;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.UI;
 using Xunit;
-using static SwarmLane.Game.Tests.Screens2.EndOfRunFixture;
+using static SwarmLane.Game.Tests.Screens.EndOfRunFixture;
 
-namespace SwarmLane.Game.Tests.Screens2;
+namespace SwarmLane.Game.Tests.Screens;
 
 public sealed class ChestRoomTests
 {
