@@ -41,6 +41,8 @@ record gigant-enemy "$(printf "$veteran" 15)" --autoplay --seed 107 --level 15
 record freeze-enemies "$(printf "$veteran" 18)" --autoplay --seed 108 --level 18
 echo "the ends of a run:"
 record game-over "$(printf "$veteran" 30)" --autoplay --bot novice --seed 109 --level 30
+# The same fall with the simulated ads: the bot watches the ad to continue, is raised, and plays on to a second end.
+record continue "$(printf "$veteran" 30)" --autoplay --bot novice --ads simulated --seed 109 --level 30 --frames 7000
 # Two keys held and upgrades bought: the bot takes the third key on the lane, finishes and opens the chests.
 record chest-room '{"FTUE":1,"Money":200,"Level":2,"LevelsCount":50,"Keys":2,"LastKeyLevel":0,"PowerLevel":4,"SpeedLevel":4,"EnergyLevel":4,"OfflineLevel":1}' --autoplay --seed 110 --level 2 --frames 3000
 

@@ -1,4 +1,5 @@
 using SwarmLane.Game.Flow.Autoplay;
+using SwarmLane.Game.Services;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Desktop.Hosting;
@@ -9,7 +10,9 @@ internal sealed class AutoplayFrameDriver : IFrameDriver
 {
     public AutoplayFrameDriver(World world, bool playOn, bool novice)
     {
-        Autoplay.Attach(world, novice ? AutoplayOptions.Novice(playOn) : AutoplayOptions.Default(playOn));
+        // Where simulated ads run, the bot watches one to continue a lost run, as a player with ads would.
+        var ads = world.FindComponent<SimulatedAdProvider>() != null;
+        Autoplay.Attach(world, novice ? AutoplayOptions.Novice(playOn, ads) : AutoplayOptions.Default(playOn, ads));
     }
 
     public void BeforeFrame(World world)

@@ -59,11 +59,15 @@ public sealed class ReplayCorpusTests
     public void TheCorpusCoversEveryObstacleKindAndTheEndsOfARun()
     {
         var names = Directory.GetFiles(Corpus, "*.replay").Select(Path.GetFileNameWithoutExtension).ToHashSet(StringComparer.Ordinal);
-        foreach (var expected in new[] { "moveable", "rotateable", "eatable", "deep", "enemies", "musket-enemies", "gigant-enemy", "freeze-enemies", "game-over", "chest-room" })
+        foreach (var expected in new[] { "moveable", "rotateable", "eatable", "deep", "enemies", "musket-enemies", "gigant-enemy", "freeze-enemies", "game-over", "continue", "chest-room" })
         {
             Assert.Contains(expected, names);
         }
 
         Assert.Contains("result=gameover", File.ReadAllText(Path.Combine(Corpus, "game-over.replay")), StringComparison.Ordinal);
+
+        // The continue run falls, watches the ad, is raised and plays on to a second end.
+        var continued = File.ReadAllText(Path.Combine(Corpus, "continue.replay"));
+        Assert.Equal(2, continued.Split("run end:").Length - 1);
     }
 }

@@ -18,7 +18,6 @@ namespace SwarmLane.Game.Flow.Autoplay;
 public sealed class AutoplayDriver : Component
 {
     private const int KeyTapAttempts = 3;
-    private const int OfflineUpgrade = 3;
 
     private bool _holding;
     private int _framesSincePress;
@@ -32,6 +31,8 @@ public sealed class AutoplayDriver : Component
     private float _nextKeyTapTime;
     private bool _keyHovered;
     private float _readySince = -1f;
+    private GameManager? _continuedIn;
+    private GameObject? _lastClicked;
 
     public AutoplayOptions Options { get; internal set; } = new();
 
@@ -73,6 +74,17 @@ public sealed class AutoplayDriver : Component
 
         if (Options.PressNextOnFinish && TryPress(NextButton()))
         {
+            return;
+        }
+
+        if (Options.WatchAdToContinue && _continuedIn != gm && ContinueButton() is { } continueButton && TryPress(continueButton))
+        {
+            if (_lastClicked == continueButton.GameObject)
+            {
+                // Once a run: a second fall ends it.
+                _continuedIn = gm;
+            }
+
             return;
         }
 
@@ -140,7 +152,7 @@ public sealed class AutoplayDriver : Component
 
         UIButton? best = null;
         var bestPrice = int.MaxValue;
-        var count = Math.Min(upgrades._upgradeButtons.Length, upgrades._upgradeButtonsPrices.Length);
+        var count = Math.Min(Math.Min(upgrades._upgradeButtons.Length, upgrades._upgradeButtonsPrices.Length), upgrades._kinds.Length);
         for (var i = 0; i < count; i++)
         {
             var price = ShownPrice(upgrades._upgradeButtonsPrices[i]);
@@ -152,12 +164,13 @@ public sealed class AutoplayDriver : Component
 
             // The offline income is the last choice: only when nothing for the run itself is left to buy and it
             // costs no more than half of the money shown.
-            if (i == OfflineUpgrade && (!int.TryParse(ui._moneyText.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var money) || price.Value * 2 > money))
+            var income = upgrades._kinds[i].ShowsIncome;
+            if (income && (!int.TryParse(ui._moneyText.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var money) || price.Value * 2 > money))
             {
                 continue;
             }
 
-            var weighed = i == OfflineUpgrade ? int.MaxValue - 1 : price.Value;
+            var weighed = income ? int.MaxValue - 1 : price.Value;
             if (weighed < bestPrice)
             {
                 bestPrice = weighed;
@@ -341,6 +354,7 @@ public sealed class AutoplayDriver : Component
         }
 
         _settlingTarget = null;
+        _lastClicked = button.GameObject;
         Click(point);
         return true;
     }
@@ -388,6 +402,12 @@ public sealed class AutoplayDriver : Component
     {
         var panel = FinishPanel.Instance;
         return panel == null || panel.IsDestroyed ? null : ButtonOn(panel._nextButton?.GameObject);
+    }
+
+    private static UIButton? ContinueButton()
+    {
+        var panel = GameOver.Instance;
+        return panel == null || panel.IsDestroyed ? null : ButtonOn(panel._continueButton?.GameObject);
     }
 
     private static UIButton? TryAgainButton()

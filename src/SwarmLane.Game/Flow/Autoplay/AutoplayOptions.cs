@@ -16,6 +16,10 @@ public sealed class AutoplayOptions
     /// <summary>Press the game-over panel's try-again button at the end of a lost run.</summary>
     public bool PressTryAgainOnGameOver { get; init; }
 
+    /// <summary>At the first fall of a run, press the game-over panel's continue (watching the rewarded ad) before
+    /// trying again; only worth it where ads can be watched.</summary>
+    public bool WatchAdToContinue { get; init; }
+
     /// <summary>Buy upgrades in the start menu with the money banked: each button that shows a price, cheapest
     /// first, the offline income last.</summary>
     public bool BuyUpgrades { get; init; }
@@ -42,8 +46,9 @@ public sealed class AutoplayOptions
     public float SwayRate { get; init; } = 1f;
 
     /// <summary>A player new to the game: buys nothing, waits for a fuller bar, reacts late and sways slowly.</summary>
-    public static AutoplayOptions Novice(bool playOn) => new()
+    public static AutoplayOptions Novice(bool playOn, bool adsToWatch = false) => new()
     {
+        WatchAdToContinue = playOn && adsToWatch,
         TapKeys = true,
         BuyUpgrades = false,
         PressNextOnFinish = playOn,
@@ -55,8 +60,9 @@ public sealed class AutoplayOptions
     };
 
     /// <summary>The default bot: a sensible player who spends the money banked on upgrades.</summary>
-    public static AutoplayOptions Default(bool playOn) => new()
+    public static AutoplayOptions Default(bool playOn, bool adsToWatch = false) => new()
     {
+        WatchAdToContinue = playOn && adsToWatch,
         TapKeys = true,
         BuyUpgrades = true,
         PressNextOnFinish = playOn,
