@@ -23,13 +23,6 @@ internal static class PlayBench
 
     public static int Run(DesktopOptions options, int level)
     {
-        using var display = DisplayProbe.Open(out var failure);
-        if (display == null)
-        {
-            Console.Error.WriteLine(failure);
-            return DesktopCommandLine.UsageError;
-        }
-
         var play = new DesktopOptions
         {
             DataDir = options.DataDir,
@@ -39,10 +32,9 @@ internal static class PlayBench
             Level = level,
             Verbose = options.Verbose,
         };
-        using var window = GameWindow.TryOpen(display, play, "SwarmLane play bench", out failure, capFrameRate: false);
+        using var window = GameWindow.OpenOrSay(play, "SwarmLane play bench", capFrameRate: false);
         if (window == null)
         {
-            Console.Error.WriteLine(failure);
             return DesktopCommandLine.UsageError;
         }
 

@@ -26,17 +26,9 @@ internal static class RenderBench
 
     public static int Run(DesktopOptions options, int count)
     {
-        using var display = DisplayProbe.Open(out var failure);
-        if (display == null)
-        {
-            Console.Error.WriteLine(failure);
-            return DesktopCommandLine.UsageError;
-        }
-
-        using var window = GameWindow.TryOpen(display, options, "SwarmLane render bench", out failure, capFrameRate: false);
+        using var window = GameWindow.OpenOrSay(options, "SwarmLane render bench", capFrameRate: false);
         if (window == null)
         {
-            Console.Error.WriteLine(failure);
             return DesktopCommandLine.UsageError;
         }
 

@@ -67,6 +67,20 @@ internal sealed partial class GameWindow : IDisposable
         return null;
     }
 
+    /// <summary>Probes the display and opens the window on it; null, after one line on standard error naming what
+    /// failed, when either cannot be had (the benches, which have nothing to prepare meanwhile).</summary>
+    public static GameWindow? OpenOrSay(DesktopOptions options, string title, bool capFrameRate = true)
+    {
+        using var display = DisplayProbe.Open(out var failure);
+        var window = display == null ? null : TryOpen(display, options, title, out failure, capFrameRate);
+        if (window == null)
+        {
+            Console.Error.WriteLine(failure);
+        }
+
+        return window;
+    }
+
     /// <summary>The drawable size in pixels, never below 1 × 1 (a minimised window reports 0).</summary>
     public (int Width, int Height) Size => (Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
 
