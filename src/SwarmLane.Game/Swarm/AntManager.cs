@@ -49,6 +49,7 @@ public sealed class AntManager : Component
     private readonly float _stopDistance = 6f;
 
     private Action? _moveAfterBridge;
+    private Transform? _crossingFrom;
 
     public static AntManager Instance => World.Current?.Singletons.Get<AntManager>()!;
 
@@ -77,6 +78,14 @@ public sealed class AntManager : Component
         AntsState.RotateObstacle => _currentRotateObstacle,
         AntsState.DeepObstacle => _currentDeepObstacle,
         AntsState.Enemy => _currentEnemyObstacle,
+        _ => null,
+    };
+
+    /// <summary>The gap the swarm stands before or is crossing now, if any.</summary>
+    internal DeepObstacle? GapAtHand => _state switch
+    {
+        AntsState.DeepObstacle => _currentDeepObstacle,
+        AntsState.Bridge when _currentDeepObstacle != null && _currentDeepObstacle.StartPoint == _crossingFrom => _currentDeepObstacle,
         _ => null,
     };
 
@@ -287,6 +296,7 @@ public sealed class AntManager : Component
         var f = finish.Position;
         var targetZ = f.Z + 8f;
         _state = AntsState.Bridge;
+        _crossingFrom = start;
 
         var toStart = Vector3.Distance(_antContainer.Position, s);
         StartRoutine(LerpFunctions.LinearMovementWithDelay(_antContainer, s, 0.2f * toStart, 0f));

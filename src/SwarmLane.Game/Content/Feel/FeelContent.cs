@@ -146,8 +146,12 @@ internal static class FeelContent
         var holder = new GameObject(world, "SwarmCount", queen);
         holder.Transform.LocalPosition = new Vector3(-2.6f, 2.9f, 0.2f);
         var text = holder.AddComponent(new Text3D { Size = 0.6f, Color = Color4.FromHex("#FFE27A"), OutlineColor = Outline });
+        var bridgeHolder = new GameObject(world, "BridgeCount", queen) { IsCosmetic = true };
+        bridgeHolder.Transform.LocalPosition = new Vector3(-2.6f, 2.3f, 0.2f);
+        var bridgeText = bridgeHolder.AddComponent(new Text3D { Size = 0.5f, Color = Color4.FromHex("#F2C48A"), OutlineColor = Outline });
+        bridgeHolder.SetActive(false);
         var readout = new GameObject(world, "SwarmCountReadout");
-        readout.AddComponent(new SwarmCountReadout { _text = text });
+        readout.AddComponent(new SwarmCountReadout { _text = text, _bridgeText = bridgeText });
     }
 
     private static void BuildObstacleReadout(World world)
