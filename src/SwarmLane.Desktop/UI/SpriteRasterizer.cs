@@ -11,29 +11,36 @@ namespace SwarmLane.Desktop.UI;
 /// </summary>
 internal static class SpriteRasterizer
 {
-    public static byte[] Rasterize(Sprite sprite, int width, int height)
+    public static byte[] Rasterize(Sprite sprite, int width, int height) =>
+        Rasterize(sprite, width, height, new SpritePixels()).ToArray();
+
+    /// <summary>The same picture drawn into the buffer's reused arrays: valid until the buffer's next use.</summary>
+    public static ReadOnlySpan<byte> Rasterize(Sprite sprite, int width, int height, SpritePixels buffer)
     {
-        var pixels = new float[width * height * 4];
-        foreach (var shape in sprite.Shapes)
+        var length = width * height * 4;
+        var pixels = buffer.Coverage(length);
+        var shapes = sprite.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
         {
-            DrawShape(pixels, width, height, shape);
+            DrawShape(pixels, width, height, shapes[i], buffer);
         }
 
-        var bytes = new byte[pixels.Length];
-        for (var i = 0; i < pixels.Length; i++)
+        var bytes = buffer.Bytes(length);
+        for (var i = 0; i < length; i++)
         {
             bytes[i] = (byte)(Math.Clamp(pixels[i], 0f, 1f) * 255f + 0.5f);
         }
 
-        return bytes;
+        return bytes.AsSpan(0, length);
     }
 
-    private static void DrawShape(float[] px, int w, int h, SpriteShape s)
+    private static void DrawShape(float[] px, int w, int h, SpriteShape s, SpritePixels buffer)
     {
         var unit = MathF.Min(w, h);
         // Pixel-space geometry, y up (row 0 of the output is the top).
         float x0, y0, x1, y1;
         Vector2[]? points = null;
+        var count = 0;
         if (s.Kind is SpriteShapeKind.Polygon or SpriteShapeKind.Line)
         {
             if (s.Points.Count == 0)
@@ -41,10 +48,11 @@ internal static class SpriteRasterizer
                 return;
             }
 
-            points = new Vector2[s.Points.Count];
+            count = s.Points.Count;
+            points = buffer.Points(count);
             x0 = y0 = float.MaxValue;
             x1 = y1 = float.MinValue;
-            for (var i = 0; i < points.Length; i++)
+            for (var i = 0; i < count; i++)
             {
                 points[i] = new Vector2(s.Points[i].X * w, s.Points[i].Y * h);
                 x0 = MathF.Min(x0, points[i].X);
@@ -95,8 +103,8 @@ internal static class SpriteRasterizer
                     SpriteShapeKind.RoundedRect => RoundedRectDistance(p, cx, cy, hw, hh, radius),
                     SpriteShapeKind.Ellipse => EllipseDistance(p, cx, cy, hw, hh),
                     SpriteShapeKind.Ring => MathF.Abs(EllipseDistance(p, cx, cy, hw, hh)) - lineHalf,
-                    SpriteShapeKind.Polygon => PolygonDistance(p, points!),
-                    SpriteShapeKind.Line => PolylineDistance(p, points!) - lineHalf,
+                    SpriteShapeKind.Polygon => PolygonDistance(p, points.AsSpan(0, count)),
+                    SpriteShapeKind.Line => PolylineDistance(p, points.AsSpan(0, count)) - lineHalf,
                     _ => 1f,
                 };
                 var coverage = Math.Clamp(0.5f - d, 0f, 1f);
@@ -155,7 +163,7 @@ internal static class SpriteRasterizer
         return (k - 1f) / MathF.Max(g, 1e-6f);
     }
 
-    private static float PolygonDistance(Vector2 p, Vector2[] pts)
+    private static float PolygonDistance(Vector2 p, ReadOnlySpan<Vector2> pts)
     {
         var inside = false;
         var best = float.MaxValue;
@@ -174,7 +182,7 @@ internal static class SpriteRasterizer
         return inside ? -best : best;
     }
 
-    private static float PolylineDistance(Vector2 p, Vector2[] pts)
+    private static float PolylineDistance(Vector2 p, ReadOnlySpan<Vector2> pts)
     {
         if (pts.Length == 1)
         {
