@@ -4,7 +4,8 @@ namespace SwarmLane.Desktop.UI;
 
 /// <summary>
 /// The rasterizer's working arrays, kept between sprites so that making a texture allocates nothing once they are
-/// as large as the biggest sprite drawn so far.
+/// as large as the biggest sprite drawn so far. They grow at least twofold, so that an element scaling up over many
+/// frames outgrows them only a few times.
 /// </summary>
 internal sealed class SpritePixels
 {
@@ -17,7 +18,7 @@ internal sealed class SpritePixels
     {
         if (_coverage.Length < length)
         {
-            _coverage = new float[length];
+            _coverage = new float[Grown(_coverage.Length, length)];
         }
         else
         {
@@ -31,7 +32,7 @@ internal sealed class SpritePixels
     {
         if (_bytes.Length < length)
         {
-            _bytes = new byte[length];
+            _bytes = new byte[Grown(_bytes.Length, length)];
         }
 
         return _bytes;
@@ -41,9 +42,11 @@ internal sealed class SpritePixels
     {
         if (_points.Length < count)
         {
-            _points = new Vector2[count];
+            _points = new Vector2[Grown(_points.Length, count)];
         }
 
         return _points;
     }
+
+    private static int Grown(int current, int needed) => Math.Max(needed, current * 2);
 }
