@@ -8,24 +8,47 @@ namespace SwarmLane.Desktop.UI;
 /// Draws a procedural sprite into RGBA pixels (straight alpha, top row first) at an exact pixel size, with
 /// anti-aliased edges. The unit square is stretched over the whole picture; corner radii and line widths are
 /// measured against the shorter side so corners stay round on wide buttons.
+///
+/// A picture is drawn in bands of whole rows (as many as the buffer holds), each band with every shape in order, so
+/// the working memory stays the same whatever the size and every pixel comes out as if drawn in one go.
 /// </summary>
 internal static class SpriteRasterizer
 {
-    public static byte[] Rasterize(Sprite sprite, int width, int height) =>
-        Rasterize(sprite, width, height, new SpritePixels()).ToArray();
-
-    /// <summary>The same picture drawn into the buffer's reused arrays: valid until the buffer's next use.</summary>
-    public static ReadOnlySpan<byte> Rasterize(Sprite sprite, int width, int height, SpritePixels buffer)
+    public static byte[] Rasterize(Sprite sprite, int width, int height, SpritePixels? buffer = null)
     {
-        var length = width * height * 4;
+        buffer ??= new SpritePixels();
+        var result = new byte[width * height * 4];
+        var band = BandRows(width, buffer);
+        for (var row = 0; row < height; row += band)
+        {
+            var rows = Math.Min(band, height - row);
+            RasterizeRows(sprite, width, height, row, rows, buffer).CopyTo(result.AsSpan(row * width * 4));
+        }
+
+        return result;
+    }
+
+    /// <summary>How many rows of a picture this wide one band holds.</summary>
+    public static int BandRows(int width, SpritePixels buffer) => Math.Max(1, buffer.Channels / (width * 4));
+
+    /// <summary>Rows <paramref name="firstRow"/> on (counted from the top) of the picture, in the buffer's reused
+    /// arrays: valid until the buffer's next use.</summary>
+    public static ReadOnlySpan<byte> RasterizeRows(Sprite sprite, int width, int height, int firstRow, int rows, SpritePixels buffer)
+    {
+        var length = width * rows * 4;
+        if (length > buffer.Channels)
+        {
+            throw new ArgumentOutOfRangeException(nameof(rows), $"{rows} rows of {width} pixels do not fit in one band of {buffer.Channels} channels.");
+        }
+
         var pixels = buffer.Coverage(length);
         var shapes = sprite.Shapes;
         for (var i = 0; i < shapes.Count; i++)
         {
-            DrawShape(pixels, width, height, shapes[i], buffer);
+            DrawShape(pixels, width, height, firstRow, rows, shapes[i], buffer);
         }
 
-        var bytes = buffer.Bytes(length);
+        var bytes = buffer.Bytes;
         for (var i = 0; i < length; i++)
         {
             bytes[i] = (byte)(Math.Clamp(pixels[i], 0f, 1f) * 255f + 0.5f);
@@ -34,7 +57,7 @@ internal static class SpriteRasterizer
         return bytes.AsSpan(0, length);
     }
 
-    private static void DrawShape(float[] px, int w, int h, SpriteShape s, SpritePixels buffer)
+    private static void DrawShape(float[] px, int w, int h, int firstRow, int rows, SpriteShape s, SpritePixels buffer)
     {
         var unit = MathF.Min(w, h);
         // Pixel-space geometry, y up (row 0 of the output is the top).
@@ -84,9 +107,10 @@ internal static class SpriteRasterizer
         }
 
         var ix0 = Math.Max(0, (int)MathF.Floor(x0));
-        var iy0 = Math.Max(0, (int)MathF.Floor(y0));
+        // Output row r holds y = h - 1 - r: the band's rows are y from h - firstRow - rows to h - 1 - firstRow.
+        var iy0 = Math.Max(h - firstRow - rows, (int)MathF.Floor(y0));
         var ix1 = Math.Min(w - 1, (int)MathF.Ceiling(x1));
-        var iy1 = Math.Min(h - 1, (int)MathF.Ceiling(y1));
+        var iy1 = Math.Min(h - 1 - firstRow, (int)MathF.Ceiling(y1));
         var cx = (s.X + s.W * 0.5f) * w;
         var cy = (s.Y + s.H * 0.5f) * h;
         var hw = s.W * w * 0.5f;
@@ -113,7 +137,7 @@ internal static class SpriteRasterizer
                     continue;
                 }
 
-                Blend(px, ((h - 1 - y) * w + x) * 4, s.Color, coverage);
+                Blend(px, ((h - 1 - y - firstRow) * w + x) * 4, s.Color, coverage);
             }
         }
     }

@@ -110,22 +110,35 @@ internal sealed class SpriteTextureCache : IDisposable
 
     private unsafe Texture2D Make(Sprite sprite, int width, int height)
     {
-        var pixels = SpriteRasterizer.Rasterize(sprite, width, height, _pixels);
-        fixed (byte* p = pixels)
+        // An empty texture filled band by band: no picture-sized array is needed.
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var texture = new Texture2D
         {
-            var image = new Image
-            {
-                Data = p,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            Id = Rlgl.LoadTexture(null, width, height, format, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = format,
+        };
+        if (texture.Id == 0)
+        {
             return texture;
         }
+
+        var band = SpriteRasterizer.BandRows(width, _pixels);
+        for (var row = 0; row < height; row += band)
+        {
+            var rows = Math.Min(band, height - row);
+            var pixels = SpriteRasterizer.RasterizeRows(sprite, width, height, row, rows, _pixels);
+            fixed (byte* p = pixels)
+            {
+                Raylib.UpdateTextureRec(texture, new Rectangle(0, row, width, rows), p);
+            }
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     public void Dispose()
