@@ -1,4 +1,5 @@
 using System.Text.Json;
+using SwarmLane.Game.Content.Screens;
 using Xunit;
 using static SwarmLane.Desktop.Tests.Program.XdotoolScript;
 
@@ -141,20 +142,20 @@ public sealed class WindowSessionTests : IDisposable
     public void TheSettingsPanelChangesTheSettingsFileAndTheWindowMode()
     {
         // Rows of the settings panel: screen shake is the sixth, the window mode the third; BACK below the last.
-        const float ShakeRowY = 560 - 5 * 118;
-        const float WindowRowY = 560 - 2 * 118;
+        var shakeRowY = SettingsPanelContent.RowY(5);
+        var windowRowY = SettingsPanelContent.RowY(2);
         const float MiddleChoiceX = 236;
-        const float BackY = 560 - 9 * 118 - 60;
+        var backY = SettingsPanelContent.RowY(10) - 60;
         var steps = string.Join('\n',
             "sleep 1.5",
             Key("Escape"),
             ClickAt(540, 960, 0, SettingsY),
-            ClickAt(540, 960, MiddleChoiceX, ShakeRowY),
-            ClickAt(540, 960, MiddleChoiceX, WindowRowY),
+            ClickAt(540, 960, MiddleChoiceX, shakeRowY),
+            ClickAt(540, 960, MiddleChoiceX, windowRowY),
             "sleep 1",
             "xwininfo -id $WID | grep -E 'Width|Height' | tr -d ' ' | tr '\\n' ' '; echo",
             // Now borderless over the whole 1280 × 1024 screen.
-            ClickAt(1280, 1024, 0, BackY),
+            ClickAt(1280, 1024, 0, backY),
             ClickAt(1280, 1024, 0, QuitY));
 
         var output = Run(_folder, $"--data-dir '{Data}' --frames 3000 --seed 3", steps);

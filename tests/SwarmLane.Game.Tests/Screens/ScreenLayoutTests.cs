@@ -76,6 +76,7 @@ public sealed class ScreenLayoutTests
                 Assert.NotEmpty(layout.Elements);
                 AssertInsideTheWindowAndTheSafeArea(layout, at);
                 AssertTextsApart(layout, at);
+                AssertButtonsApart(layout, at);
                 AssertTextsInTheirBoxes(layout, at);
                 AssertNothingShownOf(layout, AwayOn(screen), at);
             }
@@ -257,6 +258,19 @@ public sealed class ScreenLayoutTests
 
                 Assert.False(a.TextBounds.Overlaps(b.TextBounds, 1f),
                     $"{at}: '{UIDump.PathOf(a.Element.GameObject)}' ({((UIText)a.Element).Text}) overlaps '{UIDump.PathOf(b.Element.GameObject)}' ({((UIText)b.Element).Text})");
+            }
+        }
+    }
+
+    private static void AssertButtonsApart(CanvasLayout layout, string at)
+    {
+        var buttons = layout.Elements.Where(e => e.Visible && e.TakesClicks && e.Element.GameObject.GetComponent<UIButton>() != null).ToList();
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                Assert.False(buttons[i].Bounds.Overlaps(buttons[j].Bounds, 1f),
+                    $"{at}: the buttons '{UIDump.PathOf(buttons[i].Element.GameObject)}' and '{UIDump.PathOf(buttons[j].Element.GameObject)}' overlap");
             }
         }
     }
