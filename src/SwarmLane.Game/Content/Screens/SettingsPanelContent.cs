@@ -55,6 +55,12 @@ public static class SettingsPanelContent
 
     public static float RowY(int row) => FirstRowY - row * RowStep;
 
+    /// <summary>Where the centre of choice <paramref name="index"/> of a row of <paramref name="count"/> lies across
+    /// the window (canvas units from its centre).</summary>
+    public static float ChoiceX(int index, int count) => ControlsX - ControlsWidth * 0.5f + ChoiceWidth(count) * 0.5f + index * (ChoiceWidth(count) + Gap);
+
+    private static float ChoiceWidth(int count) => (ControlsWidth - Gap * (count - 1)) / count;
+
     private static string[] UiScaleCaptions()
     {
         var scales = PlayerSettings.UiScales;
@@ -93,7 +99,7 @@ public static class SettingsPanelContent
     {
         Label(world, window, name, label, row);
         var n = captions.Length;
-        var width = (ControlsWidth - Gap * (n - 1)) / n;
+        var width = ChoiceWidth(n);
         var buttons = new UIButton[n];
         var texts = new UIText[n];
         var on = new Sprite[n];
@@ -101,7 +107,7 @@ public static class SettingsPanelContent
         var size = new Vector2(width, MenuSprites.SegmentHeight);
         for (var i = 0; i < n; i++)
         {
-            var x = ControlsX - ControlsWidth * 0.5f + width * 0.5f + i * (width + Gap);
+            var x = ChoiceX(i, n);
             on[i] = MenuSprites.Segment(width, chosen: true);
             off[i] = MenuSprites.Segment(width, chosen: false);
             buttons[i] = Button(world, window, name + "Choice" + i, off[i], new Vector2(x, RowY(row)), size);
