@@ -197,7 +197,8 @@ public sealed class WindowSessionTests : IDisposable
         Assert.True(scale.UiScale > 1.05f);
         var dump = Path.Combine(_folder, "first.json");
         var steps = string.Join('\n',
-            "sleep 1.5",
+            // Time for the game scene to be up on a busy machine: an Esc before it quits the start-up scene.
+            "sleep 3",
             Key("Escape"),
             ClickAt(540, 960, 0, SettingsY),
             ClickAt(540, 960, SettingsPanelContent.ChoiceX(4, 5), SettingsPanelContent.RowY(9)),
