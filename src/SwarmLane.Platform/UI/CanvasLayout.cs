@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Rendering;
 
@@ -84,6 +85,7 @@ public sealed class CanvasLayout
         return null;
     }
 
+    [MethodImpl(HotPath.Compile)]
     private void Visit(Transform t, Vector2? pressPivot, bool pressed, float pressScale)
     {
         var go = t.GameObject;
@@ -151,6 +153,7 @@ public sealed class CanvasLayout
     }
 
     /// <summary>Adds the element when it is shown; false when it is hidden off the safe area (or the window).</summary>
+    [MethodImpl(HotPath.Compile)]
     private bool Place(GameObject go, UIElement element, Vector2? pressPivot, float pressScale, float shade, float alpha, bool takesClicks, bool focused)
     {
         var rect = UILayout.RectOf(go.Transform, element.Size, _inverse);
@@ -280,6 +283,7 @@ public sealed class CanvasLayout
         return new UIRect((min + max) * 0.5f, Vector2.UnitX, Vector2.UnitY, max - min);
     }
 
+    [MethodImpl(HotPath.Compile)]
     private PixelRect ScreenBounds(in UIRect rect)
     {
         var hw = rect.Size.X * 0.5f;
@@ -297,6 +301,7 @@ public sealed class CanvasLayout
 
     private Vector2 TopLeft(Vector2 bottomLeft) => new(bottomLeft.X, _window.Height - bottomLeft.Y);
 
+    [MethodImpl(HotPath.Compile)]
     private static bool HasPointerTaker(GameObject go)
     {
         var comps = go.Components;
