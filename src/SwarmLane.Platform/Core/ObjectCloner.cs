@@ -63,6 +63,7 @@ internal sealed class ObjectCloner
         {
             Tag = original.Tag,
             Layer = original.Layer,
+            IsCosmetic = original.IsCosmetic,
         };
         go.SetActiveSelfSilently(original.ActiveSelf);
         go.ActiveInHierarchy = original.ActiveSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
