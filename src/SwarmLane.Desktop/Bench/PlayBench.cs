@@ -12,8 +12,9 @@ namespace SwarmLane.Desktop.Bench;
 
 /// <summary>
 /// --bench-play LEVEL: the autoplay bot plays that level in the window through the host loop, one 1/60 s step per
-/// drawn frame, uncapped, from the moment the game scene is up to the run's end. Each frame is timed from its start to the end of the buffer
-/// swap; it prints "play bench: level=.. frames=.. median=.. p95=.. max=.. triangles=.. alloc=..", the triangles
+/// drawn frame, uncapped, from the moment the game scene is up to the run's end, in the window's order (the next
+/// frame stepped and gathered while the GL rasterises this one). Each frame is timed from its start to the end of
+/// the buffer swap; it prints "play bench: level=.. frames=.. median=.. p95=.. max=.. triangles=.. alloc=..", the triangles
 /// the most drawn in one frame and alloc the bytes allocated per frame (every thread, mean).
 /// </summary>
 internal static class PlayBench
@@ -57,6 +58,10 @@ internal static class PlayBench
             session = HostSession.Start(play, null, world);
             var loop = session.Loop;
             var measuring = false;
+            // The window's order: each frame draws what the frame before prepared, flushes, then steps and prepares
+            // the next frame while the GL rasterises, and swaps.
+            loop.Step();
+            renderer.Prepare(world, width, height, System.Numerics.Vector2.Zero);
             while (!ended && times.Count < MaxFrames && !Raylib.WindowShouldClose())
             {
                 if (!measuring && GameManager.Instance is { IsDestroyed: false })
@@ -67,9 +72,11 @@ internal static class PlayBench
                 }
 
                 var start = clock.Elapsed.TotalSeconds;
-                loop.Step();
                 Raylib.BeginDrawing();
-                renderer.Draw(world, width, height, System.Numerics.Vector2.Zero);
+                renderer.DrawPrepared(world, width, height);
+                GlFlush.Now();
+                loop.Step();
+                renderer.Prepare(world, width, height, System.Numerics.Vector2.Zero);
                 Raylib.EndDrawing();
                 if (measuring)
                 {

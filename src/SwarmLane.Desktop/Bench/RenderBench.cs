@@ -53,6 +53,10 @@ internal static class RenderBench
         var loop = new SimulationLoop(world);
         var clock = Stopwatch.StartNew();
         var total = WarmUp + (options.BenchLimit ? 2 * Measured : Measured);
+        // The window's order: each frame draws what the frame before prepared, flushes, then steps the game and
+        // prepares the next frame while the GL rasterises, and swaps.
+        loop.Step();
+        renderer.Prepare(world, width, height, System.Numerics.Vector2.Zero);
         for (var frame = 0; frame < total && !Raylib.WindowShouldClose(); frame++)
         {
             var measured = frame >= WarmUp;
@@ -64,6 +68,10 @@ internal static class RenderBench
             }
 
             var start = clock.Elapsed.TotalSeconds;
+            Raylib.BeginDrawing();
+            renderer.DrawPrepared(world, width, height);
+            GlFlush.Now();
+            var submitted = clock.Elapsed.TotalSeconds;
             if (!frozen)
             {
                 // One step per drawn frame: the swarm stands in the same places on every run, however fast the frames are.
@@ -71,10 +79,11 @@ internal static class RenderBench
             }
 
             var updated = clock.Elapsed.TotalSeconds;
-            Raylib.BeginDrawing();
-            renderer.Draw(world, width, height, System.Numerics.Vector2.Zero);
-            Rlgl.DrawRenderBatchActive();
-            var submitted = clock.Elapsed.TotalSeconds;
+            if (!frozen)
+            {
+                renderer.Prepare(world, width, height, System.Numerics.Vector2.Zero);
+            }
+
             Raylib.EndDrawing();
             var ms = (clock.Elapsed.TotalSeconds - start) * 1000.0;
             if (!measured)
@@ -89,8 +98,8 @@ internal static class RenderBench
             }
 
             game.Add(ms);
-            update.Add((updated - start) * 1000.0);
-            submit.Add((submitted - updated) * 1000.0);
+            update.Add((updated - submitted) * 1000.0);
+            submit.Add((submitted - start) * 1000.0);
             collect.Add(renderer.Scene.CollectMilliseconds);
             gl.Add(renderer.Scene.SubmitMilliseconds);
             triangles = Math.Max(triangles, renderer.Scene.TrianglesDrawn);

@@ -12,7 +12,9 @@ namespace SwarmLane.Desktop.Hosting;
 
 /// <summary>
 /// The game in a window: each frame hands the real time since the last one to the host loop, which takes the
-/// fixed 1/60 s steps it owes (the mouse and keys go in with the first), then draws the latest state. Esc pauses;
+/// fixed 1/60 s steps it owes (the mouse and keys go in with the first), then draws the latest state. Once the
+/// first frame is up, the steps and the CPU's share of the drawing of frame n+1 run while the GL rasterises
+/// frame n (between its flush and its swap). Esc pauses;
 /// the close button and the pause menu's QUIT end the game cleanly.
 /// </summary>
 internal static class WindowRunner
@@ -79,52 +81,25 @@ internal static class WindowRunner
                 loop.AddHook(new WindowInputHook(feeder));
             }
 
-            while (!Raylib.WindowShouldClose() && !session.ReplayStopped)
+            var dt = 0f;
+            var stepMs = 0.0;
+            var prepared = false;
+            var quit = false;
+            while (!quit && !Raylib.WindowShouldClose() && !session.ReplayStopped)
             {
-                if (!playerInput)
-                {
-                    feeder.Skip();
-                }
-
-                if (Raylib.IsKeyPressed(KeyboardKey.F3))
-                {
-                    overlay.Visible = !overlay.Visible;
-                }
-
-                startUp.AttachAudioWhenReady(world);
                 var frameStart = clock.Elapsed.TotalSeconds;
-                var realDt = frameStart - last;
-                var dt = (float)Math.Min(realDt, SimulationLoop.MaxStepsPerFrame * SimulationLoop.StepSeconds);
-                last = frameStart;
-                (width, height) = window.Size;
-                if (replay == null && (width != world.Screen.Width || height != world.Screen.Height))
-                {
-                    world.Screen.Resize(width, height);
-                }
-
-                if (replay == null)
-                {
-                    pause.BeforeFrame(world, loop, session.Commands, dt, feedsPointer: loop.Driver == null, startUp.Audio);
-                }
-                else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-                {
-                    // A replay plays the recorded keys; Esc only stops it.
-                    break;
-                }
-
-                applier.Update(world.Settings, pause.Muted, startUp.Audio);
-                if (pause.QuitRequested)
+                if (!prepared && !StepAndPrepare())
                 {
                     break;
                 }
 
-                loop.Advance(realDt);
                 frames++;
                 var lastFrame = options.Frames is { } limit && frames >= limit;
-
+                var drawStart = clock.Elapsed.TotalSeconds;
+                (width, height) = window.Size;
                 Raylib.BeginDrawing();
-                renderer.Draw(world, width, height, shake.Step(dt, height));
-                var workMs = (clock.Elapsed.TotalSeconds - frameStart) * 1000.0;
+                renderer.DrawPrepared(world, width, height);
+                var workMs = stepMs + (clock.Elapsed.TotalSeconds - drawStart) * 1000.0;
                 overlay.Draw(workMs, stats, overlay.Visible ? world.LiveObjectCount : 0, renderer.DrawCalls, renderer.DrawnRenderers, dt);
                 if (lastFrame && options.Screenshot != null)
                 {
@@ -134,6 +109,16 @@ internal static class WindowRunner
                 if (lastFrame && options.UiDump != null)
                 {
                     dumped = UiDumpFile.Save(options.UiDump, renderer.CanvasLayout, world.Log.Write);
+                }
+
+                // From the second frame on, the next frame's steps and gathering run while the GL rasterises this
+                // one; they see the keys and clicks this frame saw, as they would at the top of the next frame.
+                prepared = false;
+                if (!lastFrame && frames > 1)
+                {
+                    GlFlush.Now();
+                    prepared = StepAndPrepare();
+                    quit = !prepared;
                 }
 
                 Raylib.EndDrawing();
@@ -147,6 +132,53 @@ internal static class WindowRunner
                 {
                     break;
                 }
+            }
+
+            // One frame's input, pause and settings, the steps its real time owes, and the scene gathered for
+            // drawing; false when the player quits (or stops a replay) instead.
+            bool StepAndPrepare()
+            {
+                var started = clock.Elapsed.TotalSeconds;
+                if (!playerInput)
+                {
+                    feeder.Skip();
+                }
+
+                if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                {
+                    overlay.Visible = !overlay.Visible;
+                }
+
+                startUp.AttachAudioWhenReady(world);
+                var realDt = started - last;
+                dt = (float)Math.Min(realDt, SimulationLoop.MaxStepsPerFrame * SimulationLoop.StepSeconds);
+                last = started;
+                (width, height) = window.Size;
+                if (replay == null && (width != world.Screen.Width || height != world.Screen.Height))
+                {
+                    world.Screen.Resize(width, height);
+                }
+
+                if (replay == null)
+                {
+                    pause.BeforeFrame(world, loop, session.Commands, dt, feedsPointer: loop.Driver == null, startUp.Audio);
+                }
+                else if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+                {
+                    // A replay plays the recorded keys; Esc only stops it.
+                    return false;
+                }
+
+                applier.Update(world.Settings, pause.Muted, startUp.Audio);
+                if (pause.QuitRequested)
+                {
+                    return false;
+                }
+
+                loop.Advance(realDt);
+                renderer.Prepare(world, width, height, shake.Step(dt, height));
+                stepMs = (clock.Elapsed.TotalSeconds - started) * 1000.0;
+                return true;
             }
 
             if (options.Screenshot != null && !shotTaken)

@@ -16,6 +16,10 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly Text3DRenderer _texts;
     private readonly CanvasRenderer _canvas;
+    private Camera? _preparedCamera;
+    private int _preparedWidth = -1;
+    private int _preparedHeight = -1;
+    private Vector2 _preparedShake;
 
     public FrameRenderer(FontLibrary fonts)
     {
@@ -36,9 +40,38 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Where the canvas elements of the last frame were placed.</summary>
     public SwarmLane.Platform.UI.CanvasLayout CanvasLayout => _canvas.Layout;
 
+    /// <summary>Prepares and draws the frame at once.</summary>
     public void Draw(World world, int width, int height, Vector2 shakePixels)
     {
+        Prepare(world, width, height, shakePixels);
+        DrawPrepared(world, width, height);
+    }
+
+    /// <summary>The CPU's part of the next frame: the scene gathered from the world as it stands now. The window
+    /// calls it while the GL still rasterises the frame before; nothing is drawn.</summary>
+    public void Prepare(World world, int width, int height, Vector2 shakePixels)
+    {
         var camera = world.Rendering.MainCamera;
+        _preparedCamera = camera;
+        _preparedWidth = width;
+        _preparedHeight = height;
+        _preparedShake = shakePixels;
+        if (camera != null)
+        {
+            _scene.Prepare(world, camera, width, height, shakePixels);
+        }
+    }
+
+    /// <summary>Draws the frame that <see cref="Prepare"/> gathered, with the world's texts and canvases as they
+    /// stand. Should the camera or the window have changed since, the scene is gathered again first.</summary>
+    public void DrawPrepared(World world, int width, int height)
+    {
+        var camera = world.Rendering.MainCamera;
+        if (camera != _preparedCamera || width != _preparedWidth || height != _preparedHeight)
+        {
+            Prepare(world, width, height, _preparedShake);
+        }
+
         if (camera == null)
         {
             Raylib.ClearBackground(NoCamera);
@@ -50,7 +83,7 @@ internal sealed class FrameRenderer : IDisposable
             var horizon = SceneRenderer.FogColorOf(world.Rendering.Settings, camera);
             Raylib.ClearBackground(ColorConvert.ToRaylib(top));
             Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(top), ColorConvert.ToRaylib(horizon));
-            _scene.Draw(world, camera, width, height, shakePixels);
+            _scene.Submit(world, camera);
             _texts.Draw(world, camera, _scene.View, _scene.Projection, width, height);
             DrawCalls = _scene.DrawCalls + _texts.DrawCalls + 1;
         }

@@ -116,11 +116,10 @@ internal sealed class SceneRenderer : IDisposable
     public static Color4 FogColorOf(RenderSettings settings, Camera camera)
         => settings.FogColor ?? Color4.Lerp(camera.Background, Color4.White, 0.35f);
 
-    public void Draw(World world, Camera camera, int width, int height, Vector2 shakePixels)
+    /// <summary>Gathers and transforms this frame's renderers on the CPU (see <see cref="Submit"/>), without
+    /// drawing anything: it may run while the GL is still busy with the frame before.</summary>
+    public void Prepare(World world, Camera camera, int width, int height, Vector2 shakePixels)
     {
-        DrawCalls = 0;
-        VerticesDrawn = 0;
-        TrianglesDrawn = 0;
         var settings = world.Rendering.Settings;
         View = ViewMath.View(camera);
         Projection = ViewMath.WithPixelOffset(ViewMath.Projection(camera, width, height), shakePixels, width, height);
@@ -138,9 +137,17 @@ internal sealed class SceneRenderer : IDisposable
             TransformAll();
         }
 
-        var collected = System.Diagnostics.Stopwatch.GetTimestamp();
-        CollectMilliseconds = (collected - started) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+        CollectMilliseconds = (System.Diagnostics.Stopwatch.GetTimestamp() - started) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+    }
 
+    /// <summary>Uploads and draws what <see cref="Prepare"/> gathered, lit as the world's settings say.</summary>
+    public void Submit(World world, Camera camera)
+    {
+        DrawCalls = 0;
+        VerticesDrawn = 0;
+        TrianglesDrawn = 0;
+        var settings = world.Rendering.Settings;
+        var collected = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();

@@ -2,18 +2,33 @@ namespace SwarmLane.Desktop.Rendering;
 
 /// <summary>
 /// A few long-lived worker threads that share out the items of one job with the calling thread. Unlike
-/// Parallel.For it allocates nothing per job: the workers sleep on a semaphore between jobs and take items by
-/// counting up a shared index.
+/// Parallel.For it allocates nothing per job: the workers sleep on a semaphore between jobs and claim items by
+/// counting up a shared ticket. A job is done when its items are, not when every worker has looked in: a worker
+/// the system schedules late (a busy machine, the GL's own threads at work) finds nothing left and goes back to
+/// sleep, instead of holding up the caller.
 /// </summary>
 internal sealed class WorkerPool : IDisposable
 {
+    private const int Bits = 24;
+    private const long Mask = (1L << Bits) - 1;
+
+    /// <summary>Items one job may have (the ticket holds the count and the next item in 24 bits each).</summary>
+    public const int MaxItems = (1 << (Bits - 1)) - 1;
+
     private readonly Thread[] _threads;
     private readonly SemaphoreSlim _wake = new(0);
     private readonly ManualResetEventSlim _finished = new(false);
-    private Action<int>? _body;
-    private int _count;
-    private int _next;
-    private int _busy;
+
+    // Two slots for the jobs' bodies, taken in turn: a worker that claimed an item of one job calls that job's
+    // body even if the caller is already setting up the next. A slot is reused only after every item of the job
+    // before has run, so no claimed item is still waiting for its body then.
+    private readonly Action<int>?[] _bodies = new Action<int>?[2];
+
+    /// <summary>The job's slot, its item count and the next unclaimed item, in one number: a worker that claims
+    /// an item learns in the same step whether it belongs to the job (and to which).</summary>
+    private long _ticket;
+    private int _slot;
+    private int _completed;
     private volatile bool _stopping;
 
     public WorkerPool(int workers)
@@ -39,6 +54,7 @@ internal sealed class WorkerPool : IDisposable
             return;
         }
 
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(count, MaxItems);
         if (count == 1 || _threads.Length == 0)
         {
             for (var i = 0; i < count; i++)
@@ -49,20 +65,23 @@ internal sealed class WorkerPool : IDisposable
             return;
         }
 
-        _body = body;
-        _count = count;
-        _next = 0;
-        var helpers = Math.Min(_threads.Length, count - 1);
-        _busy = helpers + 1;
+        _slot ^= 1;
+        _bodies[_slot] = body;
+        _completed = 0;
         _finished.Reset();
-        _wake.Release(helpers);
-        Work();
-        if (Interlocked.Decrement(ref _busy) != 0)
+        // Publishing the ticket opens the job; everything above is written before any worker can claim an item.
+        Interlocked.Exchange(ref _ticket, ((long)_slot << (2 * Bits)) | ((long)count << Bits));
+        // Workers still holding a wake-up from an earlier job count as woken.
+        var helpers = Math.Min(_threads.Length, count - 1) - _wake.CurrentCount;
+        if (helpers > 0)
         {
-            _finished.Wait();
+            _wake.Release(helpers);
         }
 
-        _body = null;
+        Work();
+        // Always through the event: the last item's worker may still be about to set it.
+        _finished.Wait();
+        _bodies[_slot] = null;
     }
 
     private void WorkerLoop()
@@ -76,20 +95,27 @@ internal sealed class WorkerPool : IDisposable
             }
 
             Work();
-            if (Interlocked.Decrement(ref _busy) == 0)
-            {
-                _finished.Set();
-            }
         }
     }
 
     private void Work()
     {
-        var body = _body!;
-        int i;
-        while ((i = Interlocked.Increment(ref _next) - 1) < _count)
+        while (true)
         {
-            body(i);
+            var ticket = Interlocked.Increment(ref _ticket) - 1;
+            var item = (int)(ticket & Mask);
+            var count = (int)((ticket >> Bits) & Mask);
+            if (item >= count)
+            {
+                // The job is shared out (or long over, for a worker that woke late).
+                return;
+            }
+
+            _bodies[(int)(ticket >> (2 * Bits))]!(item);
+            if (Interlocked.Increment(ref _completed) == count)
+            {
+                _finished.Set();
+            }
         }
     }
 

@@ -41,6 +41,9 @@ public sealed class AntManager : Component
     private RotateObstacle? _currentRotateObstacle;
     private DeepObstacle? _currentDeepObstacle;
     private EnemiesGroup? _currentEnemyObstacle;
+
+    /// <summary>A group that woke beyond the gap the swarm waits at: met once the swarm is across.</summary>
+    private EnemiesGroup? _groupBeyondGap;
     private List<GameObject> _antsList = new(50);
     private RaycastHit hit;
     private readonly int layerMask = 256;
@@ -243,9 +246,25 @@ public sealed class AntManager : Component
             return;
         }
 
+        if (IsBeyondOpenGap(group.Transform))
+        {
+            // The swarm cannot walk over to it before the bridge is done: it goes on waiting at the gap and meets
+            // the group once across.
+            _groupBeyondGap = group;
+            return;
+        }
+
         EnterApproach(AntsState.Enemy, CameraStates.EnemyCamera, group.Transform);
         _currentEnemyObstacle = group;
     }
+
+    /// <summary>Whether the swarm waits at a gap whose bridge is not done and the obstacle lies across it.</summary>
+    private bool IsBeyondOpenGap(Transform obstacle)
+        => _state == AntsState.DeepObstacle
+           && _currentDeepObstacle is { IsDestroyed: false } gap
+           && gap.GameObject.ActiveInHierarchy
+           && !gap.IsBridged
+           && obstacle.Position.Z > gap.StartPoint.Position.Z;
 
     private void EnterApproach(AntsState state, CameraStates view, Transform obstacle)
     {
@@ -257,6 +276,7 @@ public sealed class AntManager : Component
     /// <summary>The lane ahead is free again: walk on (from any state, a bridge crossing included).</summary>
     public void ObstacleDestroyedMoveNext()
     {
+        _groupBeyondGap = null;
         _state = AntsState.Move;
         CameraControl.Instance.CameraState = CameraStates.MoveCamera;
         GameManager.Instance.PlayStageParticle();
@@ -266,12 +286,13 @@ public sealed class AntManager : Component
         }
     }
 
-    /// <summary>A carried obstacle has been pushed past its release point. The swarm walks on only if it is still
-    /// waiting at that obstacle: a boulder left behind must not wave the swarm on into whatever it has met since
-    /// (a woken enemy group, the next obstacle, the finish).</summary>
-    public void ObstacleReleased(MovingObstacle obstacle)
+    /// <summary>An obstacle is done with (a boulder pushed past its release point, a turnstile turned, food eaten
+    /// up, a group beaten, a giant killed). The swarm walks on only if it is still waiting at that obstacle: one
+    /// finished late must not wave the swarm on past whatever it has met since (a woken enemy group, a gap), least of
+    /// all over a gap that has no bridge yet.</summary>
+    public void ObstacleCleared(Component obstacle)
     {
-        if (_state == AntsState.MovingToObstacle && _currentMovingObstacle == obstacle)
+        if (ObstacleAhead is { } ahead && ReferenceEquals(ahead, obstacle))
         {
             ObstacleDestroyedMoveNext();
         }
@@ -308,10 +329,19 @@ public sealed class AntManager : Component
 
     public void MoveAfterBridge()
     {
+        var waiting = _groupBeyondGap;
+        _groupBeyondGap = null;
         if (_state == AntsState.Bridge)
         {
-            _state = AntsState.Move;
-            CameraControl.Instance.CameraState = CameraStates.MoveCamera;
+            if (waiting != null && !waiting.IsDestroyed && waiting.GroupAlive)
+            {
+                SendSignalToEnemyObstacle(waiting);
+            }
+            else
+            {
+                _state = AntsState.Move;
+                CameraControl.Instance.CameraState = CameraStates.MoveCamera;
+            }
         }
 
         GameManager.Instance.PlayStageParticle();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Animation;
@@ -113,6 +114,7 @@ public sealed class Animator : Component
     protected internal override void OnDisable() => World.Animation.Remove(this);
 
     /// <summary>One frame: advance the state time, sample, blend, write the bones.</summary>
+    [MethodImpl(HotPath.Compile)]
     internal void Advance(float deltaTime)
     {
         var controller = Controller;

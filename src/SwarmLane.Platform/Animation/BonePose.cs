@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Animation;
@@ -13,6 +14,7 @@ public struct BonePose
     public static BonePose Of(Transform t) => new() { Position = t.LocalPosition, Euler = t.LocalEulerAngles, Scale = t.LocalScale };
 
     /// <summary>From one pose toward another by w (0-1); angles turn the shorter way.</summary>
+    [MethodImpl(HotPath.Compile)]
     public static BonePose Blend(in BonePose from, in BonePose to, float w) => new()
     {
         Position = Vector3.Lerp(from.Position, to.Position, w),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace SwarmLane.Platform.Core;
 
@@ -77,6 +78,7 @@ public sealed class Transform : Component
 
     public Matrix4x4 LocalToWorldMatrix
     {
+        [MethodImpl(HotPath.Compile)]
         get
         {
             if (_dirty)
@@ -117,6 +119,7 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
+        [MethodImpl(HotPath.Compile)]
         get => Parent == null ? _localRotation : Quaternion.Normalize(Quaternion.Concatenate(_localRotation, Parent.Rotation));
         set
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Navigation;
@@ -201,6 +202,7 @@ public sealed class NavigationWorld
         }
     }
 
+    [MethodImpl(HotPath.Compile)]
     private void Walk(int i, NavAgent a, float dt)
     {
         var p = _pos[i];

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Physics;
 
@@ -8,6 +10,7 @@ public sealed class BoxCollider : Collider
     /// <summary>Size in the object's local space.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
+    [MethodImpl(HotPath.Compile)]
     internal override WorldShape ComputeShape()
     {
         var m = Transform.LocalToWorldMatrix;

@@ -1,10 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Physics;
 
 /// <summary>Whether two world shapes touch (surfaces meeting counts as touching).</summary>
 internal static class ShapeOverlap
 {
+    [MethodImpl(HotPath.Compile)]
     public static bool Test(in WorldShape a, in WorldShape b)
     {
         if (!a.BoundsOverlap(b))
@@ -82,6 +85,7 @@ internal static class ShapeOverlap
     }
 
     /// <summary>Separating-axis test of two oriented boxes (the three axes of each and their nine cross products).</summary>
+    [MethodImpl(HotPath.Compile)]
     private static bool BoxBox(in WorldShape a, in WorldShape b)
     {
         Span<Vector3> axesA = [a.AxisX, a.AxisY, a.AxisZ];
@@ -120,6 +124,7 @@ internal static class ShapeOverlap
         return true;
     }
 
+    [MethodImpl(HotPath.Compile)]
     private static bool Separated(Vector3 axis, Vector3 t, in WorldShape a, in WorldShape b)
     {
         var ra = a.Half.X * MathF.Abs(Vector3.Dot(a.AxisX, axis)) + a.Half.Y * MathF.Abs(Vector3.Dot(a.AxisY, axis))

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Physics;
 
@@ -7,6 +9,7 @@ public sealed class SphereCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
 
+    [MethodImpl(HotPath.Compile)]
     internal override WorldShape ComputeShape()
     {
         var m = Transform.LocalToWorldMatrix;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Physics;
 
@@ -43,6 +45,7 @@ internal struct WorldShape
     }
 
     /// <summary>A box from its centre and its three half-axis vectors (axis direction times half extent).</summary>
+    [MethodImpl(HotPath.Compile)]
     public static WorldShape Box(Vector3 center, Vector3 halfAxisX, Vector3 halfAxisY, Vector3 halfAxisZ)
     {
         var hx = halfAxisX.Length();

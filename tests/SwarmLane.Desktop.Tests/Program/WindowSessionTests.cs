@@ -225,4 +225,30 @@ public sealed class WindowSessionTests : IDisposable
         var farthest = events.Skip(down).TakeWhile(p => p[1] != "u").Max(p => float.Parse(p[2], System.Globalization.CultureInfo.InvariantCulture));
         Assert.InRange(farthest, 400f, 500f);
     }
+
+    [NeedsXdotoolFact]
+    public void F3ShowsTheFrameOverlayAndASecondPressHidesIt()
+    {
+        // The overlay's dark box sits in the top left corner; its first row of pixels lies above the text.
+        double BoxRow(int presses)
+        {
+            var shot = Path.Combine(_folder, $"f3-{presses}.png");
+            var keys = string.Join('\n', Enumerable.Repeat(Key("F3"), presses));
+            var output = Run(_folder, $"--data-dir '{Data}-{presses}' --seed 3 --frames 300 --screenshot '{shot}'", "sleep 0.5\n" + keys);
+            Assert.Contains("exit=0", output, StringComparison.Ordinal);
+            var png = PngImage.Read(shot);
+            var sum = 0.0;
+            for (var x = 12; x < 320; x++)
+            {
+                var (r, g, b) = png.Pixel(x, 8);
+                sum += r + g + b;
+            }
+
+            return sum / (308 * 3);
+        }
+
+        var shown = BoxRow(1);
+        var hidden = BoxRow(2);
+        Assert.True(shown < hidden * 0.7, $"the top left row: {shown:F0} with the overlay, {hidden:F0} without");
+    }
 }

@@ -26,6 +26,42 @@ public sealed class WorkerPoolTests
     }
 
     [Fact]
+    public void AWorkerThatComesLateNeitherRunsAnOldJobsBodyNorHoldsUpTheNext()
+    {
+        // Jobs of different sizes and bodies in turn, with items that now and then take long enough for a worker
+        // to miss a job or two: every item runs once, with its own job's body, and the caller never returns early.
+        using var pool = new WorkerPool(4);
+        var big = new int[300];
+        var small = new int[3];
+        Action<int> onBig = i =>
+        {
+            if (i % 97 == 0)
+            {
+                Thread.Sleep(1);
+            }
+
+            Interlocked.Increment(ref big[i]);
+        };
+        Action<int> onSmall = i =>
+        {
+            if (i == 2)
+            {
+                Thread.SpinWait(2000);
+            }
+
+            Interlocked.Increment(ref small[i]);
+        };
+        for (var round = 1; round <= 300; round++)
+        {
+            pool.Run(big.Length, onBig);
+            Assert.All(big, h => Assert.Equal(round, h));
+            pool.Run(small.Length, onSmall);
+            pool.Run(small.Length, onSmall);
+            Assert.All(small, h => Assert.Equal(2 * round, h));
+        }
+    }
+
+    [Fact]
     public void AnEmptyJobReturnsAtOnce()
     {
         using var pool = new WorkerPool(2);

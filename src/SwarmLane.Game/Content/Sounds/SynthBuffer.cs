@@ -61,7 +61,10 @@ public sealed class SynthBuffer
 
     /// <summary>The finished clip: levelled so the loudest sample is at <paramref name="peak"/> of full scale, with
     /// a short fade at both ends so it never clicks.</summary>
-    public AudioClip ToClip(string name, float peak = 0.7f)
+    public AudioClip ToClip(string name, float peak = 0.7f) => new(name, ToSamples(peak), SampleRate);
+
+    /// <summary>The finished samples, levelled and faded as <see cref="ToClip"/> says.</summary>
+    public short[] ToSamples(float peak = 0.7f)
     {
         var max = 0f;
         foreach (var s in _mix)
@@ -87,7 +90,7 @@ public sealed class SynthBuffer
             samples[i] = (short)Math.Clamp(MathF.Round(_mix[i] * gain * edge * short.MaxValue), -short.MaxValue, short.MaxValue);
         }
 
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 
     private static float Envelope(float t, float duration, float attack, float decay)
