@@ -52,6 +52,7 @@ public sealed class AntManager : Component
     private readonly float _stopDistance = 6f;
 
     private Action? _moveAfterBridge;
+    private Transform? _crossingFrom;
 
     public static AntManager Instance => World.Current?.Singletons.Get<AntManager>()!;
 
@@ -80,6 +81,14 @@ public sealed class AntManager : Component
         AntsState.RotateObstacle => _currentRotateObstacle,
         AntsState.DeepObstacle => _currentDeepObstacle,
         AntsState.Enemy => _currentEnemyObstacle,
+        _ => null,
+    };
+
+    /// <summary>The gap the swarm stands before or is crossing now, if any.</summary>
+    internal DeepObstacle? GapAtHand => _state switch
+    {
+        AntsState.DeepObstacle => _currentDeepObstacle,
+        AntsState.Bridge when _currentDeepObstacle != null && _currentDeepObstacle.StartPoint == _crossingFrom => _currentDeepObstacle,
         _ => null,
     };
 
@@ -308,6 +317,7 @@ public sealed class AntManager : Component
         var f = finish.Position;
         var targetZ = f.Z + 8f;
         _state = AntsState.Bridge;
+        _crossingFrom = start;
 
         var toStart = Vector3.Distance(_antContainer.Position, s);
         StartRoutine(LerpFunctions.LinearMovementWithDelay(_antContainer, s, 0.2f * toStart, 0f));
@@ -355,24 +365,12 @@ public sealed class AntManager : Component
     /// that needs no more ants (the run then moves on to the next obstacle).</summary>
     public bool TryToCreateAnt(AntType _antType, ObstalceType _type, GameObject? obstacle)
     {
-        var camera = World.Rendering.MainCamera;
-        if (camera == null)
+        if (!SpawnRay(out var origin, out var ray))
         {
             return false;
         }
 
-        var pointer = World.Input.PointerPosition;
-        var through = camera.ScreenToWorld(new Vector3(pointer.X, pointer.Y, SpawnRayScreenDepth));
-        var origin = _cameraTransform.Position;
-        var direction = Transform.TransformDirection(through - origin);
-        if (direction.LengthSquared() < 1e-12f)
-        {
-            return false;
-        }
-
-        var ray = Vector3.Normalize(direction);
-        if (!World.Physics.Raycast(origin, ray, SpawnRayLength, layerMask, out hit)
-            && !NearestGround.Find(World.Physics, origin, ray, SpawnRayLength, layerMask, out hit))
+        if (!FindSpawnGround(origin, ray, out hit))
         {
             // Over a gap or the water with no ground within reach: say no where the finger is.
             if (_refusalMark != null && NearestGround.GroundLevelPoint(origin, ray, SpawnRayLength, out var under))
@@ -403,6 +401,50 @@ public sealed class AntManager : Component
         _antsList.Add(ant.GameObject);
         return true;
     }
+
+    /// <summary>Where an ant placed now would stand: the ground under the finger, or the nearest ground within reach
+    /// of a gap. Reads only; false when there is none (or no camera to aim with).</summary>
+    internal bool SpawnPoint(out Vector3 point)
+    {
+        point = default;
+        if (!SpawnRay(out var origin, out var ray) || !FindSpawnGround(origin, ray, out var found))
+        {
+            return false;
+        }
+
+        point = found.Point;
+        return true;
+    }
+
+    /// <summary>Whether a hold could place an ant at all now: never while the swarm crosses a bridge.</summary>
+    internal bool TakesNewAnts => _state != AntsState.Bridge;
+
+    /// <summary>The spawn ray from the camera through the finger, turned by the manager's own transform.</summary>
+    private bool SpawnRay(out Vector3 origin, out Vector3 ray)
+    {
+        origin = _cameraTransform.Position;
+        ray = default;
+        var camera = World.Rendering.MainCamera;
+        if (camera == null)
+        {
+            return false;
+        }
+
+        var pointer = World.Input.PointerPosition;
+        var through = camera.ScreenToWorld(new Vector3(pointer.X, pointer.Y, SpawnRayScreenDepth));
+        var direction = Transform.TransformDirection(through - origin);
+        if (direction.LengthSquared() < 1e-12f)
+        {
+            return false;
+        }
+
+        ray = Vector3.Normalize(direction);
+        return true;
+    }
+
+    private bool FindSpawnGround(Vector3 origin, Vector3 ray, out RaycastHit found)
+        => World.Physics.Raycast(origin, ray, SpawnRayLength, layerMask, out found)
+            || NearestGround.Find(World.Physics, origin, ray, SpawnRayLength, layerMask, out found);
 
     /// <summary>An extra ant beside a gate runner: same type, never multiplies, sent to the run's current obstacle.</summary>
     public void CreateClonedAnt(AntType _antType, Vector3 pos)
