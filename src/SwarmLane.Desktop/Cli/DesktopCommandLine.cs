@@ -42,6 +42,7 @@ public static class DesktopCommandLine
         var levels = new Option<string?>("--levels") { Description = "Soak: with --headless --autoplay, play levels A to B in a row and print a summary", HelpName = "A-B" };
         var record = Text(expects, "--record", "FILE", "Record the run (inputs, seed, profile, checksums) to this file, for a bug report or to show it again", "a file path for the recording");
         var replay = Text(expects, "--replay", "FILE", "Play back a recorded run, in the window or with --headless; exits 3 where it differs", "the path of a recording made with --record");
+        var gamepadScript = Text(expects, "--gamepad-script", "FILE", "Read the gamepad from a script instead of the device: lines 'FRAME BUTTONS [STICK]' (development and tests; needs a window)", "the path of a gamepad script");
         var force = new Option<bool>("--force") { Description = "With --replay: play a recording made by another version of the game" };
         var writeIcon = Text(expects, "--write-icon", "PATH", "Write the game's icon as a 256 x 256 PNG to PATH and exit (used by the release script)", "a file path for the PNG");
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the bootstrap scene (development; list prints every scene and what it shows)", HelpName = "NAME|list" };
@@ -54,7 +55,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
         {
-            dataDir, seed, window, fullscreen, headless, frames, screenshot, uiDump, autoplay, bot, level, levels, ads, verbose, bench, limit, benchPlay, scene, writeIcon, record, replay, force,
+            dataDir, seed, window, fullscreen, headless, frames, screenshot, uiDump, autoplay, bot, level, levels, ads, verbose, bench, limit, benchPlay, scene, writeIcon, record, replay, force, gamepadScript,
         };
         root.Validators.Add(r =>
         {
@@ -100,6 +101,13 @@ public static class DesktopCommandLine
             if (Given(levels) && (Given(level) || Given(frames)))
             {
                 r.AddError("--levels chooses the levels and ends by itself: leave out --level and --frames");
+            }
+
+            if (Given(gamepadScript) && (isHeadless || Given(replay)))
+            {
+                r.AddError(isHeadless
+                    ? "--gamepad-script plays the gamepad in the window: leave out --headless (run under a virtual display instead)"
+                    : "--replay plays the recorded inputs: leave out --gamepad-script");
             }
 
             ValidateReplay(r, record, replay, force, seed, level, autoplay, bot, scene, levels, bench, benchPlay, ads);
@@ -162,6 +170,7 @@ public static class DesktopCommandLine
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
             Force = result.GetValue(force),
+            GamepadScript = result.GetValue(gamepadScript),
             WriteIcon = result.GetValue(writeIcon),
         });
     }
