@@ -13,17 +13,19 @@ public static class DesktopCommandLine
 
     public static ParseOutcome Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var expects = new Dictionary<string, string>(StringComparer.Ordinal)
+        // What each option expects, for its error message. The scene list is made only for a message that names it:
+        // listing the scenes registers every one of them again, which a run does not need.
+        var expects = new Dictionary<string, Lazy<string>>(StringComparer.Ordinal)
         {
-            ["--window"] = $"a size WxH with whole numbers from 1 to {WindowSize.Max} (for example 540x960)",
-            ["--bot"] = "default or novice",
-            ["--ads"] = "none or simulated",
-            ["--levels"] = $"a range A-B of level numbers with 1 <= A <= B <= {MaxLevel} (for example 1-100)",
-            ["--scene"] = "one of the scenes " + string.Join(", ", WorldFactory.SceneNames) + " (or list, to print what each shows)",
+            ["--window"] = new($"a size WxH with whole numbers from 1 to {WindowSize.Max} (for example 540x960)"),
+            ["--bot"] = new("default or novice"),
+            ["--ads"] = new("none or simulated"),
+            ["--levels"] = new($"a range A-B of level numbers with 1 <= A <= B <= {MaxLevel} (for example 1-100)"),
+            ["--scene"] = new(() => "one of the scenes " + string.Join(", ", WorldFactory.SceneNames) + " (or list, to print what each shows)"),
         };
         // An empty or relative folder is refused where the folder is resolved, with the variable's.
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the player's data, absolute or starting with ~/ (default: SWARMLANE_DATA_DIR, else the user's local application data)", HelpName = "DIR" };
-        expects[dataDir.Name] = "a folder path";
+        expects[dataDir.Name] = new("a folder path");
         var seed = WholeNumber(expects, "--seed", "N", "Seed of the game's random numbers (default: unseeded)", int.MinValue, int.MaxValue);
         var window = new Option<string>("--window") { Description = "Window size in pixels", HelpName = "WxH", DefaultValueFactory = _ => WindowSize.Default.ToString() };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Fill the screen" };
@@ -218,10 +220,10 @@ public static class DesktopCommandLine
 
     /// <summary>An option taking a whole number from <paramref name="min"/> to <paramref name="max"/>; anything else
     /// is named with what it expects.</summary>
-    private static Option<int?> WholeNumber(Dictionary<string, string> expects, string name, string helpName, string description, int min, int max)
+    private static Option<int?> WholeNumber(Dictionary<string, Lazy<string>> expects, string name, string helpName, string description, int min, int max)
     {
         var expected = string.Create(CultureInfo.InvariantCulture, $"a whole number from {min} to {max}");
-        expects[name] = expected;
+        expects[name] = new(expected);
         var option = new Option<int?>(name) { Description = description, HelpName = helpName };
         option.CustomParser = r =>
         {
@@ -238,9 +240,9 @@ public static class DesktopCommandLine
     }
 
     /// <summary>An option taking a text that must not be blank.</summary>
-    private static Option<string?> Text(Dictionary<string, string> expects, string name, string helpName, string description, string expected)
+    private static Option<string?> Text(Dictionary<string, Lazy<string>> expects, string name, string helpName, string description, string expected)
     {
-        expects[name] = expected;
+        expects[name] = new(expected);
         var option = new Option<string?>(name) { Description = description, HelpName = helpName };
         option.CustomParser = r =>
         {
@@ -256,14 +258,14 @@ public static class DesktopCommandLine
         return option;
     }
 
-    private static void Expect<T>(Option<T> option, Dictionary<string, string> expects, Func<string?, bool> valid)
+    private static void Expect<T>(Option<T> option, Dictionary<string, Lazy<string>> expects, Func<string?, bool> valid)
     {
         option.Validators.Add(r =>
         {
             var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
             if (r.Tokens.Count > 0 && !valid(text))
             {
-                r.AddError(Expected(option.Name, expects[option.Name], text));
+                r.AddError(Expected(option.Name, expects[option.Name].Value, text));
             }
         });
     }
@@ -273,7 +275,7 @@ public static class DesktopCommandLine
 
     /// <summary>One sentence for a parse error: ours as they stand; the parser's own about a missing value, said
     /// in the same form.</summary>
-    private static string Sentence(ParseError e, Dictionary<string, string> expects)
+    private static string Sentence(ParseError e, Dictionary<string, Lazy<string>> expects)
     {
         for (var r = e.SymbolResult; r != null; r = r.Parent)
         {
@@ -285,7 +287,7 @@ public static class DesktopCommandLine
                     return e.Message;
                 }
 
-                var expected = expects.TryGetValue(name, out var x) ? x : "a value";
+                var expected = expects.TryGetValue(name, out var x) ? x.Value : "a value";
                 return Expected(name, expected, o.Tokens.Count > 0 ? o.Tokens[0].Value : null);
             }
         }
