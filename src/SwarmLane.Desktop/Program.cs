@@ -1,6 +1,7 @@
 using SwarmLane.Desktop.Bench;
 using SwarmLane.Desktop.Cli;
 using SwarmLane.Desktop.Hosting;
+using SwarmLane.Desktop.Input;
 using SwarmLane.Desktop.Replay;
 using SwarmLane.Desktop.Soak;
 using SwarmLane.Desktop.UI;
@@ -76,6 +77,11 @@ public static class Program
         catch (ReplayFileException e)
         {
             // A recording that cannot be read, written or played is named in one line.
+            Console.Error.WriteLine(e.Message);
+            return DesktopCommandLine.UsageError;
+        }
+        catch (GamepadScriptException e)
+        {
             Console.Error.WriteLine(e.Message);
             return DesktopCommandLine.UsageError;
         }

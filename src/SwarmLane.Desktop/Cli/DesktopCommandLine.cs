@@ -13,17 +13,19 @@ public static class DesktopCommandLine
 
     public static ParseOutcome Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var expects = new Dictionary<string, string>(StringComparer.Ordinal)
+        // What each option expects, for its error message. The scene list is made only for a message that names it:
+        // listing the scenes registers every one of them again, which a run does not need.
+        var expects = new Dictionary<string, Lazy<string>>(StringComparer.Ordinal)
         {
-            ["--window"] = $"a size WxH with whole numbers from 1 to {WindowSize.Max} (for example 540x960)",
-            ["--bot"] = "default or novice",
-            ["--ads"] = "none or simulated",
-            ["--levels"] = $"a range A-B of level numbers with 1 <= A <= B <= {MaxLevel} (for example 1-100)",
-            ["--scene"] = "one of the scenes " + string.Join(", ", WorldFactory.SceneNames) + " (or list, to print what each shows)",
+            ["--window"] = new($"a size WxH with whole numbers from 1 to {WindowSize.Max} (for example 540x960)"),
+            ["--bot"] = new("default or novice"),
+            ["--ads"] = new("none or simulated"),
+            ["--levels"] = new($"a range A-B of level numbers with 1 <= A <= B <= {MaxLevel} (for example 1-100)"),
+            ["--scene"] = new(() => "one of the scenes " + string.Join(", ", WorldFactory.SceneNames) + " (or list, to print what each shows)"),
         };
         // An empty or relative folder is refused where the folder is resolved, with the variable's.
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the player's data, absolute or starting with ~/ (default: SWARMLANE_DATA_DIR, else the user's local application data)", HelpName = "DIR" };
-        expects[dataDir.Name] = "a folder path";
+        expects[dataDir.Name] = new("a folder path");
         var seed = WholeNumber(expects, "--seed", "N", "Seed of the game's random numbers (default: unseeded)", int.MinValue, int.MaxValue);
         var window = new Option<string>("--window") { Description = "Window size in pixels", HelpName = "WxH", DefaultValueFactory = _ => WindowSize.Default.ToString() };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Fill the screen" };
@@ -42,6 +44,7 @@ public static class DesktopCommandLine
         var levels = new Option<string?>("--levels") { Description = "Soak: with --headless --autoplay, play levels A to B in a row and print a summary", HelpName = "A-B" };
         var record = Text(expects, "--record", "FILE", "Record the run (inputs, seed, profile, checksums) to this file, for a bug report or to show it again", "a file path for the recording");
         var replay = Text(expects, "--replay", "FILE", "Play back a recorded run, in the window or with --headless; exits 3 where it differs", "the path of a recording made with --record");
+        var gamepadScript = Text(expects, "--gamepad-script", "FILE", "Read the gamepad from a script instead of the device: lines 'FRAME BUTTONS [STICK]' (development and tests; needs a window)", "the path of a gamepad script");
         var force = new Option<bool>("--force") { Description = "With --replay: play a recording made by another version of the game" };
         var writeIcon = Text(expects, "--write-icon", "PATH", "Write the game's icon as a 256 x 256 PNG to PATH and exit (used by the release script)", "a file path for the PNG");
         var scene = new Option<string?>("--scene") { Description = "Start in this scene instead of the bootstrap scene (development; list prints every scene and what it shows)", HelpName = "NAME|list" };
@@ -54,7 +57,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("SwarmLane: lead the queen and her swarm down the lane.")
         {
-            dataDir, seed, window, fullscreen, headless, frames, screenshot, uiDump, autoplay, bot, level, levels, ads, verbose, bench, limit, benchPlay, scene, writeIcon, record, replay, force,
+            dataDir, seed, window, fullscreen, headless, frames, screenshot, uiDump, autoplay, bot, level, levels, ads, verbose, bench, limit, benchPlay, scene, writeIcon, record, replay, force, gamepadScript,
         };
         root.Validators.Add(r =>
         {
@@ -100,6 +103,13 @@ public static class DesktopCommandLine
             if (Given(levels) && (Given(level) || Given(frames)))
             {
                 r.AddError("--levels chooses the levels and ends by itself: leave out --level and --frames");
+            }
+
+            if (Given(gamepadScript) && (isHeadless || Given(replay)))
+            {
+                r.AddError(isHeadless
+                    ? "--gamepad-script plays the gamepad in the window: leave out --headless (run under a virtual display instead)"
+                    : "--replay plays the recorded inputs: leave out --gamepad-script");
             }
 
             ValidateReplay(r, record, replay, force, seed, level, autoplay, bot, scene, levels, bench, benchPlay, ads);
@@ -162,6 +172,7 @@ public static class DesktopCommandLine
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
             Force = result.GetValue(force),
+            GamepadScript = result.GetValue(gamepadScript),
             WriteIcon = result.GetValue(writeIcon),
         });
     }
@@ -209,10 +220,10 @@ public static class DesktopCommandLine
 
     /// <summary>An option taking a whole number from <paramref name="min"/> to <paramref name="max"/>; anything else
     /// is named with what it expects.</summary>
-    private static Option<int?> WholeNumber(Dictionary<string, string> expects, string name, string helpName, string description, int min, int max)
+    private static Option<int?> WholeNumber(Dictionary<string, Lazy<string>> expects, string name, string helpName, string description, int min, int max)
     {
         var expected = string.Create(CultureInfo.InvariantCulture, $"a whole number from {min} to {max}");
-        expects[name] = expected;
+        expects[name] = new(expected);
         var option = new Option<int?>(name) { Description = description, HelpName = helpName };
         option.CustomParser = r =>
         {
@@ -229,9 +240,9 @@ public static class DesktopCommandLine
     }
 
     /// <summary>An option taking a text that must not be blank.</summary>
-    private static Option<string?> Text(Dictionary<string, string> expects, string name, string helpName, string description, string expected)
+    private static Option<string?> Text(Dictionary<string, Lazy<string>> expects, string name, string helpName, string description, string expected)
     {
-        expects[name] = expected;
+        expects[name] = new(expected);
         var option = new Option<string?>(name) { Description = description, HelpName = helpName };
         option.CustomParser = r =>
         {
@@ -247,14 +258,14 @@ public static class DesktopCommandLine
         return option;
     }
 
-    private static void Expect<T>(Option<T> option, Dictionary<string, string> expects, Func<string?, bool> valid)
+    private static void Expect<T>(Option<T> option, Dictionary<string, Lazy<string>> expects, Func<string?, bool> valid)
     {
         option.Validators.Add(r =>
         {
             var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
             if (r.Tokens.Count > 0 && !valid(text))
             {
-                r.AddError(Expected(option.Name, expects[option.Name], text));
+                r.AddError(Expected(option.Name, expects[option.Name].Value, text));
             }
         });
     }
@@ -264,7 +275,7 @@ public static class DesktopCommandLine
 
     /// <summary>One sentence for a parse error: ours as they stand; the parser's own about a missing value, said
     /// in the same form.</summary>
-    private static string Sentence(ParseError e, Dictionary<string, string> expects)
+    private static string Sentence(ParseError e, Dictionary<string, Lazy<string>> expects)
     {
         for (var r = e.SymbolResult; r != null; r = r.Parent)
         {
@@ -276,7 +287,7 @@ public static class DesktopCommandLine
                     return e.Message;
                 }
 
-                var expected = expects.TryGetValue(name, out var x) ? x : "a value";
+                var expected = expects.TryGetValue(name, out var x) ? x.Value : "a value";
                 return Expected(name, expected, o.Tokens.Count > 0 ? o.Tokens[0].Value : null);
             }
         }

@@ -62,6 +62,9 @@ public sealed record DesktopOptions
     /// <summary>Play back the run recorded in this file (null: play).</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Read the gamepad from this script instead of the device (null: the device).</summary>
+    public string? GamepadScript { get; init; }
+
     /// <summary>Play a replay recorded by another version of the game.</summary>
     public bool Force { get; init; }
 

@@ -15,9 +15,14 @@ namespace SwarmLane.Desktop.Hosting;
 internal sealed class PauseControl
 {
     private readonly PointerFeeder _feeder;
+    private readonly IGamepadSource _gamepad;
     private bool _focused = true;
 
-    public PauseControl(PointerFeeder feeder) => _feeder = feeder;
+    public PauseControl(PointerFeeder feeder, IGamepadSource gamepad)
+    {
+        _feeder = feeder;
+        _gamepad = gamepad;
+    }
 
     public bool QuitRequested { get; private set; }
 
@@ -30,8 +35,8 @@ internal sealed class PauseControl
     {
         KeyPresses.BeginFrame();
         var menu = PauseMenu.Of(world);
-        var pad = Raylib.IsGamepadAvailable(0);
-        if (KeyPresses.Pressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)))
+        var pad = _gamepad.Read();
+        if (KeyPresses.Pressed(KeyboardKey.Escape) || pad.WasPressed(GamepadButtons.B))
         {
             if (menu == null)
             {
@@ -41,7 +46,7 @@ internal sealed class PauseControl
 
             commands.Do(SimCommand.Back);
         }
-        else if (menu != null && (KeyPresses.Pressed(KeyboardKey.P) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight))))
+        else if (menu != null && (KeyPresses.Pressed(KeyboardKey.P) || pad.WasPressed(GamepadButtons.Start)))
         {
             commands.Do(menu.IsPauseOpen ? SimCommand.Resume : SimCommand.Pause);
         }
@@ -49,8 +54,8 @@ internal sealed class PauseControl
         WatchFocus(world, menu, commands);
         var focus = world.Input.Focus;
         var inRun = PauseMenu.IsRunPlaying(world) && !(menu?.IsPausing ?? false) && !focus.HasModalPanel;
-        FocusKeys.Update(focus, commands, fingerHasArrows: inRun && !focus.IsVisible);
-        _feeder.Finger.Update(seconds, arrowsMove: inRun, mayHold: !focus.IsVisible);
+        FocusKeys.Update(focus, commands, pad, fingerHasArrows: inRun && !focus.IsVisible);
+        _feeder.Finger.Update(seconds, pad, arrowsMove: inRun, mayHold: !focus.IsVisible);
 
         var paused = menu is { IsPausing: true };
         loop.Gate.Paused = paused;

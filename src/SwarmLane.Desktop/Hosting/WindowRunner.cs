@@ -21,6 +21,8 @@ internal static class WindowRunner
 {
     public static int Run(DesktopOptions options, ReplayRecording? replay = null)
     {
+        // A script that cannot be read is named before any window opens.
+        var scripted = options.GamepadScript is { } script ? GamepadScript.Load(script) : null;
         using var display = DisplayProbe.Open(out var failure);
         if (display == null)
         {
@@ -60,7 +62,7 @@ internal static class WindowRunner
         memory.Restore(world.Settings, world.Log);
         var applier = new SettingsApplier(window, shake, options.Fullscreen ? Platform.Storage.WindowMode.Fullscreen
             : options.WindowGiven ? Platform.Storage.WindowMode.Windowed : null, world.Settings);
-        var pause = new PauseControl(feeder);
+        var pause = new PauseControl(feeder, scripted ?? (IGamepadSource)new RaylibGamepad());
         Action<HapticPulse> onPulse = shake.Pulse;
         world.Haptics.Pulsed += onPulse;
         var stats = new FrameStats();

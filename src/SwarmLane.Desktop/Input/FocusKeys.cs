@@ -13,9 +13,8 @@ internal static class FocusKeys
 {
     /// <summary>Reads this frame's keys; <paramref name="fingerHasArrows"/> leaves the arrows and Space to the
     /// finger. Returns whether a key acted on the focus. What acts goes through <paramref name="commands"/>.</summary>
-    public static bool Update(UIFocus focus, SimCommands commands, bool fingerHasArrows)
+    public static bool Update(UIFocus focus, SimCommands commands, in GamepadFrame pad, bool fingerHasArrows)
     {
-        var pad = Raylib.IsGamepadAvailable(0);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         if (KeyPresses.Pressed(KeyboardKey.Tab))
         {
@@ -24,10 +23,10 @@ internal static class FocusKeys
         }
 
         var panelKeys = !fingerHasArrows;
-        var down = Pressed(panelKeys, KeyboardKey.Down, pad, GamepadButton.LeftFaceDown);
-        var up = Pressed(panelKeys, KeyboardKey.Up, pad, GamepadButton.LeftFaceUp);
-        var right = Pressed(panelKeys, KeyboardKey.Right, pad, GamepadButton.LeftFaceRight);
-        var left = Pressed(panelKeys, KeyboardKey.Left, pad, GamepadButton.LeftFaceLeft);
+        var down = Pressed(panelKeys, KeyboardKey.Down, pad, GamepadButtons.Down);
+        var up = Pressed(panelKeys, KeyboardKey.Up, pad, GamepadButtons.Up);
+        var right = Pressed(panelKeys, KeyboardKey.Right, pad, GamepadButtons.Right);
+        var left = Pressed(panelKeys, KeyboardKey.Left, pad, GamepadButtons.Left);
         if ((left || right) && focus.IsVisible && focus.IsOnSlider)
         {
             return commands.Do(right ? SimCommand.SliderUp : SimCommand.SliderDown);
@@ -41,7 +40,7 @@ internal static class FocusKeys
 
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var press = (!alt && KeyPresses.Pressed(KeyboardKey.Enter)) || KeyPresses.Pressed(KeyboardKey.KpEnter)
-            || (focus.IsVisible && (KeyPresses.Pressed(KeyboardKey.Space) || (pad && Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown))));
+            || (focus.IsVisible && (KeyPresses.Pressed(KeyboardKey.Space) || pad.WasPressed(GamepadButtons.A)));
         if (press && focus.IsVisible)
         {
             return commands.Do(SimCommand.FocusPress);
@@ -50,6 +49,6 @@ internal static class FocusKeys
         return false;
     }
 
-    private static bool Pressed(bool keys, KeyboardKey key, bool pad, GamepadButton button)
-        => (keys && (KeyPresses.Pressed(key) || Raylib.IsKeyPressedRepeat(key))) || (pad && Raylib.IsGamepadButtonPressed(0, button));
+    private static bool Pressed(bool keys, KeyboardKey key, in GamepadFrame pad, GamepadButtons button)
+        => (keys && (KeyPresses.Pressed(key) || Raylib.IsKeyPressedRepeat(key))) || pad.WasPressed(button);
 }

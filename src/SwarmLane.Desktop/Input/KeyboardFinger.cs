@@ -28,10 +28,9 @@ internal sealed class KeyboardFinger
     /// <summary>Reads the keys and the gamepad for a frame of <paramref name="seconds"/>. When
     /// <paramref name="arrowsMove"/> is false the arrow keys are left to the panels' focus; without
     /// <paramref name="mayHold"/> (a focused button takes Space) the finger does not hold.</summary>
-    public void Update(float seconds, bool arrowsMove, bool mayHold)
+    public void Update(float seconds, in GamepadFrame pad, bool arrowsMove, bool mayHold)
     {
-        var pad = Raylib.IsGamepadAvailable(0);
-        IsHolding = mayHold && (Raylib.IsKeyDown(KeyboardKey.Space) || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown)));
+        IsHolding = mayHold && (Raylib.IsKeyDown(KeyboardKey.Space) || pad.IsDown(GamepadButtons.A));
         if (!IsHolding)
         {
             return;
@@ -48,13 +47,9 @@ internal sealed class KeyboardFinger
             push += 1f;
         }
 
-        if (pad)
+        if (MathF.Abs(pad.StickX) > StickDeadZone)
         {
-            var stick = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            if (MathF.Abs(stick) > StickDeadZone)
-            {
-                push += stick;
-            }
+            push += pad.StickX;
         }
 
         Move(Math.Clamp(push, -1f, 1f) * Speed * seconds);

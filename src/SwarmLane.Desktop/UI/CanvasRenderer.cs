@@ -41,7 +41,7 @@ internal sealed class CanvasRenderer : IDisposable
         _sprites.BeginFrame();
         var focus = world.Input.Focus;
         _layout.Focused = focus.IsVisible ? focus.Focused : null;
-        _layout.Compute(world.Rendering, width, height);
+        _layout.Compute(world.Rendering, width, height, UILayout.UiScaleOf(world));
         var window = _layout.Window;
         _clip = window;
         _scissor = false;

@@ -8,32 +8,62 @@ namespace SwarmLane.Desktop.UI;
 /// Draws a procedural sprite into RGBA pixels (straight alpha, top row first) at an exact pixel size, with
 /// anti-aliased edges. The unit square is stretched over the whole picture; corner radii and line widths are
 /// measured against the shorter side so corners stay round on wide buttons.
+///
+/// A picture is drawn in bands of whole rows (as many as the buffer holds), each band with every shape in order, so
+/// the working memory stays the same whatever the size and every pixel comes out as if drawn in one go.
 /// </summary>
 internal static class SpriteRasterizer
 {
-    public static byte[] Rasterize(Sprite sprite, int width, int height)
+    public static byte[] Rasterize(Sprite sprite, int width, int height, SpritePixels? buffer = null)
     {
-        var pixels = new float[width * height * 4];
-        foreach (var shape in sprite.Shapes)
+        buffer ??= new SpritePixels();
+        var result = new byte[width * height * 4];
+        var band = BandRows(width, buffer);
+        for (var row = 0; row < height; row += band)
         {
-            DrawShape(pixels, width, height, shape);
+            var rows = Math.Min(band, height - row);
+            RasterizeRows(sprite, width, height, row, rows, buffer).CopyTo(result.AsSpan(row * width * 4));
         }
 
-        var bytes = new byte[pixels.Length];
-        for (var i = 0; i < pixels.Length; i++)
+        return result;
+    }
+
+    /// <summary>How many rows of a picture this wide one band holds.</summary>
+    public static int BandRows(int width, SpritePixels buffer) => Math.Max(1, buffer.Channels / (width * 4));
+
+    /// <summary>Rows <paramref name="firstRow"/> on (counted from the top) of the picture, in the buffer's reused
+    /// arrays: valid until the buffer's next use.</summary>
+    public static ReadOnlySpan<byte> RasterizeRows(Sprite sprite, int width, int height, int firstRow, int rows, SpritePixels buffer)
+    {
+        var length = width * rows * 4;
+        if (length > buffer.Channels)
+        {
+            throw new ArgumentOutOfRangeException(nameof(rows), $"{rows} rows of {width} pixels do not fit in one band of {buffer.Channels} channels.");
+        }
+
+        var pixels = buffer.Coverage(length);
+        var shapes = sprite.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            DrawShape(pixels, width, height, firstRow, rows, shapes[i], buffer);
+        }
+
+        var bytes = buffer.Bytes;
+        for (var i = 0; i < length; i++)
         {
             bytes[i] = (byte)(Math.Clamp(pixels[i], 0f, 1f) * 255f + 0.5f);
         }
 
-        return bytes;
+        return bytes.AsSpan(0, length);
     }
 
-    private static void DrawShape(float[] px, int w, int h, SpriteShape s)
+    private static void DrawShape(float[] px, int w, int h, int firstRow, int rows, SpriteShape s, SpritePixels buffer)
     {
         var unit = MathF.Min(w, h);
         // Pixel-space geometry, y up (row 0 of the output is the top).
         float x0, y0, x1, y1;
         Vector2[]? points = null;
+        var count = 0;
         if (s.Kind is SpriteShapeKind.Polygon or SpriteShapeKind.Line)
         {
             if (s.Points.Count == 0)
@@ -41,10 +71,11 @@ internal static class SpriteRasterizer
                 return;
             }
 
-            points = new Vector2[s.Points.Count];
+            count = s.Points.Count;
+            points = buffer.Points(count);
             x0 = y0 = float.MaxValue;
             x1 = y1 = float.MinValue;
-            for (var i = 0; i < points.Length; i++)
+            for (var i = 0; i < count; i++)
             {
                 points[i] = new Vector2(s.Points[i].X * w, s.Points[i].Y * h);
                 x0 = MathF.Min(x0, points[i].X);
@@ -76,9 +107,10 @@ internal static class SpriteRasterizer
         }
 
         var ix0 = Math.Max(0, (int)MathF.Floor(x0));
-        var iy0 = Math.Max(0, (int)MathF.Floor(y0));
+        // Output row r holds y = h - 1 - r: the band's rows are y from h - firstRow - rows to h - 1 - firstRow.
+        var iy0 = Math.Max(h - firstRow - rows, (int)MathF.Floor(y0));
         var ix1 = Math.Min(w - 1, (int)MathF.Ceiling(x1));
-        var iy1 = Math.Min(h - 1, (int)MathF.Ceiling(y1));
+        var iy1 = Math.Min(h - 1 - firstRow, (int)MathF.Ceiling(y1));
         var cx = (s.X + s.W * 0.5f) * w;
         var cy = (s.Y + s.H * 0.5f) * h;
         var hw = s.W * w * 0.5f;
@@ -95,8 +127,8 @@ internal static class SpriteRasterizer
                     SpriteShapeKind.RoundedRect => RoundedRectDistance(p, cx, cy, hw, hh, radius),
                     SpriteShapeKind.Ellipse => EllipseDistance(p, cx, cy, hw, hh),
                     SpriteShapeKind.Ring => MathF.Abs(EllipseDistance(p, cx, cy, hw, hh)) - lineHalf,
-                    SpriteShapeKind.Polygon => PolygonDistance(p, points!),
-                    SpriteShapeKind.Line => PolylineDistance(p, points!) - lineHalf,
+                    SpriteShapeKind.Polygon => PolygonDistance(p, points.AsSpan(0, count)),
+                    SpriteShapeKind.Line => PolylineDistance(p, points.AsSpan(0, count)) - lineHalf,
                     _ => 1f,
                 };
                 var coverage = Math.Clamp(0.5f - d, 0f, 1f);
@@ -105,7 +137,7 @@ internal static class SpriteRasterizer
                     continue;
                 }
 
-                Blend(px, ((h - 1 - y) * w + x) * 4, s.Color, coverage);
+                Blend(px, ((h - 1 - y - firstRow) * w + x) * 4, s.Color, coverage);
             }
         }
     }
@@ -155,7 +187,7 @@ internal static class SpriteRasterizer
         return (k - 1f) / MathF.Max(g, 1e-6f);
     }
 
-    private static float PolygonDistance(Vector2 p, Vector2[] pts)
+    private static float PolygonDistance(Vector2 p, ReadOnlySpan<Vector2> pts)
     {
         var inside = false;
         var best = float.MaxValue;
@@ -174,7 +206,7 @@ internal static class SpriteRasterizer
         return inside ? -best : best;
     }
 
-    private static float PolylineDistance(Vector2 p, Vector2[] pts)
+    private static float PolylineDistance(Vector2 p, ReadOnlySpan<Vector2> pts)
     {
         if (pts.Length == 1)
         {

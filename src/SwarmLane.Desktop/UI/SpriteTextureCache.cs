@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SwarmLane.Platform.UI;
 
@@ -16,10 +18,11 @@ internal sealed class SpriteTextureCache : IDisposable
 
     private readonly Dictionary<(Sprite Sprite, int W, int H), Entry> _entries = new();
     private readonly List<(Sprite, int, int)> _expired = new();
+    private readonly SpritePixels _pixels = new();
     private int _frame;
     private int _madeThisFrame;
 
-    private sealed class Entry
+    private struct Entry
     {
         public Texture2D Texture;
         public int LastUsed;
@@ -57,7 +60,8 @@ internal sealed class SpriteTextureCache : IDisposable
     {
         width = Math.Clamp(width, 1, MaxSide);
         height = Math.Clamp(height, 1, MaxSide);
-        if (_entries.TryGetValue((sprite, width, height), out var entry))
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, (sprite, width, height));
+        if (!Unsafe.IsNullRef(ref entry))
         {
             entry.LastUsed = _frame;
             texture = entry.Texture;
@@ -78,6 +82,7 @@ internal sealed class SpriteTextureCache : IDisposable
     {
         texture = default;
         var best = int.MaxValue;
+        (Sprite, int, int) bestKey = default;
         foreach (var (key, e) in _entries)
         {
             if (key.Sprite != sprite)
@@ -89,32 +94,51 @@ internal sealed class SpriteTextureCache : IDisposable
             if (d < best)
             {
                 best = d;
+                bestKey = key;
                 texture = e.Texture;
-                e.LastUsed = _frame;
             }
         }
 
-        return best != int.MaxValue;
+        if (best == int.MaxValue)
+        {
+            return false;
+        }
+
+        CollectionsMarshal.GetValueRefOrNullRef(_entries, bestKey).LastUsed = _frame;
+        return true;
     }
 
-    private static unsafe Texture2D Make(Sprite sprite, int width, int height)
+    private unsafe Texture2D Make(Sprite sprite, int width, int height)
     {
-        var pixels = SpriteRasterizer.Rasterize(sprite, width, height);
-        fixed (byte* p = pixels)
+        // An empty texture filled band by band: no picture-sized array is needed.
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var texture = new Texture2D
         {
-            var image = new Image
-            {
-                Data = p,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            Id = Rlgl.LoadTexture(null, width, height, format, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = format,
+        };
+        if (texture.Id == 0)
+        {
             return texture;
         }
+
+        var band = SpriteRasterizer.BandRows(width, _pixels);
+        for (var row = 0; row < height; row += band)
+        {
+            var rows = Math.Min(band, height - row);
+            var pixels = SpriteRasterizer.RasterizeRows(sprite, width, height, row, rows, _pixels);
+            fixed (byte* p = pixels)
+            {
+                Raylib.UpdateTextureRec(texture, new Rectangle(0, row, width, rows), p);
+            }
+        }
+
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     public void Dispose()

@@ -12,6 +12,10 @@ public sealed partial class GameManager
     /// the energy rules, which need to decide whether a spawn succeeds).</summary>
     internal Func<AntType, ObstalceType, GameObject?, bool>? _antSpawner;
 
+    /// <summary>How much of the next ant's price the hold has drained so far, 0 to 1 (1 once it is paid for and only
+    /// waits for room to be placed).</summary>
+    internal float NextAntProgress => _antEnergyPrice > 0f ? Math.Clamp(_accumulatedEnergy / _antEnergyPrice, 0f, 1f) : 1f;
+
     /// <summary>The panel has just been pressed: the hold starts and the hint goes away.</summary>
     public void StartPressHoldPanel()
     {

@@ -67,19 +67,12 @@ public sealed class UIControlScript : Component
     internal static float FingerLean(float x) => (x + 540f) * -40f / 1080f + 50f;
 
     /// <summary>The pointer relative to the screen centre, in the canvas units that the finger's position is given
-    /// in (the canvas is scaled to fit the window, so pixels and canvas units differ by that scale).</summary>
+    /// in (the canvas is scaled to fit the window and by the UI scale, so pixels and canvas units differ by that scale).</summary>
     private Vector2 PointerInCanvasUnits()
     {
-        var screen = World.Screen;
-        var p = World.Input.PointerPosition;
-        var referenceWidth = _canvas?.ReferenceWidth ?? 1080f;
-        var referenceHeight = _canvas?.ReferenceHeight ?? 1920f;
-        var scale = MathF.Min(screen.Width / referenceWidth, screen.Height / referenceHeight);
-        if (scale <= 0f)
-        {
-            scale = 1f;
-        }
-
-        return new Vector2((p.X - screen.Width * 0.5f) / scale, (p.Y - screen.Height * 0.5f) / scale);
+        var scaler = _canvas == null
+            ? new CanvasScaler(World.Screen.Width, World.Screen.Height, uiScale: UILayout.UiScaleOf(World))
+            : UILayout.ScalerOf(World, _canvas);
+        return scaler.ScreenToCanvas(World.Input.PointerPosition);
     }
 }

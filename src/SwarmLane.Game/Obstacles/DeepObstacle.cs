@@ -78,6 +78,29 @@ public sealed class DeepObstacle : Component
         }
     }
 
+    /// <summary>The ants lying in the bridge now (those piled onto its last point included).</summary>
+    internal int AntsInBridge
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _bridgeAntPoints.Count; i++)
+            {
+                var point = _bridgeAntPoints[i];
+                for (var c = 0; c < point.ChildCount; c++)
+                {
+                    var child = point.GetChild(c).GameObject;
+                    if (child.ActiveSelf && child.GetComponent<AntController>() != null)
+                    {
+                        n++;
+                    }
+                }
+            }
+
+            return n;
+        }
+    }
+
     /// <summary>Fewer bridge points handed out than there are (ants still on their way do not count).</summary>
     public bool DoItNeedsMoreAnts() => _currentAntPoint < _bridgeAntPoints.Count;
 }

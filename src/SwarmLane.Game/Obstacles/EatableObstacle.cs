@@ -142,7 +142,7 @@ public sealed class EatableObstacle : Component
         }
 
         _movingAntList.Clear();
-        AntManager.Instance.ObstacleDestroyedMoveNext();
+        AntManager.Instance.ObstacleCleared(this);
         _isEaten = true;
         _eatableTrigger?.SetActive(false);
     }

@@ -122,6 +122,7 @@ public sealed class EnemiesGroup : Component
         if (enemy != null)
         {
             enemy.Health = health;
+            enemy._myGroup = this;
         }
     }
 
@@ -283,6 +284,6 @@ public sealed class EnemiesGroup : Component
     private void ReportBeaten()
     {
         _groupAlive = false;
-        AntManager.Instance.ObstacleDestroyedMoveNext();
+        AntManager.Instance.ObstacleCleared(this);
     }
 }

@@ -417,7 +417,15 @@ public sealed class Enemy : Component
                 effect.Transform.LocalScale *= 5f;
             }
 
-            AntManager.Instance.ObstacleDestroyedMoveNext();
+            if (_myGroup != null)
+            {
+                AntManager.Instance.ObstacleCleared(_myGroup);
+            }
+            else
+            {
+                AntManager.Instance.ObstacleDestroyedMoveNext();
+            }
+
             Play("Death");
             delay = 3f;
         }

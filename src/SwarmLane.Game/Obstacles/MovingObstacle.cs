@@ -127,7 +127,7 @@ public sealed class MovingObstacle : Component
         if (!_signalToMove && absX > 0.45f * _finishX)
         {
             _signalToMove = true;
-            AntManager.Instance.ObstacleReleased(this);
+            AntManager.Instance.ObstacleCleared(this);
         }
     }
 }

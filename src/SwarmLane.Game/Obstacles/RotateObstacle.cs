@@ -140,7 +140,7 @@ public sealed class RotateObstacle : Component
     {
         StartRoutine(LerpFunctions.RotateLocalEuler(part, new Vector3(euler.X, _howToRotate, euler.Z), 0.5f));
         _signalToMove = true;
-        AntManager.Instance.ObstacleDestroyedMoveNext();
+        AntManager.Instance.ObstacleCleared(this);
         _clearObstacleMemory ??= ClearObstacleMemory;
         Invoke(_clearObstacleMemory, 3f);
         _whatToDisable?.SetActive(false);

@@ -75,11 +75,12 @@ public sealed class MoneyCounter : Component
             return;
         }
 
-        var source = _source != null && !_source.IsDestroyed && _source.ActiveInHierarchy ? UILayout.RectOf(_source, canvas).Centre : Vector2.Zero;
+        var scaler = UILayout.ScalerOf(World, canvas);
+        var from = _source != null && !_source.IsDestroyed && _source.ActiveInHierarchy
+            ? UILayout.OffsetToward(parent.GameObject, _source, canvas, scaler)
+            : -UILayout.RectOf(parent.GameObject, canvas).Centre;
         _source = null;
-        var origin = UILayout.RectOf(parent.GameObject, canvas).Centre;
-        _to = UILayout.RectOf(_box.GameObject, canvas).Centre - origin;
-        var from = source - origin;
+        _to = UILayout.OffsetToward(parent.GameObject, _box.GameObject, canvas, scaler);
         var now = GameTime;
         for (var i = 0; i < _coins.Length; i++)
         {

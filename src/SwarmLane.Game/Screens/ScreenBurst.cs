@@ -39,7 +39,7 @@ public sealed class ScreenBurst : Component
             return;
         }
 
-        _centre = UILayout.RectOf(around, canvas).Centre - UILayout.RectOf(parent.GameObject, canvas).Centre;
+        _centre = UILayout.OffsetToward(parent.GameObject, around, canvas, UILayout.ScalerOf(World, canvas));
         _startedAt = GameTime;
         for (var i = 0; i < _bits.Length; i++)
         {

@@ -7,7 +7,7 @@ namespace SwarmLane.Game.Screens;
 
 /// <summary>
 /// The settings: two volume sliders, the window mode, the frame cap and vsync, the screen shake, reduced motion,
-/// and what losing the window's focus does. Every change goes to the settings store at
+/// what losing the window's focus does, and the UI scale (the screens take a new one on their next frame). Every change goes to the settings store at
 /// once (the desktop applies it on its next frame); BACK returns to where the panel was opened from.
 /// </summary>
 public sealed class SettingsPanel : Component
@@ -26,6 +26,7 @@ public sealed class SettingsPanel : Component
     internal ChoiceRow _reducedMotion = null!;
     internal ChoiceRow _pauseOnFocusLoss = null!;
     internal ChoiceRow _muteOnFocusLoss = null!;
+    internal ChoiceRow _uiScale = null!;
     internal UIButton _backButton = null!;
 
     private Action? _onBack;
@@ -69,6 +70,7 @@ public sealed class SettingsPanel : Component
         _reducedMotion.Show(s.ReducedMotion ? 1 : 0);
         _pauseOnFocusLoss.Show(s.PauseOnFocusLoss ? 1 : 0);
         _muteOnFocusLoss.Show(s.MuteOnFocusLoss ? 1 : 0);
+        _uiScale.Show(NearestIndex(PlayerSettings.UiScales, s.UiScale));
     }
 
     internal void MasterChanged(float value)
@@ -97,6 +99,7 @@ public sealed class SettingsPanel : Component
 
     internal void ChooseMuteOnFocusLoss(int i) => Apply(() => World.Settings.MuteOnFocusLoss = i == 1);
 
+    internal void ChooseUiScale(int i) => Apply(() => World.Settings.UiScale = PlayerSettings.UiScales[i]);
 
     private void Apply(Action change)
     {
@@ -115,6 +118,21 @@ public sealed class SettingsPanel : Component
         }
 
         return -1;
+    }
+
+    /// <summary>The offered value nearest a stored one (a hand-edited 115 shows as 110).</summary>
+    private static int NearestIndex(IReadOnlyList<int> list, int value)
+    {
+        var best = 0;
+        for (var i = 1; i < list.Count; i++)
+        {
+            if (Math.Abs(list[i] - value) < Math.Abs(list[best] - value))
+            {
+                best = i;
+            }
+        }
+
+        return best;
     }
 
     private static void ShowPercent(UIText text, int percent) => text.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";

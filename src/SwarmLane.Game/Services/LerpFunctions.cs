@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using SwarmLane.Game.Services.Routines;
 using SwarmLane.Platform.Animation;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.UI;
@@ -18,81 +19,42 @@ namespace SwarmLane.Game.Services;
 /// value written is already one frame along, the step that reaches the end writes the end value itself, and the
 /// routine stops on the next frame without writing again. A duration of 0 reaches the end on the first step.
 /// A routine ends quietly when its target is destroyed, and stops when the object it was started on is deactivated.
+///
+/// The movements, scalings, turns, switches and delays, which the swarm starts on every ant's event, are reusable
+/// routines: each goes back to the world's scheduler when it ends or is stopped and is handed out again, so they
+/// allocate nothing once the game has run a while. Start what a factory returns at once and do not keep it.
 /// </summary>
 public static class LerpFunctions
 {
     // ------------------------------------------------------------------ local position
 
     public static IEnumerator LocalLinearMovement(Transform transform, Vector3 to, float time)
-        => MoveLocal(transform, to, time, smooth: false);
+        => MoveLocalRoutine.Rent(transform, to, time, smooth: false);
 
     public static IEnumerator LocalLinearMovementWithDelay(Transform transform, Vector3 to, float time, float delayTime)
-        => AfterDelay(delayTime, MoveLocal(transform, to, time, smooth: false));
+        => AfterDelay(transform.GameObject.World, delayTime, MoveLocalRoutine.Rent(transform, to, time, smooth: false));
 
     /// <summary>An ease-in-out movement (the smooth step applied twice: slow off, fast through the middle, slow in).</summary>
     public static IEnumerator LocalSmoothMovement(Transform transform, Vector3 to, float time)
-        => MoveLocal(transform, to, time, smooth: true);
+        => MoveLocalRoutine.Rent(transform, to, time, smooth: true);
 
     public static IEnumerator LocalSmoothMovementWithDelay(float delayTime, Transform transform, Vector3 to, float time)
-        => AfterDelay(delayTime, MoveLocal(transform, to, time, smooth: true));
-
-    private static IEnumerator MoveLocal(Transform transform, Vector3 to, float time, bool smooth)
-    {
-        var ratio = 0f;
-        var multiplier = LerpMath.Multiplier(time);
-        var start = transform.LocalPosition;
-        while (ratio < 1f && !transform.IsDestroyed)
-        {
-            ratio = LerpMath.Advance(ratio, multiplier);
-            var e = smooth ? LerpMath.SmoothStep(LerpMath.SmoothStep(ratio)) : LerpMath.Clamp01(ratio);
-            transform.LocalPosition = start + (to - start) * e;
-            yield return null;
-        }
-    }
+        => AfterDelay(transform.GameObject.World, delayTime, MoveLocalRoutine.Rent(transform, to, time, smooth: true));
 
     // ------------------------------------------------------------------ world position
 
     /// <summary>Moves in world space and lands exactly on <paramref name="targetPos"/>: once the time is up it
     /// writes the target one last time.</summary>
     public static IEnumerator LinearMovementWithDelay(Transform objectToMove, Vector3 targetPos, float time, float delayTime)
-        => AfterDelay(delayTime, MoveWorld(objectToMove, targetPos, time));
-
-    private static IEnumerator MoveWorld(Transform objectToMove, Vector3 targetPos, float time)
-    {
-        var ratio = 0f;
-        var multiplier = LerpMath.Multiplier(time);
-        var start = objectToMove.Position;
-        while (!objectToMove.IsDestroyed)
-        {
-            if (!(ratio < 1f))
-            {
-                objectToMove.Position = targetPos;
-                yield break;
-            }
-
-            ratio = LerpMath.Advance(ratio, multiplier);
-            objectToMove.Position = start + (targetPos - start) * LerpMath.Clamp01(ratio);
-            yield return null;
-        }
-    }
+        => AfterDelay(objectToMove.GameObject.World, delayTime, MoveWorldRoutine.Rent(objectToMove, targetPos, time));
 
     // ------------------------------------------------------------------ scale
 
     public static IEnumerator LocalScale(Transform transform, Vector3 to, float time)
-    {
-        var ratio = 0f;
-        var multiplier = LerpMath.Multiplier(time);
-        var start = transform.LocalScale;
-        while (ratio < 1f && !transform.IsDestroyed)
-        {
-            ratio = LerpMath.Advance(ratio, multiplier);
-            transform.LocalScale = start + (to - start) * LerpMath.Clamp01(ratio);
-            yield return null;
-        }
-    }
+        => LocalScaleRoutine.Rent(transform, to, time);
 
     public static IEnumerator LocalScaleWithDelay(float delayTime, Transform transform, Vector3 to, float time)
-        => AfterDelay(delayTime, LocalScale(transform, to, time));
+        => AfterDelay(transform.GameObject.World, delayTime, LocalScaleRoutine.Rent(transform, to, time));
 
     /// <summary>Scales until the local scale is within <paramref name="accuracy"/> of the target; an object already
     /// there is left untouched.</summary>
@@ -113,40 +75,13 @@ public static class LerpFunctions
 
     /// <summary>Turns each local Euler angle to its target the shorter way round.</summary>
     public static IEnumerator RotateLocalEuler(Transform objectToRotate, Vector3 targetRotate, float time)
-    {
-        var ratio = 0f;
-        var multiplier = LerpMath.Multiplier(time);
-        var start = objectToRotate.LocalEulerAngles;
-        while (!objectToRotate.IsDestroyed && ratio <= 1f)
-        {
-            ratio = LerpMath.Advance(ratio, multiplier);
-            objectToRotate.LocalEulerAngles = new Vector3(
-                LerpMath.AngleLerp(start.X, targetRotate.X, ratio),
-                LerpMath.AngleLerp(start.Y, targetRotate.Y, ratio),
-                LerpMath.AngleLerp(start.Z, targetRotate.Z, ratio));
-            yield return null;
-        }
-    }
+        => RotateLocalEulerRoutine.Rent(objectToRotate, targetRotate, time);
 
     // ------------------------------------------------------------------ one-shots
 
-    public static IEnumerator Activate(GameObject g, float time)
-    {
-        yield return new WaitSeconds(time);
-        if (!g.IsDestroyed)
-        {
-            g.SetActive(true);
-        }
-    }
+    public static IEnumerator Activate(GameObject g, float time) => SetActiveLaterRoutine.Rent(g, time, active: true);
 
-    public static IEnumerator Deactivate(GameObject g, float time)
-    {
-        yield return new WaitSeconds(time);
-        if (!g.IsDestroyed)
-        {
-            g.SetActive(false);
-        }
-    }
+    public static IEnumerator Deactivate(GameObject g, float time) => SetActiveLaterRoutine.Rent(g, time, active: false);
 
     /// <summary>After the wait, switches the animation controller on <paramref name="t"/> on or off.</summary>
     public static IEnumerator WorkingAnimator(GameObject t, float time, bool status)
@@ -194,7 +129,7 @@ public static class LerpFunctions
     }
 
     public static IEnumerator ColorToColor(UIImage s, Color4 from, Color4 to, float time, float delay)
-        => AfterDelay(delay, BlendColor(s, from, to, time));
+        => AfterDelay(s.World, delay, BlendColor(s, from, to, time));
 
     private static IEnumerator BlendColor(UIImage s, Color4 from, Color4 to, float time)
     {
@@ -280,13 +215,6 @@ public static class LerpFunctions
 
     // ------------------------------------------------------------------ plumbing
 
-    /// <summary>Waits the delay in game time, then runs the body, whose first step follows in the same frame.</summary>
-    private static IEnumerator AfterDelay(float delay, IEnumerator body)
-    {
-        yield return new WaitSeconds(delay);
-        while (body.MoveNext())
-        {
-            yield return body.Current;
-        }
-    }
+    private static IEnumerator AfterDelay(World world, float delay, IEnumerator body)
+        => AfterDelayRoutine.Rent(world, delay, body);
 }

@@ -21,6 +21,9 @@ public sealed class AntController : Component
     private const float RecheckDelay = 0.33f;
     private const float EnemyRecheckDelay = 0.5f;
 
+    /// <summary>How close to a gap's near edge an ant must come to take its bridge point.</summary>
+    private const float DeepArrivalReach = 3f;
+
     // Authored on the ant template. A bare ant (an obstacle's test double) may lack any of them; every path copes.
     internal NavAgent _navigationAgent = null!;
     internal Animator _animator = null!;
@@ -470,9 +473,18 @@ public sealed class AntController : Component
             return;
         }
 
-        _navigationAgent.SetDestination(_deepEnterPoint!.Position);
-        if (_navigationAgent.RemainingDistance >= 3f)
+        var enter = _deepEnterPoint!.Position;
+        _navigationAgent.SetDestination(enter);
+        if (_navigationAgent.RemainingDistance >= DeepArrivalReach)
         {
+            if (Transform.Position.Z > enter.Z + DeepArrivalReach)
+            {
+                // Placed on the far side: no walk leads back across the gap to its near edge, so the ant would
+                // stand at the far rim for the rest of the run.
+                DisableAnt(0f);
+                return;
+            }
+
             Invoke(_updateNavigation!, RecheckDelay);
             return;
         }

@@ -41,6 +41,9 @@ public sealed class AntManager : Component
     private RotateObstacle? _currentRotateObstacle;
     private DeepObstacle? _currentDeepObstacle;
     private EnemiesGroup? _currentEnemyObstacle;
+
+    /// <summary>A group that woke beyond the gap the swarm waits at: met once the swarm is across.</summary>
+    private EnemiesGroup? _groupBeyondGap;
     private List<GameObject> _antsList = new(50);
     private RaycastHit hit;
     private readonly int layerMask = 256;
@@ -49,6 +52,7 @@ public sealed class AntManager : Component
     private readonly float _stopDistance = 6f;
 
     private Action? _moveAfterBridge;
+    private Transform? _crossingFrom;
 
     public static AntManager Instance => World.Current?.Singletons.Get<AntManager>()!;
 
@@ -77,6 +81,14 @@ public sealed class AntManager : Component
         AntsState.RotateObstacle => _currentRotateObstacle,
         AntsState.DeepObstacle => _currentDeepObstacle,
         AntsState.Enemy => _currentEnemyObstacle,
+        _ => null,
+    };
+
+    /// <summary>The gap the swarm stands before or is crossing now, if any.</summary>
+    internal DeepObstacle? GapAtHand => _state switch
+    {
+        AntsState.DeepObstacle => _currentDeepObstacle,
+        AntsState.Bridge when _currentDeepObstacle != null && _currentDeepObstacle.StartPoint == _crossingFrom => _currentDeepObstacle,
         _ => null,
     };
 
@@ -243,9 +255,25 @@ public sealed class AntManager : Component
             return;
         }
 
+        if (IsBeyondOpenGap(group.Transform))
+        {
+            // The swarm cannot walk over to it before the bridge is done: it goes on waiting at the gap and meets
+            // the group once across.
+            _groupBeyondGap = group;
+            return;
+        }
+
         EnterApproach(AntsState.Enemy, CameraStates.EnemyCamera, group.Transform);
         _currentEnemyObstacle = group;
     }
+
+    /// <summary>Whether the swarm waits at a gap whose bridge is not done and the obstacle lies across it.</summary>
+    private bool IsBeyondOpenGap(Transform obstacle)
+        => _state == AntsState.DeepObstacle
+           && _currentDeepObstacle is { IsDestroyed: false } gap
+           && gap.GameObject.ActiveInHierarchy
+           && !gap.IsBridged
+           && obstacle.Position.Z > gap.StartPoint.Position.Z;
 
     private void EnterApproach(AntsState state, CameraStates view, Transform obstacle)
     {
@@ -257,6 +285,7 @@ public sealed class AntManager : Component
     /// <summary>The lane ahead is free again: walk on (from any state, a bridge crossing included).</summary>
     public void ObstacleDestroyedMoveNext()
     {
+        _groupBeyondGap = null;
         _state = AntsState.Move;
         CameraControl.Instance.CameraState = CameraStates.MoveCamera;
         GameManager.Instance.PlayStageParticle();
@@ -266,12 +295,13 @@ public sealed class AntManager : Component
         }
     }
 
-    /// <summary>A carried obstacle has been pushed past its release point. The swarm walks on only if it is still
-    /// waiting at that obstacle: a boulder left behind must not wave the swarm on into whatever it has met since
-    /// (a woken enemy group, the next obstacle, the finish).</summary>
-    public void ObstacleReleased(MovingObstacle obstacle)
+    /// <summary>An obstacle is done with (a boulder pushed past its release point, a turnstile turned, food eaten
+    /// up, a group beaten, a giant killed). The swarm walks on only if it is still waiting at that obstacle: one
+    /// finished late must not wave the swarm on past whatever it has met since (a woken enemy group, a gap), least of
+    /// all over a gap that has no bridge yet.</summary>
+    public void ObstacleCleared(Component obstacle)
     {
-        if (_state == AntsState.MovingToObstacle && _currentMovingObstacle == obstacle)
+        if (ObstacleAhead is { } ahead && ReferenceEquals(ahead, obstacle))
         {
             ObstacleDestroyedMoveNext();
         }
@@ -287,6 +317,7 @@ public sealed class AntManager : Component
         var f = finish.Position;
         var targetZ = f.Z + 8f;
         _state = AntsState.Bridge;
+        _crossingFrom = start;
 
         var toStart = Vector3.Distance(_antContainer.Position, s);
         StartRoutine(LerpFunctions.LinearMovementWithDelay(_antContainer, s, 0.2f * toStart, 0f));
@@ -308,10 +339,19 @@ public sealed class AntManager : Component
 
     public void MoveAfterBridge()
     {
+        var waiting = _groupBeyondGap;
+        _groupBeyondGap = null;
         if (_state == AntsState.Bridge)
         {
-            _state = AntsState.Move;
-            CameraControl.Instance.CameraState = CameraStates.MoveCamera;
+            if (waiting != null && !waiting.IsDestroyed && waiting.GroupAlive)
+            {
+                SendSignalToEnemyObstacle(waiting);
+            }
+            else
+            {
+                _state = AntsState.Move;
+                CameraControl.Instance.CameraState = CameraStates.MoveCamera;
+            }
         }
 
         GameManager.Instance.PlayStageParticle();
@@ -325,24 +365,12 @@ public sealed class AntManager : Component
     /// that needs no more ants (the run then moves on to the next obstacle).</summary>
     public bool TryToCreateAnt(AntType _antType, ObstalceType _type, GameObject? obstacle)
     {
-        var camera = World.Rendering.MainCamera;
-        if (camera == null)
+        if (!SpawnRay(out var origin, out var ray))
         {
             return false;
         }
 
-        var pointer = World.Input.PointerPosition;
-        var through = camera.ScreenToWorld(new Vector3(pointer.X, pointer.Y, SpawnRayScreenDepth));
-        var origin = _cameraTransform.Position;
-        var direction = Transform.TransformDirection(through - origin);
-        if (direction.LengthSquared() < 1e-12f)
-        {
-            return false;
-        }
-
-        var ray = Vector3.Normalize(direction);
-        if (!World.Physics.Raycast(origin, ray, SpawnRayLength, layerMask, out hit)
-            && !NearestGround.Find(World.Physics, origin, ray, SpawnRayLength, layerMask, out hit))
+        if (!FindSpawnGround(origin, ray, out hit))
         {
             // Over a gap or the water with no ground within reach: say no where the finger is.
             if (_refusalMark != null && NearestGround.GroundLevelPoint(origin, ray, SpawnRayLength, out var under))
@@ -373,6 +401,50 @@ public sealed class AntManager : Component
         _antsList.Add(ant.GameObject);
         return true;
     }
+
+    /// <summary>Where an ant placed now would stand: the ground under the finger, or the nearest ground within reach
+    /// of a gap. Reads only; false when there is none (or no camera to aim with).</summary>
+    internal bool SpawnPoint(out Vector3 point)
+    {
+        point = default;
+        if (!SpawnRay(out var origin, out var ray) || !FindSpawnGround(origin, ray, out var found))
+        {
+            return false;
+        }
+
+        point = found.Point;
+        return true;
+    }
+
+    /// <summary>Whether a hold could place an ant at all now: never while the swarm crosses a bridge.</summary>
+    internal bool TakesNewAnts => _state != AntsState.Bridge;
+
+    /// <summary>The spawn ray from the camera through the finger, turned by the manager's own transform.</summary>
+    private bool SpawnRay(out Vector3 origin, out Vector3 ray)
+    {
+        origin = _cameraTransform.Position;
+        ray = default;
+        var camera = World.Rendering.MainCamera;
+        if (camera == null)
+        {
+            return false;
+        }
+
+        var pointer = World.Input.PointerPosition;
+        var through = camera.ScreenToWorld(new Vector3(pointer.X, pointer.Y, SpawnRayScreenDepth));
+        var direction = Transform.TransformDirection(through - origin);
+        if (direction.LengthSquared() < 1e-12f)
+        {
+            return false;
+        }
+
+        ray = Vector3.Normalize(direction);
+        return true;
+    }
+
+    private bool FindSpawnGround(Vector3 origin, Vector3 ray, out RaycastHit found)
+        => World.Physics.Raycast(origin, ray, SpawnRayLength, layerMask, out found)
+            || NearestGround.Find(World.Physics, origin, ray, SpawnRayLength, layerMask, out found);
 
     /// <summary>An extra ant beside a gate runner: same type, never multiplies, sent to the run's current obstacle.</summary>
     public void CreateClonedAnt(AntType _antType, Vector3 pos)

@@ -5,14 +5,18 @@ using SwarmLane.Platform.UI;
 
 namespace SwarmLane.Game.Swarm;
 
-/// <summary>The number of ants in play ("17 ants"), written beside the queen's health bar while the run is on. The text changes
-/// only when the number does.</summary>
+/// <summary>The number of ants in play ("17 ants"), written beside the queen's health bar while the run is on, and under it,
+/// while the swarm is at a gap, the ants lying in its bridge ("12 in the bridge"): those are no longer in play, but the
+/// player still sees them. The texts change only when the numbers do.</summary>
 public sealed class SwarmCountReadout : Component
 {
     internal Text3D _text = null!;
+    internal Text3D? _bridgeText;
 
     private readonly NumberLabels _labels = new("", " ants");
+    private readonly NumberLabels _bridgeLabels = new("", " in the bridge");
     private int _shown = -1;
+    private int _bridgeShown = -1;
 
     protected override void OnUpdate()
     {
@@ -26,6 +30,7 @@ public sealed class SwarmCountReadout : Component
 
         if (!show)
         {
+            ShowBridge(0);
             return;
         }
 
@@ -34,6 +39,28 @@ public sealed class SwarmCountReadout : Component
         {
             _shown = n;
             _text.Text = _labels.Of(n);
+        }
+
+        ShowBridge(manager.GapAtHand?.AntsInBridge ?? 0);
+    }
+
+    private void ShowBridge(int inBridge)
+    {
+        if (_bridgeText == null)
+        {
+            return;
+        }
+
+        var show = inBridge > 0;
+        if (_bridgeText.GameObject.ActiveSelf != show)
+        {
+            _bridgeText.GameObject.SetActive(show);
+        }
+
+        if (show && inBridge != _bridgeShown)
+        {
+            _bridgeShown = inBridge;
+            _bridgeText.Text = _bridgeLabels.Of(inBridge);
         }
     }
 }

@@ -184,6 +184,7 @@ public sealed class Animator : Component
         Write();
     }
 
+    [MethodImpl(HotPath.Compile)]
     private void Write()
     {
         for (var i = 0; i < _bones.Length; i++)

@@ -51,6 +51,10 @@ public sealed class GameObject
     /// <summary>Kept alive when another scene is loaded.</summary>
     public bool SurvivesLoads { get; set; }
 
+    /// <summary>Only for the eye: nothing the simulation reads depends on this object or its children (a sign that
+    /// follows the finger, say), so the state checksum leaves them out.</summary>
+    public bool IsCosmetic { get; set; }
+
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>Active and every parent active.</summary>

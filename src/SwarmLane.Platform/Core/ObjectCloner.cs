@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Reflection;
 
 namespace SwarmLane.Platform.Core;
@@ -14,6 +13,7 @@ internal sealed class ObjectCloner
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _cloned = new(64);
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly Dictionary<Type, Func<ObjectCloner, object, object>?> CopierCache = new();
 
     public ObjectCloner(World world) => _world = world;
 
@@ -63,14 +63,17 @@ internal sealed class ObjectCloner
         {
             Tag = original.Tag,
             Layer = original.Layer,
+            IsCosmetic = original.IsCosmetic,
         };
         go.SetActiveSelfSilently(original.ActiveSelf);
         go.ActiveInHierarchy = original.ActiveSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
         go.Transform.CopyLocalPose(original.Transform);
         _map[original] = go;
         _map[original.Transform] = go.Transform;
-        foreach (var c in original.Components)
+        var components = original.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.LifeDestroyed)
             {
                 continue;
@@ -121,40 +124,83 @@ internal sealed class ObjectCloner
                 return _map.TryGetValue(value, out var m) ? m : value;
             case Array array:
             {
-                var elementType = array.GetType().GetElementType()!;
-                var copy = Array.CreateInstance(elementType, array.Length);
-                for (var i = 0; i < array.Length; i++)
+                var copy = (Array)array.Clone();
+                if (copy is object?[] items)
                 {
-                    var e = array.GetValue(i);
-                    copy.SetValue(e == null ? null : RemapElement(e), i);
+                    for (var i = 0; i < items.Length; i++)
+                    {
+                        if (items[i] is { } e)
+                        {
+                            var mapped = RemapElement(e);
+                            if (!ReferenceEquals(mapped, e))
+                            {
+                                items[i] = mapped;
+                            }
+                        }
+                    }
                 }
 
-                return copy;
-            }
-
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var e in list)
-                {
-                    copy.Add(e == null ? null : RemapElement(e));
-                }
-
-                return copy;
-            }
-
-            case IDictionary dict when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Dictionary<,>):
-            {
-                var copy = (IDictionary)Activator.CreateInstance(value.GetType(), dict)!;
                 return copy;
             }
 
             default:
-                return value;
+                var type = value.GetType();
+                if (!type.IsGenericType)
+                {
+                    return value;
+                }
+
+                return CopierOf(type) is { } copier ? copier(this, value) : value;
         }
     }
 
     private object RemapElement(object e) => e is GameObject or Component && _map.TryGetValue(e, out var m) ? m : e;
+
+    /// <summary>How a list or dictionary of this type is copied, or null for types that are shared as they are.</summary>
+    private static Func<ObjectCloner, object, object>? CopierOf(Type type)
+    {
+        lock (CopierCache)
+        {
+            if (CopierCache.TryGetValue(type, out var copier))
+            {
+                return copier;
+            }
+
+            var definition = type.GetGenericTypeDefinition();
+            var method = definition == typeof(List<>) ? nameof(CopyList)
+                : definition == typeof(Dictionary<,>) ? nameof(CopyDictionary)
+                : null;
+            copier = method == null
+                ? null
+                : typeof(ObjectCloner).GetMethod(method, BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(type.GetGenericArguments())
+                    .CreateDelegate<Func<ObjectCloner, object, object>>();
+            CopierCache[type] = copier;
+            return copier;
+        }
+    }
+
+    private static object CopyList<T>(ObjectCloner cloner, object value)
+    {
+        var list = (List<T>)value;
+        if (typeof(T).IsValueType)
+        {
+            return new List<T>(list);
+        }
+
+        var copy = new List<T>(list.Count);
+        foreach (var e in list)
+        {
+            copy.Add(e == null ? e : (T)cloner.RemapElement(e));
+        }
+
+        return copy;
+    }
+
+    // Values are shared, not remapped: a dictionary holds names and numbers, never parts of the tree.
+    private static object CopyDictionary<TKey, TValue>(ObjectCloner cloner, object value)
+        where TKey : notnull =>
+        new Dictionary<TKey, TValue>((IDictionary<TKey, TValue>)value);
 
     private static FieldInfo[] FieldsOf(Type type)
     {

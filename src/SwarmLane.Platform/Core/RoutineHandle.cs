@@ -1,23 +1,28 @@
-using System.Collections;
-
 namespace SwarmLane.Platform.Core;
 
-/// <summary>A running routine: an enumerator stepped once per frame on its owner component.</summary>
-public sealed class RoutineHandle
+/// <summary>
+/// A started routine, as its starter sees it. The scheduler reuses its bookkeeping once a routine ends, so a handle
+/// remembers which use it was given for: a handle of an ended routine stays ended even after the slot runs another.
+/// </summary>
+public readonly struct RoutineHandle
 {
-    internal RoutineHandle(Component owner, IEnumerator body)
+    private readonly RoutineSlot _slot;
+    private readonly int _use;
+
+    internal RoutineHandle(RoutineSlot slot)
     {
-        Owner = owner;
-        Body = body;
+        _slot = slot;
+        _use = slot.Use;
     }
 
-    public Component Owner { get; }
+    public bool IsRunning => _slot != null && _slot.Use == _use && _slot.IsRunning;
 
-    internal IEnumerator Body { get; }
-
-    internal double ResumeAt { get; set; }
-
-    internal int LastStepFrame { get; set; } = -1;
-
-    public bool IsRunning { get; internal set; } = true;
+    /// <summary>Stops the routine if this handle's use of the slot is still the current one.</summary>
+    internal void Stop()
+    {
+        if (_slot != null && _slot.Use == _use)
+        {
+            _slot.IsRunning = false;
+        }
+    }
 }

@@ -5,12 +5,16 @@ namespace SwarmLane.Platform.Core;
 /// <summary>
 /// Steps routines once per frame in the routine phase. A routine yields null (next frame) or a
 /// <see cref="WaitSeconds"/> (resume once that much game time has passed, at the earliest on the next frame).
+/// The records of ended routines, and routines that can be reused, are kept for the next ones: starting and ending
+/// routines allocates nothing once the game has run a while.
 /// </summary>
 public sealed class RoutineScheduler
 {
     private readonly World _world;
-    private readonly List<RoutineHandle> _routines = new(128);
-    private readonly List<RoutineHandle> _added = new(32);
+    private readonly List<RoutineSlot> _routines = new(128);
+    private readonly List<RoutineSlot> _added = new(32);
+    private readonly Stack<RoutineSlot> _freeSlots = new(128);
+    private readonly Dictionary<Type, Stack<ReusableRoutine>> _spare = new();
     private bool _stepping;
 
     internal RoutineScheduler(World world) => _world = world;
@@ -40,6 +44,16 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>A reusable routine of that kind, a spare one when there is one; it comes back when it ends.</summary>
+    public T Rent<T>() where T : ReusableRoutine, new()
+    {
+        var routine = _spare.TryGetValue(typeof(T), out var spare) && spare.Count > 0
+            ? (T)spare.Pop()
+            : new T { Home = this };
+        routine.IsOut = true;
+        return routine;
+    }
+
     public RoutineHandle? Start(Component owner, IEnumerator body)
     {
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy || owner.GameObject.IsTemplate)
@@ -47,36 +61,33 @@ public sealed class RoutineScheduler
             return null;
         }
 
-        var handle = new RoutineHandle(owner, body);
-        Step(handle);
+        var slot = _freeSlots.Count > 0 ? _freeSlots.Pop() : new RoutineSlot();
+        slot.Begin(owner, body);
+        var handle = new RoutineHandle(slot);
+        Step(slot);
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             // The first step deactivated its own host.
-            handle.IsRunning = false;
+            slot.IsRunning = false;
         }
 
-        if (handle.IsRunning)
+        if (!slot.IsRunning)
         {
-            if (_stepping)
-            {
-                _added.Add(handle);
-            }
-            else
-            {
-                _routines.Add(handle);
-            }
+            Free(slot);
+        }
+        else if (_stepping)
+        {
+            _added.Add(slot);
+        }
+        else
+        {
+            _routines.Add(slot);
         }
 
         return handle;
     }
 
-    public void Stop(RoutineHandle? handle)
-    {
-        if (handle != null)
-        {
-            handle.IsRunning = false;
-        }
-    }
+    public void Stop(RoutineHandle? handle) => handle?.Stop();
 
     public void StopAll(Component owner)
     {
@@ -117,11 +128,28 @@ public sealed class RoutineScheduler
         }
     }
 
+    internal void Return(ReusableRoutine routine)
+    {
+        var type = routine.GetType();
+        if (!_spare.TryGetValue(type, out var spare))
+        {
+            spare = new Stack<ReusableRoutine>();
+            _spare[type] = spare;
+        }
+
+        spare.Push(routine);
+    }
+
     internal void Clear()
     {
         foreach (var r in _routines)
         {
-            r.IsRunning = false;
+            Free(r);
+        }
+
+        foreach (var r in _added)
+        {
+            Free(r);
         }
 
         _routines.Clear();
@@ -150,7 +178,22 @@ public sealed class RoutineScheduler
                 Step(r);
             }
 
-            _routines.RemoveAll(static r => !r.IsRunning);
+            // Ended routines leave the list (in order) and their records wait for the next ones.
+            var write = 0;
+            for (var i = 0; i < _routines.Count; i++)
+            {
+                var r = _routines[i];
+                if (r.IsRunning)
+                {
+                    _routines[write++] = r;
+                }
+                else
+                {
+                    Free(r);
+                }
+            }
+
+            _routines.RemoveRange(write, _routines.Count - write);
             _routines.AddRange(_added);
             _added.Clear();
         }
@@ -160,7 +203,18 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Step(RoutineHandle r)
+    private void Free(RoutineSlot slot)
+    {
+        var body = slot.Body;
+        slot.End();
+        _freeSlots.Push(slot);
+        if (body is ReusableRoutine reusable)
+        {
+            reusable.Release();
+        }
+    }
+
+    private void Step(RoutineSlot r)
     {
         var owner = r.Owner;
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)

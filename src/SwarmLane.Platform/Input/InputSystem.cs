@@ -80,7 +80,7 @@ public sealed class InputSystem
     }
 
     /// <summary>The UI element that would take a press at a screen point (null: the press reaches the world).</summary>
-    public GameObject? ElementAt(Vector2 screenPosition) => _hitTester.FindTarget(_world.Rendering, _world.Screen, screenPosition);
+    public GameObject? ElementAt(Vector2 screenPosition) => _hitTester.FindTarget(_world.Rendering, _world.Screen, screenPosition, UILayout.UiScaleOf(_world));
 
     /// <summary>The screen point (pixels, origin bottom left) at the centre of a UI element's rectangle; for an
     /// object outside any canvas, where its position appears through the main camera.</summary>
@@ -89,9 +89,8 @@ public sealed class InputSystem
         var canvas = UILayout.CanvasOf(element);
         if (canvas != null)
         {
-            var rect = UILayout.RectOf(element, canvas);
-            var scaler = new CanvasScaler(_world.Screen.Width, _world.Screen.Height, canvas);
-            return scaler.CanvasToScreen(rect.Centre);
+            var scaler = UILayout.ScalerOf(_world, canvas);
+            return scaler.CanvasToScreen(UILayout.PlacedRectOf(element, canvas, scaler).Centre);
         }
 
         var camera = _world.Rendering.MainCamera

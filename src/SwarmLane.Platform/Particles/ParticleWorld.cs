@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Particles;
@@ -45,6 +46,7 @@ public sealed class ParticleWorld
         }
     }
 
+    [MethodImpl(HotPath.Compile)]
     internal void Step(float deltaTime)
     {
         for (var i = _playing.Count - 1; i >= 0; i--)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SwarmLane.Platform.Core;
 
@@ -121,6 +122,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Works out the overlaps of this step, then reports leave, then enter.</summary>
+    [MethodImpl(HotPath.Compile)]
     internal void Step()
     {
         _stamp++;

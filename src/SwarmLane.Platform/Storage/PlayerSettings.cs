@@ -7,6 +7,9 @@ public sealed class PlayerSettings
     public const int MinUiScale = 90;
     public const int MaxUiScale = 130;
 
+    /// <summary>The UI scales the settings panel offers, in per cent (the file may hold any whole number between).</summary>
+    public static readonly IReadOnlyList<int> UiScales = [90, 100, 110, 120, 130];
+
     /// <summary>The frame caps offered, in frames a second; 0 is no cap.</summary>
     public static readonly IReadOnlyList<int> FrameCaps = [30, 60, 120, 0];
 

@@ -1,15 +1,18 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Rendering;
 
 namespace SwarmLane.Platform.UI;
 
 /// <summary>
-/// Places the canvases' elements on a screen of a given size, one rule for drawing, for the pointer and for the
-/// checks: canvases by sort order, each tree depth first (children above their parent, later siblings above
-/// earlier ones), inactive subtrees skipped. An element is clipped to the safe area unless it is a backdrop (which
-/// may stretch to the window's edges); one that ends up wholly off the safe area, or off the window, is hidden:
-/// neither drawn nor clickable. Once a modal veil covers the screen, nothing placed before it stays.
+/// Places the canvases' elements on a screen of a given size at the player's UI scale, one rule for drawing, for
+/// the pointer and for the checks: canvases by sort order, each tree depth first (children above their parent,
+/// later siblings above earlier ones), inactive subtrees skipped. Anchored elements follow their edge of the safe
+/// area and panels that must be seen whole shrink to fit it (<see cref="UIPlacement"/>). An element is clipped to
+/// the safe area unless it is a backdrop (which may stretch to the window's edges); one that ends up wholly off the
+/// safe area, or off the window, is hidden: neither drawn nor clickable. Once a modal veil covers the screen,
+/// nothing placed before it stays.
 /// Texts are set in their boxes (wrapped when asked, shrunk to fit). Computing allocates nothing once every text
 /// has been set.
 /// </summary>
@@ -30,6 +33,7 @@ public sealed class CanvasLayout
     private Matrix4x4 _inverse;
     private PixelRect _window;
     private PixelRect _safe;
+    private Vector2 _safeSize;
 
     /// <summary>The shown elements of the last <see cref="Compute"/>, in drawing order (the last is on top).</summary>
     public IReadOnlyList<LaidOutElement> Elements => _elements;
@@ -40,7 +44,8 @@ public sealed class CanvasLayout
     /// <summary>The window of the last computation, in pixels.</summary>
     public PixelRect Window => _window;
 
-    public void Compute(RenderRegistry registry, int screenWidth, int screenHeight)
+    /// <param name="uiScale">The player's size of the elements (1: as authored; see <see cref="UILayout.UiScaleOf"/>).</param>
+    public void Compute(RenderRegistry registry, int screenWidth, int screenHeight, float uiScale = 1f)
     {
         _elements.Clear();
         if (++_computes % 300 == 0)
@@ -53,10 +58,11 @@ public sealed class CanvasLayout
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            _scaler = new CanvasScaler(screenWidth, screenHeight, canvas);
+            _scaler = new CanvasScaler(screenWidth, screenHeight, canvas, uiScale);
             _inverse = UILayout.CanvasInverse(canvas);
             _safe = SafeArea.OnScreen(_scaler).Intersect(_window);
-            Visit(canvas.Transform, null, false, 1f);
+            _safeSize = SafeArea.SizeIn(_scaler);
+            Visit(canvas.Transform, UIPlacement.None, null, false, 1f);
         }
 
         _canvases.Clear();
@@ -84,13 +90,16 @@ public sealed class CanvasLayout
         return null;
     }
 
-    private void Visit(Transform t, Vector2? pressPivot, bool pressed, float pressScale)
+    [MethodImpl(HotPath.Compile)]
+    private void Visit(Transform t, UIPlacement placement, Vector2? pressPivot, bool pressed, float pressScale)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy || go.IsDestroyed)
         {
             return;
         }
+
+        placement = placement.Enter(go, _inverse, _safeSize);
 
         var button = go.GetComponent<UIButton>();
         var shade = 1f;
@@ -104,7 +113,7 @@ public sealed class CanvasLayout
                 pressed = true;
                 pressScale = button.IsPressed ? PressedScale : HoverScale;
                 var el = go.GetComponent<UIElement>();
-                pressPivot = UILayout.RectOf(t, el?.Size ?? Vector2.Zero, _inverse).Centre;
+                pressPivot = placement.Apply(UILayout.RectOf(t, el?.Size ?? Vector2.Zero, _inverse).Centre);
             }
 
             if (button.IsPressed)
@@ -127,7 +136,7 @@ public sealed class CanvasLayout
             {
                 var takes = hasTaker && !clickTaken && element.RaycastTarget;
                 clickTaken |= takes;
-                if (!Place(go, element, pressPivot, pressScale, shade, alpha, takes, focused && element is UIImage))
+                if (!Place(go, element, placement, pressPivot, pressScale, shade, alpha, takes, focused && element is UIImage))
                 {
                     // A hidden element hides what belongs to it too (a caption hanging below a button that slid away).
                     return;
@@ -146,14 +155,15 @@ public sealed class CanvasLayout
                 continue;
             }
 
-            Visit(child, pressPivot, pressed, pressScale);
+            Visit(child, placement, pressPivot, pressed, pressScale);
         }
     }
 
     /// <summary>Adds the element when it is shown; false when it is hidden off the safe area (or the window).</summary>
-    private bool Place(GameObject go, UIElement element, Vector2? pressPivot, float pressScale, float shade, float alpha, bool takesClicks, bool focused)
+    [MethodImpl(HotPath.Compile)]
+    private bool Place(GameObject go, UIElement element, in UIPlacement placement, Vector2? pressPivot, float pressScale, float shade, float alpha, bool takesClicks, bool focused)
     {
-        var rect = UILayout.RectOf(go.Transform, element.Size, _inverse);
+        var rect = placement.Apply(UILayout.RectOf(go.Transform, element.Size, _inverse));
         var backdrop = go.GetComponent<UIBackdrop>();
         if (backdrop != null && backdrop.IsActiveAndEnabled)
         {
@@ -277,9 +287,12 @@ public sealed class CanvasLayout
             max.Y = windowMax.Y;
         }
 
+        // An element slid past the edge it stretches to lies wholly beyond the window: nothing is left of it.
+        max = Vector2.Max(min, max);
         return new UIRect((min + max) * 0.5f, Vector2.UnitX, Vector2.UnitY, max - min);
     }
 
+    [MethodImpl(HotPath.Compile)]
     private PixelRect ScreenBounds(in UIRect rect)
     {
         var hw = rect.Size.X * 0.5f;
@@ -297,6 +310,7 @@ public sealed class CanvasLayout
 
     private Vector2 TopLeft(Vector2 bottomLeft) => new(bottomLeft.X, _window.Height - bottomLeft.Y);
 
+    [MethodImpl(HotPath.Compile)]
     private static bool HasPointerTaker(GameObject go)
     {
         var comps = go.Components;

@@ -123,7 +123,7 @@ public sealed class UIFocus
     {
         _controls.Clear();
         _blocked = false;
-        _layout.Compute(_world.Rendering, _world.Screen.Width, _world.Screen.Height);
+        _layout.Compute(_world.Rendering, _world.Screen.Width, _world.Screen.Height, UILayout.UiScaleOf(_world));
         var elements = _layout.Elements;
         for (var i = 0; i < elements.Count; i++)
         {

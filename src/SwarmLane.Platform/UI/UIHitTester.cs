@@ -17,9 +17,9 @@ public sealed class UIHitTester
     private readonly CanvasLayout _layout = new();
 
     /// <summary>The object of the element hit, or null when the point reaches the world below.</summary>
-    public GameObject? FindTarget(RenderRegistry registry, ScreenInfo screen, Vector2 screenPoint)
+    public GameObject? FindTarget(RenderRegistry registry, ScreenInfo screen, Vector2 screenPoint, float uiScale = 1f)
     {
-        _layout.Compute(registry, screen.Width, screen.Height);
+        _layout.Compute(registry, screen.Width, screen.Height, uiScale);
         return _layout.TargetAt(screenPoint);
     }
 }

@@ -70,8 +70,8 @@ public sealed class UISlider : Component, IPointerDragHandler
             return;
         }
 
-        var scaler = new CanvasScaler(World.Screen.Width, World.Screen.Height, canvas);
-        var rect = UILayout.RectOf(GameObject, canvas);
+        var scaler = UILayout.ScalerOf(World, canvas);
+        var rect = UILayout.PlacedRectOf(GameObject, canvas, scaler);
         if (rect.Size.X > 0 && rect.TryToLocal(scaler.ScreenToCanvas(screenPosition), out var local))
         {
             Value = local.X / rect.Size.X + 0.5f;

@@ -1,4 +1,7 @@
 using System.Text.Json;
+using SwarmLane.Game.Content.Screens;
+using SwarmLane.Platform.Storage;
+using SwarmLane.Platform.UI;
 using Xunit;
 using static SwarmLane.Desktop.Tests.Program.XdotoolScript;
 
@@ -28,17 +31,33 @@ public sealed class WindowSessionTests : IDisposable
         }
     }
 
-    /// <summary>A canvas point (units from the centre, y up) in window pixels from the top left.</summary>
-    private static (int X, int Y) At(int width, int height, float x, float y)
+    /// <summary>A canvas point (units from the centre, y up) in window pixels from the top left, for a panel that
+    /// is centred and not shrunk to fit, at a UI scale.</summary>
+    private static (int X, int Y) At(int width, int height, float x, float y, float uiScale = 1f)
     {
-        var s = MathF.Min(width / 1080f, height / 1920f);
+        var s = new CanvasScaler(width, height, uiScale: uiScale).Scale;
         return ((int)MathF.Round(width * 0.5f + x * s), (int)MathF.Round(height * 0.5f - y * s));
     }
 
-    private static string ClickAt(int width, int height, float x, float y)
+    private static string ClickAt(int width, int height, float x, float y, float uiScale = 1f)
     {
-        var (px, py) = At(width, height, x, y);
+        var (px, py) = At(width, height, x, y, uiScale);
         return Click(px, py);
+    }
+
+    /// <summary>The width of an element of a --ui-dump file, in pixels.</summary>
+    private static double DumpedWidth(string dump, string name)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(dump));
+        foreach (var e in doc.RootElement.EnumerateArray())
+        {
+            if (e.GetProperty("name").GetString() == name)
+            {
+                return e.GetProperty("rect").GetProperty("width").GetDouble();
+            }
+        }
+
+        throw new Xunit.Sdk.XunitException($"'{name}' is not in {dump}");
     }
 
     // The pause panel's buttons, centres in canvas units (the window sits 20 units above the middle).
@@ -141,20 +160,20 @@ public sealed class WindowSessionTests : IDisposable
     public void TheSettingsPanelChangesTheSettingsFileAndTheWindowMode()
     {
         // Rows of the settings panel: screen shake is the sixth, the window mode the third; BACK below the last.
-        const float ShakeRowY = 560 - 5 * 118;
-        const float WindowRowY = 560 - 2 * 118;
-        const float MiddleChoiceX = 236;
-        const float BackY = 560 - 9 * 118 - 60;
+        var shakeRowY = SettingsPanelContent.RowY(5);
+        var windowRowY = SettingsPanelContent.RowY(2);
+        var middleChoiceX = SettingsPanelContent.ChoiceX(1, 3);
+        var backY = SettingsPanelContent.RowY(10) - 60;
         var steps = string.Join('\n',
             "sleep 1.5",
             Key("Escape"),
             ClickAt(540, 960, 0, SettingsY),
-            ClickAt(540, 960, MiddleChoiceX, ShakeRowY),
-            ClickAt(540, 960, MiddleChoiceX, WindowRowY),
+            ClickAt(540, 960, middleChoiceX, shakeRowY),
+            ClickAt(540, 960, middleChoiceX, windowRowY),
             "sleep 1",
             "xwininfo -id $WID | grep -E 'Width|Height' | tr -d ' ' | tr '\\n' ' '; echo",
             // Now borderless over the whole 1280 × 1024 screen.
-            ClickAt(1280, 1024, 0, BackY),
+            ClickAt(1280, 1024, 0, backY),
             ClickAt(1280, 1024, 0, QuitY));
 
         var output = Run(_folder, $"--data-dir '{Data}' --frames 3000 --seed 3", steps);
@@ -166,6 +185,43 @@ public sealed class WindowSessionTests : IDisposable
         Assert.Equal("borderless", s.GetProperty("windowMode").GetString());
         // The window remembered is the one to go back to, not the borderless one.
         Assert.Equal(540, s.GetProperty("window").GetProperty("width").GetInt32());
+    }
+
+    [NeedsXdotoolFact]
+    public void TheUiScaleClickedInTheSettingsIsStoredDrawnAndClickedAtAndTheNextStartKeepsIt()
+    {
+        // The UI scale is the tenth row; 130 % the last of its five choices. In a 540 × 960 window the layout
+        // grows only until the canvas is as narrow as its rows allow.
+        var scale = new CanvasScaler(540, 960, uiScale: 1.3f);
+        var pixelsPerUnit = scale.Scale;
+        Assert.True(scale.UiScale > 1.05f);
+        var dump = Path.Combine(_folder, "first.json");
+        var steps = string.Join('\n',
+            // Time for the game scene to be up on a busy machine: an Esc before it quits the start-up scene.
+            "sleep 3",
+            Key("Escape"),
+            ClickAt(540, 960, 0, SettingsY),
+            ClickAt(540, 960, SettingsPanelContent.ChoiceX(4, 5), SettingsPanelContent.RowY(9)),
+            "sleep 0.5",
+            // Back to the pause panel, drawn larger now: QUIT is clicked where it is drawn at 130 %.
+            Key("Escape"),
+            "sleep 0.5",
+            ClickAt(540, 960, 0, QuitY, 1.3f));
+
+        // Were QUIT not where it is clicked, the game would run to its last frame, long after the script's time.
+        var output = Run(_folder, $"--data-dir '{Data}' --frames 100000 --seed 3 --ui-dump '{dump}'", steps);
+
+        Assert.Contains("exit=0", output, StringComparison.Ordinal);
+        Assert.Equal(130, Settings().GetProperty("uiScale").GetInt32());
+        // RESUME is 560 canvas units wide, the energy bar's frame 780.
+        Assert.Equal(560 * pixelsPerUnit, DumpedWidth(dump, "PauseMenu/PausePanel/Window/ResumeButton"), 0);
+
+        // The next start (the first run again, since the first was left unfinished) opens at the stored scale.
+        var next = Path.Combine(_folder, "next.json");
+        output = Run(_folder, $"--data-dir '{Data}' --frames 90 --seed 3 --ui-dump '{next}'", "true");
+        Assert.Contains("exit=0", output, StringComparison.Ordinal);
+        Assert.Equal(780 * pixelsPerUnit, DumpedWidth(next, "UI/SpawnFillerPanel/Frame"), 0);
+        Assert.Equal(PlayerSettings.MaxUiScale, Settings().GetProperty("uiScale").GetInt32());
     }
 
     [NeedsXdotoolFact]

@@ -61,4 +61,22 @@ public sealed class SpriteRasterizerTests
         Assert.Equal((0, 0, 0, 255), Pixel(px, 100, 75, 25));
         Assert.Equal(0, Pixel(px, 100, 60, 60).A);
     }
+
+    [Fact]
+    public void APictureDrawnInBandsOfAFewRowsIsTheSamePictureAsOneDrawnWhole()
+    {
+        var sprite = new SpriteBuilder("mixed")
+            .Circle(0.5f, 0.6f, 0.45f, new Color4(1, 0, 0, 0.8f))
+            .RoundedRect(0.1f, 0.05f, 0.8f, 0.3f, 0.3f, Color4.FromHex("#00FF00"))
+            .Polygon(Color4.White, new Vector2(0, 0), new Vector2(0.7f, 0.1f), new Vector2(0.2f, 0.9f))
+            .Line(0.08f, new Color4(0, 0, 1, 0.6f), new Vector2(0f, 1f), new Vector2(1f, 0f))
+            .Build();
+        const int w = 37, h = 53;
+        var whole = SpriteRasterizer.Rasterize(sprite, w, h, new SpritePixels(w * h * 4));
+        // Bands of 3 rows, the last one shorter (53 = 17 × 3 + 2): seams and the last band are where faults show.
+        var banded = SpriteRasterizer.Rasterize(sprite, w, h, new SpritePixels(w * 4 * 3));
+        Assert.Equal(3, SpriteRasterizer.BandRows(w, new SpritePixels(w * 4 * 3)));
+        Assert.Equal(whole, banded);
+        Assert.Contains(whole, b => b is > 0 and < 255);
+    }
 }

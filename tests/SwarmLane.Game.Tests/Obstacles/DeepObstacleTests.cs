@@ -1,5 +1,7 @@
+using SwarmLane.Game.Flow;
 using SwarmLane.Game.Obstacles;
 using SwarmLane.Game.Swarm;
+using SwarmLane.Game.Tests.Flow;
 using SwarmLane.Platform.Core;
 using Xunit;
 
@@ -81,5 +83,24 @@ public sealed class DeepObstacleTests
         Assert.True(trigger.ActiveSelf);
         gap.GetStairPoint();
         Assert.False(trigger.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnAntPlacedBeyondTheGapItIsSentToDiesInsteadOfWaitingAtTheFarRim()
+    {
+        var run = new OfferRun(3, 1, ObstalceType.Deep, ObstalceType.Moveable).Start();
+        var gap = run.Obstacle<DeepObstacle>(0);
+        run.Until(() => AntManager.Instance.State == AntsState.DeepObstacle, 20f, "the swarm reaches the gap");
+        run.Seconds(3f);
+        var queen = AntQueen.Instance.Transform.Position.Z;
+
+        // The finger on the ground past the far edge, then before the near one.
+        run.PlaceAnts(2, aheadOfQueen: gap.FinishPoint.Position.Z - queen + 3f);
+        run.Seconds(2f);
+        Assert.Empty(run.LiveAnts());
+        Assert.Equal(0, gap.HandedOutPoints);
+
+        run.PlaceAnts(1, aheadOfQueen: gap.StartPoint.Position.Z - queen - 2f);
+        run.Until(() => gap.HandedOutPoints == 1, 5f, "the ant from the near side takes a bridge point");
     }
 }

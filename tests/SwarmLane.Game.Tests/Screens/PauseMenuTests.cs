@@ -134,6 +134,8 @@ public sealed class PauseMenuTests
         { "ReducedMotionChoice1", "reducedMotion=True" },
         { "PauseOnFocusLossChoice0", "pauseOnFocusLoss=False" },
         { "MuteOnFocusLossChoice0", "muteOnFocusLoss=False" },
+        { "UiScaleChoice0", "uiScale=90" },
+        { "UiScaleChoice4", "uiScale=130" },
     };
 
     private static string Describe(string key, SettingsStore s) => key switch
@@ -145,6 +147,7 @@ public sealed class PauseMenuTests
         "reducedMotion" => $"reducedMotion={s.ReducedMotion}",
         "pauseOnFocusLoss" => $"pauseOnFocusLoss={s.PauseOnFocusLoss}",
         "muteOnFocusLoss" => $"muteOnFocusLoss={s.MuteOnFocusLoss}",
+        "uiScale" => $"uiScale={s.UiScale}",
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 
@@ -176,6 +179,46 @@ public sealed class PauseMenuTests
         }
 
         Assert.True(others >= 1);
+    }
+
+    [Theory]
+    // The panel is as wide as a portrait window already: it may grow only a little there before it must shrink
+    // back to fit; a wide window has the room for it to grow.
+    [InlineData(540, 960, 1.005f)]
+    [InlineData(1280, 720, 1.2f)]
+    public void ANewUiScaleRedrawsThePanelAtOnceAndItIsClickedWhereItIsDrawn(int width, int height, float growth)
+    {
+        using var f = new ScreensFixture().BootReturning();
+        f.World.Screen.Resize(width, height);
+        f.Seconds(0.6f);
+        Menu.OpenSettingsFromMenu();
+        PixelRect Drawn(string name)
+        {
+            var layout = new CanvasLayout();
+            layout.Compute(f.World.Rendering, width, height, UILayout.UiScaleOf(f.World));
+            return layout.Elements.Single(e => e.Element.GameObject == Find(name) && e.Element is UIImage).FullBounds;
+        }
+
+        var before = Drawn("BackButton");
+        PausedClick(f.World, "UiScaleChoice4");
+        Assert.Equal(130, f.World.Settings.UiScale);
+        var after = Drawn("BackButton");
+        Assert.True(after.Width > before.Width * growth, $"BACK is drawn {before.Width} px wide at 100 % and {after.Width} px at 130 %");
+        Assert.True(new PixelRect(0, 0, width, height).Contains(after), $"BACK {after} is off the window");
+
+        // A press where BACK is now drawn (not where it was) closes the panel.
+        var centre = new Vector2(after.X + after.Width * 0.5f, height - (after.Y + after.Height * 0.5f));
+        f.World.Input.PointerDown(centre);
+        f.World.RunPausedFrame();
+        f.World.Input.PointerUp(centre);
+        f.World.RunPausedFrame();
+        Assert.False(Menu.IsSettingsOpen);
+
+        // A value written by hand between the offered ones shows as the nearest.
+        f.World.Settings.UiScale = 116;
+        Menu.OpenSettingsFromMenu();
+        var nearest = Find("UiScaleChoice3").GetComponent<UIImage>()!;
+        Assert.Same(MenuSprites.Segment(nearest.Size.X, chosen: true), nearest.Sprite);
     }
 
     [Fact]
@@ -250,7 +293,7 @@ public sealed class PauseMenuTests
         Assert.True(Menu.IsSettingsOpen);
 
         // The settings panel: its two sliders, every choice and BACK, and nothing of the pause panel behind it.
-        Assert.Equal(2 + 3 + 4 + 2 + 3 + 2 + 2 + 2 + 1, focus.Controls.Count);
+        Assert.Equal(2 + 3 + 4 + 2 + 3 + 2 + 2 + 2 + 5 + 1, focus.Controls.Count);
         focus.Move(1);
         Assert.Equal("MasterVolumeSlider", focus.Focused!.Name);
         Assert.True(focus.Adjust(-1));

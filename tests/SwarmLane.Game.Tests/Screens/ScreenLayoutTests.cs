@@ -11,8 +11,8 @@ using static SwarmLane.Game.Tests.Screens.ScreensFixture;
 namespace SwarmLane.Game.Tests.Screens;
 
 /// <summary>
-/// The screens as the canvas layout places them, at portrait, landscape and odd window sizes, reached by the game's
-/// own flow: every shown element lies inside the window and whole inside the safe area (backdrops aside), no two
+/// The screens as the canvas layout places them, at portrait, landscape and odd window sizes and at every UI scale
+/// the settings offer, reached by the game's own flow: every shown element lies inside the window and whole inside the safe area (backdrops aside), no two
 /// texts overlap, no text runs out of its box or over an icon beside it, and nothing of a panel that is away is
 /// drawn or takes a tap. The profile is a rich late one, so that the numbers are as long as they get.
 /// </summary>
@@ -65,16 +65,21 @@ public sealed class ScreenLayoutTests
         using var f = new ScreensFixture();
         Open(f, screen);
         var layout = new CanvasLayout();
-        foreach (var (w, h) in Sizes)
+        foreach (var uiScale in PlayerSettings.UiScales)
         {
-            f.World.Screen.Resize(w, h);
-            layout.Compute(f.World.Rendering, w, h);
-            var at = $"{screen} at {w}x{h}";
-            Assert.NotEmpty(layout.Elements);
-            AssertInsideTheWindowAndTheSafeArea(layout, at);
-            AssertTextsApart(layout, at);
-            AssertTextsInTheirBoxes(layout, at);
-            AssertNothingShownOf(layout, AwayOn(screen), at);
+            f.World.Settings.UiScale = uiScale;
+            foreach (var (w, h) in Sizes)
+            {
+                f.World.Screen.Resize(w, h);
+                layout.Compute(f.World.Rendering, w, h, UILayout.UiScaleOf(f.World));
+                var at = $"{screen} at {w}x{h}, UI scale {uiScale} %";
+                Assert.NotEmpty(layout.Elements);
+                AssertInsideTheWindowAndTheSafeArea(layout, at);
+                AssertTextsApart(layout, at);
+                AssertButtonsApart(layout, at);
+                AssertTextsInTheirBoxes(layout, at);
+                AssertNothingShownOf(layout, AwayOn(screen), at);
+            }
         }
     }
 
@@ -253,6 +258,19 @@ public sealed class ScreenLayoutTests
 
                 Assert.False(a.TextBounds.Overlaps(b.TextBounds, 1f),
                     $"{at}: '{UIDump.PathOf(a.Element.GameObject)}' ({((UIText)a.Element).Text}) overlaps '{UIDump.PathOf(b.Element.GameObject)}' ({((UIText)b.Element).Text})");
+            }
+        }
+    }
+
+    private static void AssertButtonsApart(CanvasLayout layout, string at)
+    {
+        var buttons = layout.Elements.Where(e => e.Visible && e.TakesClicks && e.Element.GameObject.GetComponent<UIButton>() != null).ToList();
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            for (var j = i + 1; j < buttons.Count; j++)
+            {
+                Assert.False(buttons[i].Bounds.Overlaps(buttons[j].Bounds, 1f),
+                    $"{at}: the buttons '{UIDump.PathOf(buttons[i].Element.GameObject)}' and '{UIDump.PathOf(buttons[j].Element.GameObject)}' overlap");
             }
         }
     }

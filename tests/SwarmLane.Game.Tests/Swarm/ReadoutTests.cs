@@ -1,4 +1,6 @@
 using System.Numerics;
+using SwarmLane.Game.Flow;
+using SwarmLane.Game.Obstacles;
 using SwarmLane.Game.Screens;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Game.Tests.Obstacles;
@@ -46,6 +48,42 @@ public sealed class ReadoutTests
         f.Gm.IsGame = false;
         f.RunFrame();
         Assert.False(CountText(f).GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AtAGapTheAntsLyingInTheBridgeAreCountedUnderTheAntsInPlayUntilTheSwarmWalksOn()
+    {
+        var lab = new ObstacleLab();
+        var gap = lab.Place<DeepObstacle>(ObstacleLab.DeepTemplate(4), 0f);
+        GameManager.Instance.IsGame = true;
+        lab.Host.RunFrame();
+        var readout = lab.World.FindComponent<SwarmCountReadout>()!;
+        var bridgeText = readout._bridgeText!;
+        Assert.False(bridgeText.GameObject.ActiveSelf);
+
+        AntManager.Instance.SendSignalToDeepObstacle(gap);
+        lab.Host.RunFrame();
+        Assert.False(bridgeText.GameObject.ActiveSelf);
+
+        // Ants lie down in the bridge as the ant agent lays them: under the bridge point they were handed.
+        for (var i = 0; i < 3; i++)
+        {
+            lab.Ant(gap.StartPoint.Position).Transform.SetParent(gap.GetStairPoint());
+        }
+
+        lab.Host.RunFrame();
+        Assert.True(bridgeText.GameObject.ActiveSelf);
+        Assert.Equal("3 in the bridge", bridgeText.Text);
+
+        // The last one starts the crossing: the bridge still counts while the swarm is on it.
+        lab.Ant(gap.StartPoint.Position).Transform.SetParent(gap.GetStairPoint());
+        lab.Host.RunFrame();
+        Assert.Equal(AntsState.Bridge, AntManager.Instance.State);
+        Assert.Equal("4 in the bridge", bridgeText.Text);
+
+        AntManager.Instance.MoveAfterBridge();
+        lab.Host.RunFrame();
+        Assert.False(bridgeText.GameObject.ActiveSelf);
     }
 
     [Fact]

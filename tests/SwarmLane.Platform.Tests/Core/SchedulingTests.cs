@@ -112,6 +112,69 @@ public sealed class SchedulingTests
         Assert.Equal(new[] { 0, 1 }, frames);
     }
 
+    /// <summary>Counts its steps down from a number set before it starts; remembers how often it was let go.</summary>
+    private sealed class Countdown : ReusableRoutine
+    {
+        public int Left;
+        public int Forgotten;
+
+        protected override bool Step() => Left-- > 0;
+
+        protected override void Forget()
+        {
+            Left = 0;
+            Forgotten++;
+        }
+    }
+
+    [Fact]
+    public void AHandleOfAnEndedRoutineStaysEndedAfterItsRecordCarriesTheNextRoutine()
+    {
+        var (host, probe) = Make();
+        var frames = new List<int>();
+        var first = probe.StartRoutine(probe.Counter(frames, 1));
+        host.RunFrames(2);
+        Assert.False(first!.Value.IsRunning);
+
+        // The next routines reuse the ended one's record: the old handle neither sees nor stops them.
+        var second = probe.StartRoutine(probe.Counter(frames, 5));
+        var third = probe.StartRoutine(probe.Counter(frames, 5));
+        Assert.True(second!.Value.IsRunning);
+        probe.StopRoutine(first);
+        host.RunFrames(2);
+        Assert.True(second.Value.IsRunning);
+        Assert.True(third!.Value.IsRunning);
+
+        probe.StopRoutine(second);
+        host.RunFrame();
+        Assert.False(second.Value.IsRunning);
+        Assert.True(third.Value.IsRunning);
+        Assert.Equal(1, host.World.Routines.RunningCount);
+    }
+
+    [Fact]
+    public void AReusableRoutineComesBackWhenItEndsOrIsStoppedAndIsHandedOutAgain()
+    {
+        var (host, probe) = Make();
+        var routines = host.World.Routines;
+        var countdown = routines.Rent<Countdown>();
+        countdown.Left = 3;
+        probe.StartRoutine(countdown);
+        host.RunFrames(4);
+        Assert.Equal(1, countdown.Forgotten);
+        Assert.Same(countdown, routines.Rent<Countdown>());
+
+        // Started again, then stopped by its object going inactive: back once the scheduler drops it.
+        countdown.Left = 100;
+        probe.StartRoutine(countdown);
+        var other = routines.Rent<Countdown>();
+        Assert.NotSame(countdown, other);
+        probe.GameObject.SetActive(false);
+        host.RunFrame();
+        Assert.Equal(2, countdown.Forgotten);
+        Assert.Same(countdown, routines.Rent<Countdown>());
+    }
+
     [Fact]
     public void ParentDeactivationDisablesChildrenAndSceneLoadKeepsSurvivors()
     {

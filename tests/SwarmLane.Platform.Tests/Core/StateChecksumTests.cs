@@ -60,7 +60,7 @@ public sealed class StateChecksumTests
     }
 
     [Fact]
-    public void CosmeticRandomNumbersAndTheScreensLeaveItAlone()
+    public void CosmeticRandomNumbersTheScreensAndCosmeticObjectsLeaveItAlone()
     {
         var world = Make();
         var canvas = new GameObject(world, "Canvas");
@@ -70,6 +70,13 @@ public sealed class StateChecksumTests
         world.CosmeticRandom.Range(0, 10);
         panel.Transform.LocalPosition = new Vector3(0, 500, 0);
         _ = new GameObject(world, "Coin", panel.Transform);
+        Assert.Equal(before, StateChecksum.Of(world));
+
+        // A sign marked cosmetic, with whatever hangs under it, is left out like the screens.
+        var sign = new GameObject(world, "Sign") { IsCosmetic = true };
+        var part = new GameObject(world, "Part", sign.Transform);
+        sign.Transform.LocalPosition = new Vector3(3, 0, 9);
+        part.SetActive(false);
         Assert.Equal(before, StateChecksum.Of(world));
     }
 }

@@ -36,6 +36,8 @@ public static class ChestRoomContent
         Backdrop(root, AnchorEdge.All);
         // The room owns the screen: the finish panel waits unseen beneath it until the room closes.
         root.AddComponent<UIModal>();
+        // From the best prize's caption down to the no-thanks button.
+        UIFit.Mark(root, new Vector2(1000, 1660));
 
         // The room reads its elements on creation, so its fields are set before it is added.
         var room = new ChestPanelScript();

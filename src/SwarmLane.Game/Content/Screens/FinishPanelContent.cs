@@ -31,6 +31,8 @@ public static class FinishPanelContent
         var root = Group(world, canvas, "FinishPanel", Vector2.Zero);
         var panel = root.AddComponent<FinishPanel>();
         var t = root.Transform;
+        // From the ribbon down to NEXT, as wide as the reward's box.
+        UIFit.Mark(root, new Vector2(1000, 1490), new Vector2(0, -20));
 
         // A light veil over the celebrating queen; it also keeps presses off the lane below.
         Veil(world, t, "Veil", EndPanelSprites.Solid, Dimmer.WithAlpha(0.5f), modal: false);

@@ -24,6 +24,8 @@ public static class GameOverContent
     {
         var root = Group(world, canvas, "GameOver", Vector2.Zero);
         var t = root.Transform;
+        // From the title's box down to TRY AGAIN.
+        UIFit.Mark(root, new Vector2(1000, 1280), new Vector2(0, 6));
 
         Veil(world, t, "Veil", EndPanelSprites.Solid, new Color4(0.12f, 0.03f, 0.08f, 0.66f), modal: true);
 

@@ -82,6 +82,7 @@ internal static class HudContent
     {
         var panel = ScreenLayout.SpawnFiller.Apply(Group(world, root, "SpawnFillerPanel", Vector2.Zero));
         var bar = new Vector2(24, 0);
+        UIFit.Mark(panel, new Vector2(860, 130), new Vector2(-9, 0));
         Image(world, panel.Transform, "Frame", ScreenSprites.EnergyFrame, bar, ScreenSprites.EnergyFrameSize);
         ui._spawnFillerBack = Image(world, panel.Transform, "FillerBack", ScreenSprites.EnergyBack, bar, ScreenSprites.EnergyBarSize);
         var fill = Image(world, panel.Transform, "Filler", ScreenSprites.EnergyFill, bar, ScreenSprites.EnergyBarSize);

@@ -22,6 +22,7 @@ internal static class OfflinePopupContent
         var dimmer = Veil(world, root.Transform, "Dimmer", ScreenSprites.Dimmer, Color4.White, modal: true);
 
         var window = Group(world, root.Transform, "PopupWindow", WindowPos);
+        UIFit.Mark(window, new Vector2(ScreenSprites.PopupWindowSize.X, 952), new Vector2(0, 26));
         Image(world, window.Transform, "Window", ScreenSprites.PopupWindow, Vector2.Zero, ScreenSprites.PopupWindowSize);
         var ribbon = Image(world, window.Transform, "Ribbon", ScreenSprites.Ribbon, new Vector2(0, 440), ScreenSprites.RibbonSize);
         var header = Caption(world, ribbon.Transform, "WELCOME BACK!", ScreenSprites.RibbonSize, 58);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwarmLane.Game.Screens;
 using SwarmLane.Platform.Core;
+using SwarmLane.Platform.UI;
 using static SwarmLane.Game.Content.Screens.ScreenElements;
 using static SwarmLane.Game.Content.Screens.ScreenPalette;
 
@@ -21,6 +22,7 @@ public static class PauseMenuContent
         var t = panel.Transform;
         Veil(world, t, "Dimmer", ScreenSprites.Dimmer, Color4.White, modal: true);
         var window = Group(world, t, "Window", new Vector2(0, 20));
+        UIFit.Mark(window, new Vector2(MenuSprites.PauseWindowSize.X, 892), new Vector2(0, 16));
         Image(world, window.Transform, "Back", MenuSprites.PauseWindow, Vector2.Zero, MenuSprites.PauseWindowSize);
         var ribbon = Image(world, window.Transform, "Ribbon", ScreenSprites.Ribbon, new Vector2(0, 400), ScreenSprites.RibbonSize);
         Caption(world, ribbon.Transform, "PAUSED", ScreenSprites.RibbonSize, 64);

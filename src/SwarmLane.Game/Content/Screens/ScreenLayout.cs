@@ -38,6 +38,7 @@ internal static class ScreenLayout
     // ---- start menu
 
     public static readonly ScreenAnchor Title = new(AnchorEdge.Top, new Vector2(0, -330));
+    public static readonly ScreenAnchor Tagline = new(AnchorEdge.Top, new Vector2(0, -422));
     public static readonly ScreenAnchor SoundButton = new(AnchorEdge.TopLeft, new Vector2(100, -520));
     public static readonly ScreenAnchor VibrateButton = new(AnchorEdge.TopLeft, new Vector2(100, -675));
     public static readonly ScreenAnchor SettingsButton = new(AnchorEdge.TopLeft, new Vector2(100, -830));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwarmLane.Game.Screens;
 using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Storage;
 using SwarmLane.Platform.UI;
 using static SwarmLane.Game.Content.Screens.ScreenElements;
 using static SwarmLane.Game.Content.Screens.ScreenPalette;
@@ -12,7 +13,7 @@ namespace SwarmLane.Game.Content.Screens;
 public static class SettingsPanelContent
 {
     public const float FirstRowY = 560f;
-    public const float RowStep = 118f;
+    public const float RowStep = 108f;
     private const float LabelX = -250f;
     private const float LabelWidth = 440f;
     private const float ControlsX = 236f;
@@ -25,6 +26,8 @@ public static class SettingsPanelContent
         var t = root.Transform;
         Veil(world, t, "Dimmer", ScreenSprites.Dimmer, Color4.White, modal: true);
         var window = Group(world, t, "Window", Vector2.Zero).Transform;
+        // From the bottom of the card to the top of the ribbon: seen whole at any UI scale.
+        UIFit.Mark(window.GameObject, new Vector2(MenuSprites.SettingsWindowSize.X, 1512), new Vector2(0, 76));
         Image(world, window, "Back", MenuSprites.SettingsWindow, new Vector2(0, 60), MenuSprites.SettingsWindowSize);
         var ribbon = Image(world, window, "Ribbon", ScreenSprites.Ribbon, new Vector2(0, 770), ScreenSprites.RibbonSize);
         Caption(world, ribbon.Transform, "SETTINGS", ScreenSprites.RibbonSize, 64);
@@ -40,6 +43,7 @@ public static class SettingsPanelContent
         panel._reducedMotion = Choices(world, window, "ReducedMotion", "REDUCED MOTION", row++, ["OFF", "ON"], panel.ChooseReducedMotion);
         panel._pauseOnFocusLoss = Choices(world, window, "PauseOnFocusLoss", "PAUSE IN BACKGROUND", row++, ["OFF", "ON"], panel.ChoosePauseOnFocusLoss);
         panel._muteOnFocusLoss = Choices(world, window, "MuteOnFocusLoss", "MUTE IN BACKGROUND", row++, ["OFF", "ON"], panel.ChooseMuteOnFocusLoss);
+        panel._uiScale = Choices(world, window, "UiScale", "UI SCALE", row++, UiScaleCaptions(), panel.ChooseUiScale, 26);
 
         var back = Button(world, window, "BackButton", ScreenSprites.BackButton, new Vector2(0, RowY(row) - 60), ScreenSprites.BackButtonSize);
         Caption(world, back.Transform, "BACK", ScreenSprites.BackButtonSize, 56);
@@ -50,6 +54,24 @@ public static class SettingsPanelContent
     }
 
     public static float RowY(int row) => FirstRowY - row * RowStep;
+
+    /// <summary>Where the centre of choice <paramref name="index"/> of a row of <paramref name="count"/> lies across
+    /// the window (canvas units from its centre).</summary>
+    public static float ChoiceX(int index, int count) => ControlsX - ControlsWidth * 0.5f + ChoiceWidth(count) * 0.5f + index * (ChoiceWidth(count) + Gap);
+
+    private static float ChoiceWidth(int count) => (ControlsWidth - Gap * (count - 1)) / count;
+
+    private static string[] UiScaleCaptions()
+    {
+        var scales = PlayerSettings.UiScales;
+        var captions = new string[scales.Count];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            captions[i] = scales[i].ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        }
+
+        return captions;
+    }
 
     private static void Label(World world, Transform window, string name, string text, int row)
         => Text(world, window, name + "Label", text, new Vector2(LabelX, RowY(row)), new Vector2(LabelWidth, 70), 34, Ink,
@@ -77,7 +99,7 @@ public static class SettingsPanelContent
     {
         Label(world, window, name, label, row);
         var n = captions.Length;
-        var width = (ControlsWidth - Gap * (n - 1)) / n;
+        var width = ChoiceWidth(n);
         var buttons = new UIButton[n];
         var texts = new UIText[n];
         var on = new Sprite[n];
@@ -85,7 +107,7 @@ public static class SettingsPanelContent
         var size = new Vector2(width, MenuSprites.SegmentHeight);
         for (var i = 0; i < n; i++)
         {
-            var x = ControlsX - ControlsWidth * 0.5f + width * 0.5f + i * (width + Gap);
+            var x = ChoiceX(i, n);
             on[i] = MenuSprites.Segment(width, chosen: true);
             off[i] = MenuSprites.Segment(width, chosen: false);
             buttons[i] = Button(world, window, name + "Choice" + i, off[i], new Vector2(x, RowY(row)), size);

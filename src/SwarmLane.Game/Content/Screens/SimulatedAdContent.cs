@@ -24,6 +24,8 @@ public static class SimulatedAdContent
     {
         var overlay = Group(world, canvas, "SimulatedAd", Vector2.Zero);
         var t = overlay.Transform;
+        // From the ad's screen down to the note under SKIP.
+        UIFit.Mark(overlay, new Vector2(EndPanelSprites.AdScreenSize.X + 40, 1340), new Vector2(0, -160));
         Veil(world, t, "Veil", EndPanelSprites.Solid, new Color4(0.02f, 0.02f, 0.06f, 0.94f), modal: true);
 
         var screen = Image(world, t, "Screen", EndPanelSprites.AdScreen, ScreenPos, EndPanelSprites.AdScreenSize);

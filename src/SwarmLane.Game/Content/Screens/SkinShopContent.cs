@@ -19,6 +19,8 @@ internal static class SkinShopContent
     {
         var shopObject = Group(world, root, "SkinShop", Vector2.Zero);
         var shop = shopObject.AddComponent<SkinShop>();
+        // From the ribbon down to BACK.
+        UIFit.Mark(shopObject, new Vector2(ScreenSprites.ShopWindowSize.X, 1400), new Vector2(0, -24));
 
         // The shop is a screen of its own: the menu waits dimmed and untouchable behind it (the money box stays
         // in sight above it).

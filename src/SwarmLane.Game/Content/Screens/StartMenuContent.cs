@@ -1,6 +1,7 @@
 using System.Numerics;
 using SwarmLane.Game.Screens;
 using SwarmLane.Platform.Core;
+using SwarmLane.Platform.UI;
 using static SwarmLane.Game.Content.Screens.ScreenElements;
 using static SwarmLane.Game.Content.Screens.ScreenPalette;
 
@@ -19,9 +20,11 @@ internal static class StartMenuContent
     public static void BuildTitle(World world, Transform root, UI ui)
     {
         var panel = Group(world, root, "StartPanel", Vector2.Zero);
-        Text(world, panel.Transform, "Title", "SWARM LANE", TitlePos, new Vector2(900, 140), 112, Gold);
-        Text(world, panel.Transform, "Tagline", "Lead the queen to the top!", TitlePos + new Vector2(0, -92),
-            new Vector2(900, 70), 44, White);
+        var title = ScreenLayout.Title.Apply(Text(world, panel.Transform, "Title", "SWARM LANE", Vector2.Zero, new Vector2(900, 140), 112, Gold));
+        var tagline = ScreenLayout.Tagline.Apply(Text(world, panel.Transform, "Tagline", "Lead the queen to the top!", Vector2.Zero,
+            new Vector2(900, 70), 44, White));
+        UIFit.Mark(title.GameObject, title.Size);
+        UIFit.Mark(tagline.GameObject, tagline.Size);
         ui._startPanel = panel;
     }
 

@@ -25,6 +25,7 @@ internal static class UpgradeRowContent
     {
         var panel = ScreenLayout.UpgradeRow.Apply(Group(world, root, "UpgradePanel", Vector2.Zero));
         var upgrades = panel.AddComponent<StartMenuUpgradeButtons>();
+        UIFit.Mark(panel, new Vector2((UpgradeTable.All.Length - 1) * CardSpacing + ScreenSprites.UpgradeCardSize.X, ScreenSprites.UpgradeCardSize.Y));
         var kinds = UpgradeTable.All;
         var n = kinds.Length;
         var buttons = new Transform[n];
