@@ -11,6 +11,9 @@ internal static class GameStart
 {
     public static void Open(World world, DesktopOptions options)
     {
+        // The window makes the world on a worker while it opens: this thread steps it from now on, and scene builders
+        // that make templates find it as the current world.
+        world.MakeCurrent();
         world.LoadSceneNow(WorldFactory.FirstScene(options));
         if (options.Level is { } level)
         {

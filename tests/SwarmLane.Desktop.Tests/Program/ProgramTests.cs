@@ -37,6 +37,7 @@ public sealed class ProgramTests : IDisposable
 
     [NeedsVirtualDisplayTheory]
     [InlineData("Demo", 540, 960)]
+    [InlineData("LabDeep", 540, 960)]
     [InlineData(null, 600, 400)]
     public void RunsAFewFramesUnderAVirtualDisplayAndWritesTheScreenshot(string? scene, int width, int height)
     {
