@@ -19,14 +19,23 @@ public static class Program
         var store = new PreferencesStore(args[0], new EngineLog { Echo = false });
         var counter = store.GetInt("Counter");
         var padding = new string('x', 4096);
+
+        // One save before saying so: the first one pays for loading and compiling the save path, which on a busy
+        // machine can outlast the test's wait, and a kill must land among saves, not before the first.
+        SaveNext(store, ref counter, padding);
         Console.Out.WriteLine("saving");
         Console.Out.Flush();
         while (true)
         {
-            counter++;
-            store.SetInt("Counter", counter);
-            store.SetString("Padding", padding + counter.ToString(CultureInfo.InvariantCulture));
-            store.Save();
+            SaveNext(store, ref counter, padding);
         }
+    }
+
+    private static void SaveNext(PreferencesStore store, ref int counter, string padding)
+    {
+        counter++;
+        store.SetInt("Counter", counter);
+        store.SetString("Padding", padding + counter.ToString(CultureInfo.InvariantCulture));
+        store.Save();
     }
 }

@@ -51,6 +51,7 @@ internal static class PlayBench
         var peakLive = 0;
         var peakDrawn = 0;
         long allocatedAtStart = 0;
+        long madeAtStart = 0;
         var clock = Stopwatch.StartNew();
         HostSession? session = null;
         try
@@ -69,6 +70,7 @@ internal static class PlayBench
                     // From the first frame of the game scene on: the bootstrap and the scene load are start-up.
                     measuring = true;
                     allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
+                    madeAtStart = world.ObjectsMade;
                 }
 
                 var start = clock.Elapsed.TotalSeconds;
@@ -91,12 +93,13 @@ internal static class PlayBench
             }
 
             var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedAtStart;
+            var made = world.ObjectsMade - madeAtStart;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"play bench: level={level} frames={times.Count} median={times.Median:0.00} p95={times.P95:0.00} max={times.Max:0.00} triangles={triangles} alloc={allocated / Math.Max(1, times.Count)}"));
             if (options.Verbose)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"play bench: at most {peakDrawn} renderers drawn in a frame, at most {peakLive} live objects; the run {(ended ? "ended" : "did not end")}"));
+                    $"play bench: at most {peakDrawn} renderers drawn in a frame, at most {peakLive} live objects, {made} objects made (new ones, not pooled ones handed out again); the run {(ended ? "ended" : "did not end")}"));
             }
         }
         finally

@@ -158,6 +158,10 @@ public sealed class World
     /// <summary>Every live object, in creation order (destroyed ones are removed between phases).</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    /// <summary>How many objects this world has made so far, new ones and clones alike (pooled ones handed out again
+    /// are not made anew).</summary>
+    public long ObjectsMade { get; private set; }
+
     public int LiveObjectCount
     {
         get
@@ -354,6 +358,7 @@ public sealed class World
         var parent = go.Transform.Parent;
         go.ActiveInHierarchy = go.ActiveSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
         _objects.Add(go);
+        ObjectsMade++;
     }
 
     internal void MakeTemplate(GameObject go)

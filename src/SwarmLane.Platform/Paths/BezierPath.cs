@@ -8,7 +8,8 @@ namespace SwarmLane.Platform.Paths;
 ///
 /// With 3k + 1 points (4, 7, 10 …) the points are cubic Bezier segments p0, c0, c1, p1, c2, c3, p2 …; any other
 /// count of two or more is a smooth curve passing through every point (Catmull-Rom, the ends continued straight).
-/// The arc-length table is built on first use and again only when the list is replaced, its count changes, or
+/// The arc-length table is built when the path starts (so that the first ant to walk it does not pay for it in the
+/// middle of play), on first use before that, and again only when the list is replaced, its count changes, or
 /// <see cref="Rebuild"/> is called after editing points in place. Fractions wrap: 1.05 is the point at 0.05,
 /// −0.25 the point at 0.75, while 1 (or 2 …) is the end.
 /// </summary>
@@ -136,6 +137,8 @@ public sealed class BezierPath : Component
     }
 
     private int SegmentCount => IsBezier ? (_controlPoints.Count - 1) / 3 : Math.Max(0, _controlPoints.Count - 1);
+
+    protected internal override void OnStart() => EnsureTable();
 
     private void EnsureTable()
     {

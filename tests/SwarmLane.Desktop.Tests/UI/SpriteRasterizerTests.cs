@@ -79,4 +79,28 @@ public sealed class SpriteRasterizerTests
         Assert.Equal(whole, banded);
         Assert.Contains(whole, b => b is > 0 and < 255);
     }
+
+    [Fact]
+    public void DrawingTheBandsOfANewSizeAllocatesNothing()
+    {
+        var sprite = new SpriteBuilder("button")
+            .RoundedRect(0, 0, 1, 1, 0.3f, Color4.White)
+            .Polygon(Color4.Black, new Vector2(0.2f, 0.2f), new Vector2(0.8f, 0.5f), new Vector2(0.2f, 0.8f))
+            .Build();
+        var buffer = new SpritePixels();
+        SpriteRasterizer.RasterizeRows(sprite, 64, 64, 0, 8, buffer);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        // An element growing frame by frame: every size is new, and a band of 2048 pixels is the widest there is.
+        for (var w = 100; w <= 2048; w += 389)
+        {
+            var band = SpriteRasterizer.BandRows(w, buffer);
+            for (var row = 0; row < 300; row += band)
+            {
+                SpriteRasterizer.RasterizeRows(sprite, w, 300, row, Math.Min(band, 300 - row), buffer);
+            }
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

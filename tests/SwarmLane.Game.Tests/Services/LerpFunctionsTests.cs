@@ -363,4 +363,46 @@ public sealed class LerpFunctionsTests : IDisposable
     [InlineData(-5000f, "-5000")]
     public void NumbersShowCompactAboveAThousand(float value, string expected)
         => Assert.Equal(expected, LerpFunctions.NumberToExponent(value));
+
+    [Fact]
+    public void TheRoutinesStartedOnEveryAntsEventAllocateNothingOnceTheFirstOfEachKindHasEnded()
+    {
+        var target = Target();
+        var thing = new GameObject(_world, "thing");
+        void StartOneOfEach()
+        {
+            Start(LerpFunctions.LocalLinearMovement(target, new Vector3(1, 0, 0), 0.5f));
+            Start(LerpFunctions.LocalSmoothMovementWithDelay(0.25f, target, Vector3.Zero, 0.5f));
+            Start(LerpFunctions.LinearMovementWithDelay(target, new Vector3(0, 1, 0), 0.5f, 0f));
+            Start(LerpFunctions.LocalScale(target, new Vector3(2, 2, 2), 0.5f));
+            Start(LerpFunctions.LocalScaleWithDelay(0.25f, target, Vector3.One, 0.5f));
+            Start(LerpFunctions.RotateLocalEuler(target, new Vector3(0, 90, 0), 0.5f));
+            Start(LerpFunctions.Deactivate(thing, 0.25f));
+            Start(LerpFunctions.Activate(thing, 0.5f));
+        }
+
+        StartOneOfEach();
+        Frames(8);
+        Assert.Equal(0, Running);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            StartOneOfEach();
+            if (i % 2 == 1)
+            {
+                // Stopped half-way by their host going inactive: they come back all the same.
+                Frames();
+                _runner.GameObject.SetActive(false);
+                Frames();
+                _runner.GameObject.SetActive(true);
+            }
+
+            Frames(8);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, Running);
+        Assert.Equal(0L, allocated);
+    }
 }

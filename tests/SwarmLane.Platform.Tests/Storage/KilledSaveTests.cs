@@ -44,7 +44,7 @@ public sealed class KilledSaveTests
                 last = counter;
             }
 
-            Assert.True(last > 0, "the child never finished a save");
+            Assert.True(last >= 8, $"the counter reached only {last}: each round's child saves once before it is killed");
         }
         finally
         {
