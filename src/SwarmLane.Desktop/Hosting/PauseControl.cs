@@ -1,6 +1,7 @@
 using Raylib_cs;
 using SwarmLane.Desktop.Audio;
 using SwarmLane.Desktop.Input;
+using SwarmLane.Game.Content;
 using SwarmLane.Game.Screens;
 using SwarmLane.Platform.Core;
 
@@ -10,7 +11,8 @@ namespace SwarmLane.Desktop.Hosting;
 /// What holds the game still in the window, each drawn frame before the host loop steps: Esc and P (a gamepad's
 /// B and Start) open and close the pause menu, a window that loses its focus pauses a run (and mutes, as the
 /// settings say), and the keys move the focus on the panels. While the menu is open the step gate is closed, the
-/// sound holds, and the screens alone take the pointer. Without a pause menu (a development scene) Esc quits.
+/// sound holds, and the screens alone take the pointer. Without a pause menu (a development scene) Esc quits; while
+/// the game's bootstrap is still loading, Esc does nothing.
 /// </summary>
 internal sealed class PauseControl
 {
@@ -26,6 +28,8 @@ internal sealed class PauseControl
 
     public bool QuitRequested { get; private set; }
 
+    private static bool IsGameScene(string name) => name is "" or GameScenes.Bootstrap or GameScenes.Game;
+
     /// <summary>The window is in the background and the player wants it quiet there.</summary>
     public bool Muted { get; private set; }
 
@@ -40,7 +44,9 @@ internal sealed class PauseControl
         {
             if (menu == null)
             {
-                QuitRequested = true;
+                // The game's own scenes only lack the menu while the bootstrap loads the game: nothing to leave
+                // there, and a player who presses Esc early must not lose the start.
+                QuitRequested = !IsGameScene(world.ActiveSceneName);
                 return;
             }
 

@@ -73,6 +73,29 @@ public sealed class GamepadWindowTests : IDisposable
         Assert.Equal(["pause", "focus-next", "focus-next", "focus-press", "back", "focus-next", "focus-press"], commands);
     }
 
+    [NeedsVirtualDisplayTheory]
+    // B on the first frame, while the game is still starting: nothing to leave, the game runs its 120 frames.
+    [InlineData("", "1 b|3 -", 110, 200)]
+    // B in the game pauses (no steps while paused), B again resumes: still running at the end.
+    [InlineData("", "5 b|7 -|20 b|22 -", 90, 200)]
+    // A development scene has no pause panel: B quits it (at most six steps a frame by frame 5).
+    [InlineData("--scene Demo", "5 b|7 -", 0, 30)]
+    public void BackAsTheGameStartsLeavesItRunningButEndsADevelopmentScene(string scene, string pad, int fewestSteps, int mostSteps)
+    {
+        // B is Esc's twin.
+        var script = Path.Combine(_folder, "pad.txt");
+        File.WriteAllLines(script, pad.Split('|'));
+        var record = Path.Combine(_folder, "run.replay");
+        var args = new List<string> { "--data-dir", Path.Combine(_folder, "data"), "--gamepad-script", script, "--frames", "120", "--record", record };
+        args.AddRange(scene.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        var (code, output, error) = ProgramRun.Run(args, new Dictionary<string, string?> { ["SWARMLANE_DATA_DIR"] = null }, TimeSpan.FromSeconds(60), underXvfb: true);
+
+        Assert.True(code == 0, $"exit {code}: {output}{error}");
+        var steps = int.Parse(File.ReadLines(record).Last(l => l.StartsWith("end ", StringComparison.Ordinal))[4..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(steps, fewestSteps, mostSteps);
+    }
+
     private static float Number(string text) => float.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
 
     [Theory]
