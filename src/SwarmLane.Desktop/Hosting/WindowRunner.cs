@@ -114,7 +114,8 @@ internal static class WindowRunner
                 }
 
                 // From the second frame on, the next frame's steps and gathering run while the GL rasterises this
-                // one; they see the keys and clicks this frame saw, as they would at the top of the next frame.
+                // one. They read the keys raylib polled at the end of the frame before (each poll is read once);
+                // the first frame keeps the plain order so that it shows as early as it can.
                 prepared = false;
                 if (!lastFrame && frames > 1)
                 {
