@@ -184,13 +184,14 @@ public sealed class Animator : Component
         Write();
     }
 
-    [MethodImpl(HotPath.Compile)]
     private void Write()
     {
         for (var i = 0; i < _bones.Length; i++)
         {
             var bone = _bones[i];
-            if (bone == null || bone.IsDestroyed)
+            // The transform's own flag: it is set together with its object's in the same destroy step, and reading
+            // it spares a visit to the object of every bone of a large crowd.
+            if (bone == null || bone.LifeDestroyed)
             {
                 continue;
             }

@@ -46,6 +46,12 @@ public static class EulerMath
 
     public static float Wrap360(float a)
     {
+        if (a >= 0f && a < 360f)
+        {
+            // Already in range (most angles, every frame): the remainder would give it back unchanged.
+            return a;
+        }
+
         a %= 360f;
         if (a < 0)
         {

@@ -181,8 +181,16 @@ public sealed class InputSystem
             return;
         }
 
-        var over = ElementAt(p) == _pressedElement;
+        // Whether the pointer is still over what it pressed matters to a button only: a drag over the hold panel
+        // (every frame of play) needs no hit test, which lays out the whole canvas.
         var comps = _pressedElement.Components;
+        var hasButton = false;
+        for (var i = 0; i < comps.Count && !hasButton; i++)
+        {
+            hasButton = comps[i] is UIButton;
+        }
+
+        var over = hasButton && ElementAt(p) == _pressedElement;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];

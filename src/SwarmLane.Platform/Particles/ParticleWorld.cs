@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Particles;
@@ -46,7 +45,6 @@ public sealed class ParticleWorld
         }
     }
 
-    [MethodImpl(HotPath.Compile)]
     internal void Step(float deltaTime)
     {
         for (var i = _playing.Count - 1; i >= 0; i--)

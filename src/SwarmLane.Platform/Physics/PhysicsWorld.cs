@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SwarmLane.Platform.Core;
 
@@ -122,7 +121,6 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Works out the overlaps of this step, then reports leave, then enter.</summary>
-    [MethodImpl(HotPath.Compile)]
     internal void Step()
     {
         _stamp++;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Rendering;
 
@@ -90,7 +89,6 @@ public sealed class CanvasLayout
         return null;
     }
 
-    [MethodImpl(HotPath.Compile)]
     private void Visit(Transform t, UIPlacement placement, Vector2? pressPivot, bool pressed, float pressScale)
     {
         var go = t.GameObject;
@@ -160,7 +158,6 @@ public sealed class CanvasLayout
     }
 
     /// <summary>Adds the element when it is shown; false when it is hidden off the safe area (or the window).</summary>
-    [MethodImpl(HotPath.Compile)]
     private bool Place(GameObject go, UIElement element, in UIPlacement placement, Vector2? pressPivot, float pressScale, float shade, float alpha, bool takesClicks, bool focused)
     {
         var rect = placement.Apply(UILayout.RectOf(go.Transform, element.Size, _inverse));
@@ -292,7 +289,6 @@ public sealed class CanvasLayout
         return new UIRect((min + max) * 0.5f, Vector2.UnitX, Vector2.UnitY, max - min);
     }
 
-    [MethodImpl(HotPath.Compile)]
     private PixelRect ScreenBounds(in UIRect rect)
     {
         var hw = rect.Size.X * 0.5f;
@@ -310,7 +306,6 @@ public sealed class CanvasLayout
 
     private Vector2 TopLeft(Vector2 bottomLeft) => new(bottomLeft.X, _window.Height - bottomLeft.Y);
 
-    [MethodImpl(HotPath.Compile)]
     private static bool HasPointerTaker(GameObject go)
     {
         var comps = go.Components;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.UI;
@@ -35,7 +34,6 @@ public static class UILayout
     }
 
     /// <summary>The rectangle of an object of the canvas tree, given its size in its own units.</summary>
-    [MethodImpl(HotPath.Compile)]
     public static UIRect RectOf(Transform element, Vector2 size, in Matrix4x4 canvasInverse)
     {
         var m = canvasInverse.IsIdentity ? element.LocalToWorldMatrix : element.LocalToWorldMatrix * canvasInverse;
