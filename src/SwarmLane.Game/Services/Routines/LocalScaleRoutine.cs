@@ -4,49 +4,16 @@ using SwarmLane.Platform.Core;
 namespace SwarmLane.Game.Services.Routines;
 
 /// <summary>Scales a transform's local scale to a target in a straight line.</summary>
-internal sealed class LocalScaleRoutine : ReusableRoutine
+internal sealed class LocalScaleRoutine : TransformLerpRoutine
 {
-    private Transform _transform = null!;
-    private Vector3 _to;
-    private float _time;
-    private bool _begun;
-    private float _ratio;
-    private float _multiplier;
-    private Vector3 _start;
-
     public static LocalScaleRoutine Rent(Transform transform, Vector3 to, float time)
     {
         var r = transform.GameObject.World.Routines.Rent<LocalScaleRoutine>();
-        r._transform = transform;
-        r._to = to;
-        r._time = time;
+        r.Set(transform, to, time);
         return r;
     }
 
-    protected override bool Step()
-    {
-        if (!_begun)
-        {
-            _begun = true;
-            _ratio = 0f;
-            _multiplier = LerpMath.Multiplier(_time);
-            _start = _transform.LocalScale;
-        }
+    protected override Vector3 ReadStart() => Transform.LocalScale;
 
-        if (!(_ratio < 1f) || _transform.IsDestroyed)
-        {
-            return false;
-        }
-
-        _ratio = LerpMath.Advance(_ratio, _multiplier);
-        _transform.LocalScale = _start + (_to - _start) * LerpMath.Clamp01(_ratio);
-        Current = null;
-        return true;
-    }
-
-    protected override void Forget()
-    {
-        _transform = null!;
-        _begun = false;
-    }
+    protected override void Apply() => Transform.LocalScale = Start + (Target - Start) * LerpMath.Clamp01(Ratio);
 }

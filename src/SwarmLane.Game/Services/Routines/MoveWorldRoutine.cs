@@ -4,55 +4,32 @@ using SwarmLane.Platform.Core;
 namespace SwarmLane.Game.Services.Routines;
 
 /// <summary>Moves a world position to a target in a straight line and lands exactly on it.</summary>
-internal sealed class MoveWorldRoutine : ReusableRoutine
+internal sealed class MoveWorldRoutine : TransformLerpRoutine
 {
-    private Transform _transform = null!;
-    private Vector3 _target;
-    private float _time;
-    private bool _begun;
-    private float _ratio;
-    private float _multiplier;
-    private Vector3 _start;
-
     public static MoveWorldRoutine Rent(Transform transform, Vector3 target, float time)
     {
         var r = transform.GameObject.World.Routines.Rent<MoveWorldRoutine>();
-        r._transform = transform;
-        r._target = target;
-        r._time = time;
+        r.Set(transform, target, time);
         return r;
     }
 
-    protected override bool Step()
+    protected override Vector3 ReadStart() => Transform.Position;
+
+    protected override bool GoesOn()
     {
-        if (!_begun)
-        {
-            _begun = true;
-            _ratio = 0f;
-            _multiplier = LerpMath.Multiplier(_time);
-            _start = _transform.Position;
-        }
-
-        if (_transform.IsDestroyed)
+        if (Transform.IsDestroyed)
         {
             return false;
         }
 
-        if (!(_ratio < 1f))
+        if (!(Ratio < 1f))
         {
-            _transform.Position = _target;
+            Transform.Position = Target;
             return false;
         }
 
-        _ratio = LerpMath.Advance(_ratio, _multiplier);
-        _transform.Position = _start + (_target - _start) * LerpMath.Clamp01(_ratio);
-        Current = null;
         return true;
     }
 
-    protected override void Forget()
-    {
-        _transform = null!;
-        _begun = false;
-    }
+    protected override void Apply() => Transform.Position = Start + (Target - Start) * LerpMath.Clamp01(Ratio);
 }
