@@ -14,7 +14,7 @@ internal static class XdotoolScript
     {
         get
         {
-            foreach (var tool in new[] { "xvfb-run", "xdotool", "xwininfo" })
+            foreach (var tool in new[] { "xvfb-run", "xdotool", "xwininfo", "import" })
             {
                 if (ProgramRun.FindOnPath(tool) == null)
                 {
@@ -27,7 +27,7 @@ internal static class XdotoolScript
     }
 
     public static string SkipReason(string tool)
-        => $"{tool} is missing: the window session runs under xvfb-run with xdotool (.ci/run installs them)";
+        => $"{tool} is missing: the window session runs under xvfb-run with xdotool, xwininfo and ImageMagick's import (.ci/run installs them)";
 
     /// <summary>Runs <paramref name="steps"/> against the game started with <paramref name="args"/>; the game's
     /// exit code is printed as "exit=N", its output goes to the file named in <c>$OUT</c>.</summary>
