@@ -31,8 +31,10 @@ internal static class WindowRunner
         }
 
         // What needs no window runs while the window opens.
+        var warmUp = StartUpWarmUp.Begin();
         var startUp = WindowStartUp.Begin(options);
         using var window = GameWindow.TryOpen(display, options, "SwarmLane", out failure);
+        warmUp.Join();
         if (window == null)
         {
             Console.Error.WriteLine(failure);
