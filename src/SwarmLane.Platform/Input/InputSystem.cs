@@ -82,6 +82,15 @@ public sealed class InputSystem
     /// <summary>The UI element that would take a press at a screen point (null: the press reaches the world).</summary>
     public GameObject? ElementAt(Vector2 screenPosition) => _hitTester.FindTarget(_world.Rendering, _world.Screen, screenPosition, UILayout.UiScaleOf(_world));
 
+    /// <summary>The UI laid out as it stands now, for several questions in a row about where presses would land (one
+    /// layout instead of one for each <see cref="ElementAt"/>). Ask it before the UI changes again: it does not
+    /// see what changes after this call.</summary>
+    public UIHitTester LayOutNow()
+    {
+        _hitTester.LayOut(_world.Rendering, _world.Screen, UILayout.UiScaleOf(_world));
+        return _hitTester;
+    }
+
     /// <summary>The screen point (pixels, origin bottom left) at the centre of a UI element's rectangle; for an
     /// object outside any canvas, where its position appears through the main camera.</summary>
     public Vector2 ScreenPointOf(GameObject element)

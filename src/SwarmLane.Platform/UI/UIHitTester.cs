@@ -19,7 +19,15 @@ public sealed class UIHitTester
     /// <summary>The object of the element hit, or null when the point reaches the world below.</summary>
     public GameObject? FindTarget(RenderRegistry registry, ScreenInfo screen, Vector2 screenPoint, float uiScale = 1f)
     {
-        _layout.Compute(registry, screen.Width, screen.Height, uiScale);
-        return _layout.TargetAt(screenPoint);
+        LayOut(registry, screen, uiScale);
+        return TargetAt(screenPoint);
     }
+
+    /// <summary>Lays the canvases out as they stand now, for any number of <see cref="TargetAt"/> questions.</summary>
+    public void LayOut(RenderRegistry registry, ScreenInfo screen, float uiScale = 1f)
+        => _layout.Compute(registry, screen.Width, screen.Height, uiScale);
+
+    /// <summary>The object of the element hit by the last layout (null: the point reaches the world below). It does
+    /// not see what changed in the UI since that layout.</summary>
+    public GameObject? TargetAt(Vector2 screenPoint) => _layout.TargetAt(screenPoint);
 }

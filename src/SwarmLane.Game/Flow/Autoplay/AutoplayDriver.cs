@@ -261,9 +261,10 @@ public sealed class AutoplayDriver : Component
 
         // Step up the screen until the press would land on the lane rather than on a button or panel.
         var hold = UIControlScript.Instance;
+        var ui = World.Input.LayOutNow();
         for (var i = 0; i < 6; i++)
         {
-            var element = World.Input.ElementAt(p);
+            var element = ui.TargetAt(p);
             if (hold != null && element == hold.GameObject)
             {
                 return p;
