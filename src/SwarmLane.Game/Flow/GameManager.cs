@@ -111,6 +111,10 @@ public sealed partial class GameManager : Component
         SpawnObstacles(LevelsManager.ReduceLevelNumber(Level, World.Prefs.GetInt(ProfileKeys.LevelsCount)));
         GenerateLevel();
         RunProfileStepsAfterLayout();
+        if (AntManager.Instance is { } ants)
+        {
+            RunReserve.Make(World, _obstacles, ants);
+        }
     }
 
     protected override void OnDisable()

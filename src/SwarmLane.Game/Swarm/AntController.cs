@@ -125,10 +125,17 @@ public sealed class AntController : Component
             _modelRestScale = ModelRoot.LocalScale;
         }
 
-        _updateNavigation = UpdateNavigation;
-        _enableFinishAntPose = EnableFinishAntPose;
-        _killByFreeze = KillByFreeze;
-        _tryToKillEnemyAndGoAway = TryToKillEnemyAndGoAway;
+        MakeCallbacks();
+    }
+
+    protected override void OnPrebuild() => MakeCallbacks();
+
+    private void MakeCallbacks()
+    {
+        _updateNavigation ??= UpdateNavigation;
+        _enableFinishAntPose ??= EnableFinishAntPose;
+        _killByFreeze ??= KillByFreeze;
+        _tryToKillEnemyAndGoAway ??= TryToKillEnemyAndGoAway;
     }
 
     // ------------------------------------------------------------------ type

@@ -109,7 +109,17 @@ public sealed class Animator : Component
         }
     }
 
-    protected internal override void OnEnable() => World.Animation.Add(this);
+    protected internal override void OnEnable()
+    {
+        // The pose buffers come with the first enable, which is at load for what a scene builds; the first step
+        // only finds the bones.
+        if (_bound == null && Controller != null)
+        {
+            SizeFor(Controller.BoneNames.Count);
+        }
+
+        World.Animation.Add(this);
+    }
 
     protected internal override void OnDisable() => World.Animation.Remove(this);
 
@@ -222,11 +232,7 @@ public sealed class Animator : Component
         _bound = controller;
         var names = controller.BoneNames;
         var n = names.Count;
-        _bones = new Transform?[n];
-        _rest = new BonePose[n];
-        _pose = new BonePose[n];
-        _from = new BonePose[n];
-        _written = new BonePose[n];
+        SizeFor(n);
         for (var i = 0; i < n; i++)
         {
             var bone = FindBone(Transform, names[i]);
@@ -237,6 +243,30 @@ public sealed class Animator : Component
         Array.Copy(_rest, _written, n);
         Array.Copy(_rest, _pose, n);
         _fading = false;
+    }
+
+    /// <summary>Sizes the pose buffers for the controller's bones ahead of the first step (for a clone kept in the
+    /// pool's reserve, whose first step then only finds the bones). Changes nothing that plays.</summary>
+    public void ReserveBuffers()
+    {
+        if (Controller != null)
+        {
+            SizeFor(Controller.BoneNames.Count);
+        }
+    }
+
+    private void SizeFor(int n)
+    {
+        if (_bones.Length == n)
+        {
+            return;
+        }
+
+        _bones = new Transform?[n];
+        _rest = new BonePose[n];
+        _pose = new BonePose[n];
+        _from = new BonePose[n];
+        _written = new BonePose[n];
     }
 
     private static Transform? FindBone(Transform root, string name)

@@ -75,6 +75,12 @@ public abstract class Component
 
     protected internal virtual void OnCreate() { }
 
+    /// <summary>Once, on a clone built ahead and kept unborn in the pool's reserve, before any other step: makes
+    /// ready what the component's first creation step would otherwise allocate (parts it builds, buffers it
+    /// sizes). The object is in no scene yet; this must not draw random numbers nor change anything the
+    /// simulation reads, so that a clone born from the reserve plays exactly as a fresh one.</summary>
+    protected internal virtual void OnPrebuild() { }
+
     protected internal virtual void OnEnable() { }
 
     protected internal virtual void OnStart() { }

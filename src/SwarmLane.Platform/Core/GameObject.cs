@@ -13,12 +13,20 @@ public sealed class GameObject
     }
 
     public GameObject(World world, string name, Transform? parent = null)
+        : this(world, name, parent, unborn: false)
+    {
+    }
+
+    /// <summary>An unborn object (and everything made under one) is built but not yet in the scene: it has no id,
+    /// is not registered and gets no callbacks, like a template part, until the world gives it birth.</summary>
+    internal GameObject(World world, string name, Transform? parent, bool unborn)
     {
         World = world;
         Name = name;
         Transform = new Transform(this);
-        IsTemplate = parent?.GameObject.IsTemplate ?? false;
-        Id = world.NextObjectId();
+        IsUnborn = unborn || (parent?.GameObject.IsUnborn ?? false);
+        IsTemplate = IsUnborn || (parent?.GameObject.IsTemplate ?? false);
+        Id = IsUnborn ? 0 : world.NextObjectId();
         if (parent != null)
         {
             Transform.SetParentInternal(parent, keepWorld: false);
@@ -28,11 +36,16 @@ public sealed class GameObject
         {
             world.Register(this);
         }
+
+        if (!IsTemplate || IsUnborn)
+        {
+            world.CountMade();
+        }
     }
 
     public World World { get; }
 
-    public int Id { get; }
+    public int Id { get; internal set; }
 
     public string Name { get; set; }
 
@@ -47,6 +60,10 @@ public sealed class GameObject
     public bool IsTemplate { get; internal set; }
 
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Built ahead (a clone in the pool's reserve, or parts made ready for one) and not yet in the scene:
+    /// treated as a template part until <see cref="Core.World.GiveBirth"/> brings it in.</summary>
+    public bool IsUnborn { get; internal set; }
 
     /// <summary>Kept alive when another scene is loaded.</summary>
     public bool SurvivesLoads { get; set; }

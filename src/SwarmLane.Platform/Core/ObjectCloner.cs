@@ -12,6 +12,8 @@ internal sealed class ObjectCloner
     private readonly World _world;
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _cloned = new(64);
+    private readonly List<Component> _prebuild = new(64);
+    private readonly List<Component> _unbornComponents = new(64);
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly Dictionary<Type, Func<ObjectCloner, object, object>?> CopierCache = new();
 
@@ -57,9 +59,47 @@ internal sealed class ObjectCloner
         return root;
     }
 
-    private GameObject CloneTree(GameObject original, Transform? parent)
+    /// <summary>A clone that is not yet in the scene (see <see cref="GameObject.IsUnborn"/>): the whole object graph
+    /// built, references remapped, nothing registered, tracked or created; then each component's
+    /// <see cref="Component.OnPrebuild"/> in tree order.</summary>
+    public GameObject CloneUnborn(GameObject original)
     {
-        var go = new GameObject(_world, original.Name, parent)
+        if (original.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot clone '{original.Name}': it has been destroyed.");
+        }
+
+        _map.Clear();
+        _cloned.Clear();
+        var root = CloneTree(original, null, unborn: true);
+        foreach (var c in _cloned)
+        {
+            RemapFields(c);
+        }
+
+        _map.Clear();
+        _prebuild.Clear();
+        _prebuild.AddRange(_cloned);
+        _cloned.Clear();
+        _unbornComponents.Clear();
+        _unbornComponents.AddRange(_prebuild);
+        foreach (var c in _prebuild)
+        {
+            c.OnPrebuild();
+        }
+
+        _prebuild.Clear();
+        return root;
+    }
+
+    /// <summary>Every component of the last unborn clone, those its prebuild steps added included.</summary>
+    public IReadOnlyList<Component> LastUnbornComponents => _unbornComponents;
+
+    internal void NoteUnbornComponent(Component c) => _unbornComponents.Add(c);
+
+    private GameObject CloneTree(GameObject original, Transform? parent, bool unborn = false)
+    {
+        var go = new GameObject(_world, original.Name, parent, unborn)
         {
             Tag = original.Tag,
             Layer = original.Layer,

@@ -42,6 +42,7 @@ public sealed class World
     private readonly List<Component> _startBuffer = new(256);
     private readonly List<Component> _buildCreated = new(1024);
     private bool _objectsDirty;
+    private ReservedRoom _reserved;
     private int _nextObjectId;
     private string? _pendingScene;
     private double _time;
@@ -158,8 +159,8 @@ public sealed class World
     /// <summary>Every live object, in creation order (destroyed ones are removed between phases).</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
-    /// <summary>How many objects this world has made so far, new ones and clones alike (pooled ones handed out again
-    /// are not made anew).</summary>
+    /// <summary>How many objects this world has made so far, new ones, clones and unborn ones built ahead alike
+    /// (pooled ones handed out again, or born from the reserve, are not made anew).</summary>
     public long ObjectsMade { get; private set; }
 
     public int LiveObjectCount
@@ -220,6 +221,8 @@ public sealed class World
 
         Compact();
         Pool.ForgetDestroyed();
+        _reserved = default;
+        Rendering.ForgetReserved();
         ActiveSceneName = name;
         IsBuildingScene = true;
         _buildCreated.Clear();
@@ -358,7 +361,105 @@ public sealed class World
         var parent = go.Transform.Parent;
         go.ActiveInHierarchy = go.ActiveSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
         _objects.Add(go);
-        ObjectsMade++;
+    }
+
+    internal void CountMade() => ObjectsMade++;
+
+    /// <summary>
+    /// Brings an unborn object tree (built ahead, see <see cref="GameObject.IsUnborn"/>) into the scene under the
+    /// parent exactly as if it were built there now, object by object in tree order (an object, then its children
+    /// in order): each one gets its id and its place at the end of the object list, then its components are
+    /// tracked and, when it is active in hierarchy outside a scene build, created and enabled at once, as
+    /// <see cref="GameObject.AddComponent{T}()"/> does. Parts that a creation step builds are born this way.
+    /// </summary>
+    public void GiveBirth(GameObject unborn, Transform? parent)
+    {
+        CheckBirth(unborn, parent);
+        unborn.Transform.SetParentInternal(parent, keepWorld: false);
+        BearOneByOne(unborn);
+    }
+
+    /// <summary>
+    /// Brings an unborn clone into the scene under the parent exactly as <see cref="GameObject.Clone"/> makes one:
+    /// every object gets its id and place in tree order, then every component is tracked in the same order, then,
+    /// when the clone is active in hierarchy outside a scene build, its creation and enable steps run.
+    /// </summary>
+    internal void GiveBirthAsClone(GameObject unborn, Transform? parent)
+    {
+        CheckBirth(unborn, parent);
+        unborn.Transform.SetParentInternal(parent, keepWorld: false);
+        Bear(unborn);
+        TrackTree(unborn);
+        if (!IsBuildingScene && unborn.ActiveInHierarchy)
+        {
+            CreateAndEnable(unborn);
+        }
+    }
+
+    private static void CheckBirth(GameObject unborn, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(unborn);
+        if (!unborn.IsUnborn || unborn.IsDestroyed || unborn.Transform.Parent != null)
+        {
+            throw new InvalidOperationException($"'{unborn.Name}' cannot be born: only the root of an unborn tree can.");
+        }
+
+        if (parent != null && parent.GameObject.IsTemplate)
+        {
+            throw new InvalidOperationException($"'{unborn.Name}' cannot be born under '{parent.GameObject.Name}': it is not in the scene.");
+        }
+    }
+
+    private void BearOneByOne(GameObject go)
+    {
+        go.IsUnborn = false;
+        go.IsTemplate = false;
+        go.Id = NextObjectId();
+        Register(go);
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            TrackUpdates(c);
+            if (!IsBuildingScene && go.ActiveInHierarchy)
+            {
+                CreateComponent(c);
+            }
+        }
+
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            BearOneByOne(t.GetChild(i).GameObject);
+        }
+    }
+
+    private void Bear(GameObject go)
+    {
+        go.IsUnborn = false;
+        go.IsTemplate = false;
+        go.Id = NextObjectId();
+        Register(go);
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            Bear(t.GetChild(i).GameObject);
+        }
+    }
+
+    private void TrackTree(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            TrackUpdates(comps[i]);
+        }
+
+        var t = go.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            TrackTree(t.GetChild(i).GameObject);
+        }
     }
 
     internal void MakeTemplate(GameObject go)
@@ -377,6 +478,11 @@ public sealed class World
         var go = c.GameObject;
         if (go.IsTemplate)
         {
+            if (go.IsUnborn)
+            {
+                Cloner.NoteUnbornComponent(c);
+            }
+
             return;
         }
 
@@ -403,6 +509,42 @@ public sealed class World
         }
 
         Rendering.Track(c);
+    }
+
+    /// <summary>Grows the object list and the per-frame lists so that every object and component reserved in this
+    /// scene so far (this many more copies of these included) can be born without growing them then.</summary>
+    internal void MakeRoom(int objects, IReadOnlyList<Component> components, int copies)
+    {
+        int updaters = 0, late = 0, colliders = 0, agents = 0, systems = 0, particles = 0;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            var type = c.GetType();
+            updaters += Overrides(type, nameof(Component.OnUpdate)) ? 1 : 0;
+            late += Overrides(type, nameof(Component.OnLateUpdate)) ? 1 : 0;
+            colliders += c is Collider ? 1 : 0;
+            agents += c is NavAgent ? 1 : 0;
+            if (c is ParticleSystem p)
+            {
+                systems++;
+                particles += p.BurstCount;
+            }
+        }
+
+        _reserved.Objects += objects * copies;
+        _reserved.Updaters += updaters * copies;
+        _reserved.LateUpdaters += late * copies;
+        _reserved.Colliders += colliders * copies;
+        _reserved.Agents += agents * copies;
+        _reserved.ParticleSystems += systems * copies;
+        _reserved.Particles += particles * copies;
+        _objects.EnsureCapacity(_objects.Count + _reserved.Objects);
+        _updaters.EnsureCapacity(_updaters.Count + _reserved.Updaters);
+        _lateUpdaters.EnsureCapacity(_lateUpdaters.Count + _reserved.LateUpdaters);
+        Physics.MakeRoom(_reserved.Colliders);
+        Navigation.MakeRoom(_reserved.Agents);
+        Particles.MakeRoom(_reserved.ParticleSystems, _reserved.Particles);
+        Rendering.MakeRoom(components, copies);
     }
 
     private static readonly Dictionary<(Type, string), bool> OverrideCache = new();

@@ -533,6 +533,18 @@ public sealed class NavigationWorld
         return best;
     }
 
+    /// <summary>Room for this many more agents without growing the per-step buffers then.</summary>
+    internal void MakeRoom(int agents)
+    {
+        var n = _agentCount + agents;
+        if (_agents.Length < n)
+        {
+            Array.Resize(ref _agents, n);
+        }
+
+        EnsureAgentCapacity(n);
+    }
+
     private void EnsureAgentCapacity(int n)
     {
         if (_pos.Length >= n)

@@ -135,6 +135,14 @@ public sealed class ParticleWorld
         }
     }
 
+    /// <summary>Room for this many more systems playing and particles alive at once (up to the capacity) without
+    /// growing the buffers in a step.</summary>
+    internal void MakeRoom(int systems, int particles)
+    {
+        _playing.EnsureCapacity(_playing.Count + systems);
+        EnsureCapacity(Math.Min(_count + particles, Math.Max(0, Capacity)));
+    }
+
     private void EnsureCapacity(int n)
     {
         if (_live.Length >= n)

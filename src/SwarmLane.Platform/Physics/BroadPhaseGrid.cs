@@ -271,6 +271,9 @@ internal sealed class BroadPhaseGrid
         _pairs[_pairCount++] = (a, b);
     }
 
+    /// <summary>Room for this many boxes without growing the per-box buffers in a step.</summary>
+    internal void MakeRoom(int boxes) => EnsureBoxCapacity(boxes);
+
     private void EnsureBoxCapacity(int n)
     {
         if (_x0.Length >= n)

@@ -391,6 +391,19 @@ public sealed class PhysicsWorld
         return t.GameObject.SurvivesLoads;
     }
 
+    /// <summary>Room for this many more colliders without growing the per-step buffers then.</summary>
+    internal void MakeRoom(int colliders)
+    {
+        var n = _colliderCount + colliders;
+        if (_colliders.Length < n)
+        {
+            Array.Resize(ref _colliders, n);
+        }
+
+        EnsureShapeCapacity(n);
+        _grid.MakeRoom(n);
+    }
+
     private void EnsureShapeCapacity(int n)
     {
         if (_shapes.Length >= n)

@@ -10,6 +10,11 @@ namespace SwarmLane.Platform.Pooling;
 /// Taking an object back deactivates it and cancels every delayed call, routine and tween of its tree (also a
 /// delayed take-back still pending), so nothing of a dead object's old life reaches its next one. Taking back an
 /// object that is already back, inactive or destroyed is harmless.
+///
+/// A reserve made at load keeps unborn clones of a template ready (see <see cref="Reserve"/>): when no returned
+/// instance is left, the next one is born from the reserve instead of being cloned, in the same way and at the same
+/// moment as a fresh clone, so the scene plays exactly as it would without one; only the allocation moved to the
+/// load. A scene load drops the reserve.
 /// </summary>
 public sealed class ObjectPool
 {
@@ -21,6 +26,8 @@ public sealed class ObjectPool
 
     private readonly World _world;
     private readonly Dictionary<GameObject, List<GameObject>> _free = new();
+    private readonly Dictionary<GameObject, Stack<GameObject>> _reserve = new();
+    private int _reservedTotal;
     private readonly Dictionary<GameObject, GameObject> _templateOf = new();
     private readonly HashSet<GameObject> _out = new();
     private readonly List<PendingReturn> _pending = new(64);
@@ -43,6 +50,56 @@ public sealed class ObjectPool
             }
 
             return n;
+        }
+    }
+
+    /// <summary>Unborn clones of the template waiting in the reserve.</summary>
+    public int ReservedCount(GameObject template)
+        => _reserve.TryGetValue(template, out var reserve) ? reserve.Count : 0;
+
+    /// <summary>Builds unborn clones of the template until the reserve holds <paramref name="count"/> (fewer are
+    /// kept as they are), and room in the pool's books for all of them to be out at once. Call it once the
+    /// template is final: a clone born later is what the template was when it was reserved.</summary>
+    public void Reserve(GameObject template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (template.IsDestroyed)
+        {
+            throw new InvalidOperationException($"Cannot reserve '{template.Name}': the template has been destroyed.");
+        }
+
+        if (!_reserve.TryGetValue(template, out var reserve))
+        {
+            reserve = new Stack<GameObject>(Math.Max(count, 1));
+            _reserve[template] = reserve;
+        }
+
+        var more = count - reserve.Count;
+        if (more <= 0)
+        {
+            return;
+        }
+
+        _reservedTotal += more;
+        _templateOf.EnsureCapacity(_templateOf.Count + _reservedTotal);
+        _out.EnsureCapacity(_out.Count + _reservedTotal);
+        if (!_free.TryGetValue(template, out var free))
+        {
+            free = new List<GameObject>(count);
+            _free[template] = free;
+        }
+        else
+        {
+            free.EnsureCapacity(free.Count + count);
+        }
+
+        var made = _world.ObjectsMade;
+        reserve.Push(_world.Cloner.CloneUnborn(template));
+        // Room in the world's lists for all of them at once, so that births never grow a list in play.
+        _world.MakeRoom((int)(_world.ObjectsMade - made), _world.Cloner.LastUnbornComponents, more);
+        for (var i = 1; i < more; i++)
+        {
+            reserve.Push(_world.Cloner.CloneUnborn(template));
         }
     }
 
@@ -78,7 +135,17 @@ public sealed class ObjectPool
             }
         }
 
-        var instance = GameObject.Clone(template, parent);
+        GameObject instance;
+        if (_reserve.TryGetValue(template, out var reserve) && reserve.Count > 0)
+        {
+            instance = reserve.Pop();
+            _world.GiveBirthAsClone(instance, parent);
+        }
+        else
+        {
+            instance = GameObject.Clone(template, parent);
+        }
+
         _templateOf[instance] = template;
         _out.Add(instance);
         if (!instance.ActiveSelf)
@@ -154,6 +221,8 @@ public sealed class ObjectPool
     /// <summary>Drops every destroyed instance (a scene load destroys the objects the pool held).</summary>
     internal void ForgetDestroyed()
     {
+        _reserve.Clear();
+        _reservedTotal = 0;
         foreach (var (template, list) in _free)
         {
             list.RemoveAll(static go => go.IsDestroyed);

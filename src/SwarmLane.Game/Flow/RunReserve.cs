@@ -1,0 +1,130 @@
+using SwarmLane.Game.Obstacles;
+using SwarmLane.Game.Swarm;
+using SwarmLane.Platform.Core;
+
+namespace SwarmLane.Game.Flow;
+
+/// <summary>
+/// Builds at load, unborn, what a run can need at once, so that the pool hands it out in play as if it were made
+/// new and nothing is allocated then: the ants, the puffs of their deaths, the enemies' death effects and bullets,
+/// and the queen's hit effects. Ants: bridges keep theirs to the end, the other obstacles share one crew that goes on
+/// from each to the next (the largest crew counts), and the finish and the ants on their way add a fixed share.
+/// </summary>
+internal static class RunReserve
+{
+    /// <summary>Ants at the finish, on their way and sent away again, beside the bridges and the largest crew.</summary>
+    internal const int AntsBesideObstacles = 56;
+
+    internal const int MinAnts = 48;
+
+    internal const int MaxAnts = 160;
+
+    /// <summary>Effects of one kind that can play at once (each lasts one to two seconds).</summary>
+    private const int EffectsAtOnce = 48;
+
+    private const int HitEffectsAtOnce = 16;
+
+    private const int BulletsPerShooter = 2;
+
+    public static void Make(World world, IReadOnlyList<GameObject> obstacles, AntManager ants)
+    {
+        var pool = world.Pool;
+        var template = ants._antTemplate;
+        pool.Reserve(template, AntsFor(obstacles));
+        if (template.GetComponent<AntController>() is { } ant)
+        {
+            ReserveEffect(pool, ant._deathParticle, EffectsAtOnce);
+            ReserveEffect(pool, ant._deathByShootParticle, HitEffectsAtOnce);
+            ReserveEffect(pool, ant._deathByFreezeParticle, HitEffectsAtOnce);
+        }
+
+        if (AntQueen.Instance is { } queen)
+        {
+            ReserveEffect(pool, queen._shootDamageParticle, HitEffectsAtOnce);
+            ReserveEffect(pool, queen._freezeDamageParticle, HitEffectsAtOnce);
+        }
+
+        ReserveEnemyEffects(pool, obstacles);
+    }
+
+    /// <summary>How many ants the level's obstacles can hold at once, with the finish's share.</summary>
+    internal static int AntsFor(IReadOnlyList<GameObject> obstacles)
+    {
+        var bridges = 0;
+        var crew = 0;
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var o = obstacles[i];
+            if (o.GetComponent<DeepObstacle>() is { } deep)
+            {
+                bridges += deep._bridgeAntPoints.Count;
+            }
+            else if (o.GetComponent<MovingObstacle>() is { } moving)
+            {
+                crew = Math.Max(crew, (int)MathF.Ceiling(0.6f * moving._maxCapacity));
+            }
+            else if (o.GetComponent<RotateObstacle>() is { } rotate)
+            {
+                crew = Math.Max(crew, (int)MathF.Ceiling(0.5f * rotate._maxCapacity));
+            }
+            else if (o.GetComponent<EatableObstacle>() is { } eatable)
+            {
+                crew = Math.Max(crew, eatable.PieceCount);
+            }
+        }
+
+        return Math.Clamp(bridges + crew + AntsBesideObstacles, MinAnts, MaxAnts);
+    }
+
+    private static void ReserveEnemyEffects(Platform.Pooling.ObjectPool pool, IReadOnlyList<GameObject> obstacles)
+    {
+        var deaths = new Dictionary<GameObject, int>();
+        var bullets = new Dictionary<GameObject, int>();
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            if (obstacles[i].GetComponent<EnemiesGroup>() is not { } group)
+            {
+                continue;
+            }
+
+            var members = group.EnemyList;
+            for (var m = 0; m < members.Count; m++)
+            {
+                if (members[m].GetComponent<Enemy>() is not { } enemy)
+                {
+                    continue;
+                }
+
+                Count(deaths, enemy._deathParticle, 1);
+                Count(bullets, enemy._musketBullet, BulletsPerShooter);
+                Count(bullets, enemy._freezeBullet, BulletsPerShooter);
+            }
+        }
+
+        foreach (var (template, count) in deaths)
+        {
+            ReserveEffect(pool, template, Math.Min(count, EffectsAtOnce));
+        }
+
+        foreach (var (template, count) in bullets)
+        {
+            ReserveEffect(pool, template, Math.Min(count, HitEffectsAtOnce));
+        }
+    }
+
+    private static void Count(Dictionary<GameObject, int> counts, GameObject? template, int n)
+    {
+        if (template != null)
+        {
+            counts[template] = counts.GetValueOrDefault(template) + n;
+        }
+    }
+
+    private static void ReserveEffect(Platform.Pooling.ObjectPool pool, GameObject? template, int count)
+    {
+        if (template != null && count > 0)
+        {
+            pool.Reserve(template, count);
+        }
+    }
+}
