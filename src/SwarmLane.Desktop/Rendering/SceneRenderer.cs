@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using SwarmLane.Platform.Core;
+using SwarmLane.Platform.Particles;
 using SwarmLane.Platform.Rendering;
 using PrimitiveShape = SwarmLane.Platform.Rendering.PrimitiveShape;
 
@@ -44,6 +45,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Renderers a worker takes at a time when picking.</summary>
     private const int PickBlockSize = 256;
     private Pick[] _picks = new Pick[1024];
+    private readonly BatchCopies _copies = new();
+    private readonly BatchCopies _shadowCopies = new();
+    private readonly int[] _slotCounts = new int[2 * BatchCount];
+    private readonly int[] _slotStarts = new int[2 * BatchCount];
     private IReadOnlyList<MeshRenderer>? _renderers;
     private RenderSettings? _settings;
 
@@ -133,7 +138,6 @@ internal sealed class SceneRenderer : IDisposable
         {
             DrawnRenderers = 0;
             Collect(world, settings);
-            CollectParticles(world);
             TransformAll();
         }
 
@@ -190,25 +194,40 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Collect(World world, RenderSettings settings)
     {
-        for (var i = 0; i < BatchCount; i++)
-        {
-            _opaque[i].Clear();
-            _transparent[i].Clear();
-        }
-
-        _shadows.Clear();
         _settings = settings;
         _renderers = world.Rendering.Renderers;
         var count = _renderers.Count;
-        if (_picks.Length < count)
+        var particles = world.Particles.Live;
+        MakeRoom(Math.Max(count, world.Rendering.RendererRoom), Math.Max(particles.Length, world.Particles.Room));
+
+        // Each renderer's place, detail and shadow are worked out on the workers, the particles' after them here;
+        // then the copies are sorted by batch, in renderer order within each (the particles last), so the picture
+        // is the same whatever the split.
+        _workers.Run((count + PickBlockSize - 1) / PickBlockSize, _pickBlock);
+        var picked = count + PickParticles(particles, count);
+        Array.Clear(_slotCounts);
+        var shadows = 0;
+        for (var i = 0; i < picked; i++)
         {
-            _picks = new Pick[Math.Max(count, _picks.Length * 2)];
+            ref readonly var pick = ref _picks[i];
+            shadows += pick.ShadowAlpha > 0 ? 1 : 0;
+            if (pick.Batch >= 0)
+            {
+                _slotCounts[SlotOf(pick)]++;
+            }
         }
 
-        // Each renderer's place, detail and shadow are worked out on the workers; the batches are then filled in
-        // renderer order on this thread, so the picture is the same whatever the split.
-        _workers.Run((count + PickBlockSize - 1) / PickBlockSize, _pickBlock);
-        for (var i = 0; i < count; i++)
+        var start = 0;
+        for (var slot = 0; slot < _slotCounts.Length; slot++)
+        {
+            _slotStarts[slot] = start;
+            BatchOf(slot).Use(_copies, start, _slotCounts[slot]);
+            start += _slotCounts[slot];
+        }
+
+        _shadows.Use(_shadowCopies, 0, shadows);
+        shadows = 0;
+        for (var i = 0; i < picked; i++)
         {
             ref readonly var pick = ref _picks[i];
             if (pick.ShadowAlpha > 0)
@@ -219,7 +238,7 @@ internal sealed class SceneRenderer : IDisposable
                     0, 1, 0, 0,
                     0, 0, d, 0,
                     pick.Shadow.X, pick.Shadow.Y, pick.Shadow.W, 1);
-                _shadows.Add(s, new Color((byte)0, (byte)0, (byte)0, pick.ShadowAlpha), 0f);
+                _shadowCopies.Set(shadows++, s, new Color((byte)0, (byte)0, (byte)0, pick.ShadowAlpha), 0f);
             }
 
             if (pick.Batch < 0)
@@ -227,12 +246,40 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            (pick.Transparent ? _transparent : _opaque)[pick.Batch].Add(pick.World, pick.Colour, pick.Emissive);
-            DrawnRenderers++;
+            _copies.Set(_slotStarts[SlotOf(pick)]++, pick.World, pick.Colour, pick.Emissive);
+            DrawnRenderers += i < count ? 1 : 0;
         }
 
         _renderers = null;
     }
+
+    /// <summary>Grows the picks, the copies and the lists of meshes and work to what the scene can hold at most (every
+    /// renderer it has room for and every particle that can live at once), which is once after a load; each step
+    /// only checks them.</summary>
+    private void MakeRoom(int renderers, int particles)
+    {
+        var room = renderers + particles;
+        if (_picks.Length < room)
+        {
+            _picks = new Pick[room];
+        }
+
+        _copies.EnsureRoom(room);
+        _shadowCopies.EnsureRoom(renderers);
+        for (var i = 0; i < BatchCount; i++)
+        {
+            _opaque[i].EnsureChunkRoom(room);
+            _transparent[i].EnsureChunkRoom(room);
+        }
+
+        _shadows.EnsureChunkRoom(renderers);
+        // At most one block of work for every sixteen copies, and one more for each batch.
+        _work.EnsureCapacity((room + renderers) / 16 + 2 * BatchCount + 1);
+    }
+
+    private static int SlotOf(in Pick pick) => pick.Batch * 2 + (pick.Transparent ? 1 : 0);
+
+    private ShapeBatch BatchOf(int slot) => ((slot & 1) == 1 ? _transparent : _opaque)[slot >> 1];
 
     private void PickBlock(int block)
     {
@@ -322,11 +369,12 @@ internal sealed class SceneRenderer : IDisposable
         pick.Transparent = c.A < 0.995f;
     }
 
-    /// <summary>Live particles as small lit cubes (the cheap box), faded ones among the see-through parts.</summary>
-    private void CollectParticles(World world)
+    /// <summary>Live particles as small lit cubes (the cheap box), faded ones among the see-through parts: picked
+    /// after the renderers, from this index on. Returns how many picks were written.</summary>
+    private int PickParticles(ReadOnlySpan<Particle> particles, int first)
     {
-        var particles = world.Particles.Live;
         var batch = (int)PrimitiveShape.Box * PrimitiveMeshes.DetailLevels + 1;
+        var n = first;
         for (var i = 0; i < particles.Length; i++)
         {
             ref readonly var p = ref particles[i];
@@ -335,19 +383,17 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var m = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position);
-            var colour = ColorConvert.ToRaylib(p.Color);
+            ref var pick = ref _picks[n++];
+            pick.World = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position);
+            pick.Colour = ColorConvert.ToRaylib(p.Color);
             // A little glow keeps specks readable against the ground.
-            var glow = ColorPacking.Pack(new Color4(p.Color.R * 0.25f, p.Color.G * 0.25f, p.Color.B * 0.25f));
-            if (p.Color.A >= 0.995f)
-            {
-                _opaque[batch].Add(m, colour, glow);
-            }
-            else
-            {
-                _transparent[batch].Add(m, colour, glow);
-            }
+            pick.Emissive = ColorPacking.Pack(new Color4(p.Color.R * 0.25f, p.Color.G * 0.25f, p.Color.B * 0.25f));
+            pick.Transparent = p.Color.A < 0.995f;
+            pick.Batch = batch;
+            pick.ShadowAlpha = 0;
         }
+
+        return n - first;
     }
 
     /// <summary>Writes every batch's vertices, spread over the cores in blocks of copies.</summary>

@@ -20,10 +20,9 @@ internal sealed unsafe class ShapeBatch : IDisposable
     private const int FirstChunkCopies = 32;
     private readonly List<Mesh> _chunks = new();
     private readonly List<int> _chunkCopies = new();
+    private BatchCopies? _copies;
+    private int _first;
     private int _count;
-    private Matrix4x4[] _worlds = new Matrix4x4[64];
-    private Color[] _colours = new Color[64];
-    private float[] _emissive = new float[64];
 
     public ShapeBatch(MeshData shape, bool rawNormals = false)
     {
@@ -42,22 +41,21 @@ internal sealed unsafe class ShapeBatch : IDisposable
 
     public void Clear() => _count = 0;
 
-    /// <summary>Adds a copy with a world matrix, a colour (with alpha) and a packed emissive colour; its vertices
-    /// are written by <see cref="Transform"/>.</summary>
-    public void Add(in Matrix4x4 world, Color colour, float emissivePacked)
+    /// <summary>This frame's copies: the run [first, first + count) of the shared copies, each with a world matrix,
+    /// a colour (with alpha) and a packed emissive colour; their vertices are written by <see cref="Transform"/>.</summary>
+    public void Use(BatchCopies copies, int first, int count)
     {
-        if (_count == _worlds.Length)
-        {
-            var size = _worlds.Length * 2;
-            Array.Resize(ref _worlds, size);
-            Array.Resize(ref _colours, size);
-            Array.Resize(ref _emissive, size);
-        }
+        _copies = copies;
+        _first = first;
+        _count = count;
+    }
 
-        _worlds[_count] = world;
-        _colours[_count] = colour;
-        _emissive[_count] = emissivePacked;
-        _count++;
+    /// <summary>Room for the mesh list to hold chunks for this many copies without growing.</summary>
+    public void EnsureChunkRoom(int copies)
+    {
+        var chunks = (copies + _perChunk - 1) / _perChunk;
+        _chunks.EnsureCapacity(chunks);
+        _chunkCopies.EnsureCapacity(chunks);
     }
 
     /// <summary>Makes the meshes this frame's copies need (on the GL thread, before any <see cref="Transform"/>).</summary>
@@ -87,6 +85,7 @@ internal sealed unsafe class ShapeBatch : IDisposable
     public void Transform(int from, int to)
     {
         var count = _positions.Length;
+        var copies = _copies!;
         for (var k = from; k < to; k++)
         {
             var mesh = _chunks[k / _perChunk];
@@ -95,14 +94,14 @@ internal sealed unsafe class ShapeBatch : IDisposable
             var nrm = (Vector3*)mesh.Normals + first;
             var col = (Color*)mesh.Colors + first;
             var uv = (Vector2*)mesh.TexCoords + first;
-            ref readonly var world = ref _worlds[k];
+            ref readonly var world = ref copies.Worlds[_first + k];
             // Normals go through the inverse scale so they stay right on stretched parts.
             var sx = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
             var sy = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
             var sz = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
             var inv = new Vector3(1f / MathF.Max(sx, 1e-12f), 1f / MathF.Max(sy, 1e-12f), 1f / MathF.Max(sz, 1e-12f));
-            var colour = _colours[k];
-            var extra = new Vector2(_emissive[k], 0);
+            var colour = copies.Colours[_first + k];
+            var extra = new Vector2(copies.Emissive[_first + k], 0);
             for (var i = 0; i < count; i++)
             {
                 pos[i] = Vector3.Transform(_positions[i], world);

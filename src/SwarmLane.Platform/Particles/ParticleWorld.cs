@@ -32,6 +32,9 @@ public sealed class ParticleWorld
 
     public int LiveCount => _count;
 
+    /// <summary>How many particles can live at once before the buffers grow (see <see cref="MakeRoom"/>).</summary>
+    public int Room => Math.Min(_live.Length, Math.Max(0, Capacity));
+
     /// <summary>The live particles, valid until the next step.</summary>
     public ReadOnlySpan<Particle> Live => _live.AsSpan(0, _count);
 

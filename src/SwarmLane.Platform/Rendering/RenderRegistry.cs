@@ -20,6 +20,10 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
+    /// <summary>How many renderers the scene has room for now, those its reserves can bring in included: a drawing
+    /// sized for this many does not grow in play.</summary>
+    public int RendererRoom => _renderers.Capacity;
+
     /// <summary>Light, fog and shadows of the scene.</summary>
     public RenderSettings Settings { get; } = new();
 
