@@ -21,6 +21,9 @@ internal static class WorldFactory
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             StartLevel = options.Level,
+            // A headless run need not be free of allocation and skips the cost, but a replay builds the reserve as a
+            // window does: it checks that play with it is the play that was recorded.
+            ReservePools = !options.Headless || options.Replay != null,
         });
         SessionLog.Attach(world, options);
         world.Log.Write($"SwarmLane {GameVersion.Text}");

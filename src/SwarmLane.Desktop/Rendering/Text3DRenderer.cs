@@ -12,7 +12,10 @@ namespace SwarmLane.Desktop.Rendering;
 internal sealed class Text3DRenderer
 {
     private readonly FontLibrary _fonts;
-    private readonly Dictionary<string, float> _widths = new();
+    /// <summary>Kept to at most this many texts; sized for them at once, so that new labels never grow it in play.</summary>
+    private const int MaxWidths = 512;
+
+    private readonly Dictionary<string, float> _widths = new(MaxWidths + 1);
     private float _widthSize;
     private int _fontTexture;
 
@@ -75,7 +78,7 @@ internal sealed class Text3DRenderer
     /// <summary>Text width at a size, measured once per text at a 64 px reference and scaled.</summary>
     private float Width(string text, float size)
     {
-        if (_fontTexture != (int)_fonts.Font.Texture.Id || _widths.Count > 512)
+        if (_fontTexture != (int)_fonts.Font.Texture.Id || _widths.Count > MaxWidths)
         {
             _widths.Clear();
             _fontTexture = (int)_fonts.Font.Texture.Id;

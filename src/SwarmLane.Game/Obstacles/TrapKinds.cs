@@ -16,11 +16,12 @@ public static class TrapKinds
     /// <summary>The row of a kind.</summary>
     public static TrapKind Of(TrapState state)
     {
-        foreach (var kind in All)
+        // By index: a trap fires this for each ant it catches, and an enumerator of the list would be made anew each time.
+        for (var i = 0; i < All.Count; i++)
         {
-            if (kind.State == state)
+            if (All[i].State == state)
             {
-                return kind;
+                return All[i];
             }
         }
 

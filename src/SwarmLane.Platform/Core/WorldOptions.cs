@@ -18,6 +18,11 @@ public sealed class WorldOptions
 
     public int ScreenHeight { get; init; } = 960;
 
+    /// <summary>Whether scene loads build the pools' reserves (see <see cref="Pooling.ObjectPool.Reserve"/>), so that
+    /// play allocates nothing: a window wants that; a headless run, which allocates freely, skips the cost. The game
+    /// plays the same either way.</summary>
+    public bool ReservePools { get; init; } = true;
+
     /// <summary>A level to start at instead of the profile's (the program's --level); null: the profile decides.</summary>
     public int? StartLevel { get; init; }
 }

@@ -271,8 +271,21 @@ internal sealed class BroadPhaseGrid
         _pairs[_pairCount++] = (a, b);
     }
 
-    /// <summary>Room for this many boxes without growing the per-box buffers in a step.</summary>
-    internal void MakeRoom(int boxes) => EnsureBoxCapacity(boxes);
+    /// <summary>Room for this many boxes without growing the buffers in a step while the boxes are of about one size
+    /// (each then covers at most four cells, and the dense grid stays within a few cells per box).</summary>
+    internal void MakeRoom(int boxes)
+    {
+        EnsureBoxCapacity(boxes);
+        if (_entries.Length < 4 * boxes)
+        {
+            _entries = new int[4 * boxes];
+        }
+
+        if (_cellStart.Length < 12 * boxes + 1025)
+        {
+            _cellStart = new int[12 * boxes + 1025];
+        }
+    }
 
     private void EnsureBoxCapacity(int n)
     {

@@ -143,6 +143,7 @@ public sealed class PoolReserveTests
         var template = GameObject.CreateTemplate("bug");
         template.AddComponent(new Recorder { Journal = journal, Label = "root" });
         template.AddComponent(new PartsBuilder { Journal = journal });
+        host.RunFrame(); // the template leaves the object list
         var objects = world.Objects.Count;
         var draws = world.Random.Draws;
 
