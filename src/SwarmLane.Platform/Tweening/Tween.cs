@@ -3,24 +3,20 @@ using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Tweening;
 
-/// <summary>One running move, turn or scaling of a transform by the tweening engine.</summary>
+/// <summary>One running move, turn or scaling of a transform by the tweening engine. The engine reuses the object
+/// for a later tween once this one has ended and been stepped out: read what you need of it before you start another
+/// tween.</summary>
 public sealed class Tween
 {
-    internal Tween(Transform target, TweenKind kind, Vector3 to, float duration)
-    {
-        Target = target;
-        Kind = kind;
-        To = to;
-        Duration = duration;
-    }
+    internal Tween(Transform target, TweenKind kind, Vector3 to, float duration) => Restart(target, kind, to, duration);
 
-    public Transform Target { get; }
+    public Transform Target { get; private set; } = null!;
 
-    public TweenKind Kind { get; }
+    public TweenKind Kind { get; private set; }
 
-    public Vector3 To { get; }
+    public Vector3 To { get; private set; }
 
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     public float Elapsed { get; internal set; }
 
@@ -37,4 +33,19 @@ public sealed class Tween
     internal bool Begun { get; set; }
 
     public void Kill() => IsActive = false;
+
+    /// <summary>Makes this object a new tween, as the constructor does.</summary>
+    internal void Restart(Transform target, TweenKind kind, Vector3 to, float duration)
+    {
+        Target = target;
+        Kind = kind;
+        To = to;
+        Duration = duration;
+        Elapsed = 0f;
+        IsActive = true;
+        IsComplete = false;
+        From = default;
+        FromRotation = default;
+        Begun = false;
+    }
 }

@@ -7,12 +7,14 @@ namespace SwarmLane.Platform.Tweening;
 /// Moves, turns and scales transforms over a duration with a cubic ease-out; steps after the routines. A tween
 /// reads its start value on its first step (so it starts from wherever the target is by then), a duration of zero
 /// or less puts the target at the end value at once, and a tween whose target is destroyed ends quietly. Two
-/// tweens of one kind on one target both run; the one stepped last writes last.
+/// tweens of one kind on one target both run; the one stepped last writes last. Tweens that have ended are kept
+/// and handed out again for new ones, so that a swarm's many short moves allocate nothing.
 /// </summary>
 public sealed class TweenEngine
 {
     private readonly World _world;
     private readonly List<Tween> _tweens = new(256);
+    private readonly List<Tween> _ended = new(256);
 
     internal TweenEngine(World world) => _world = world;
 
@@ -84,7 +86,18 @@ public sealed class TweenEngine
     private Tween Add(Transform target, TweenKind kind, Vector3 to, float duration)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var t = new Tween(target, kind, to, duration);
+        Tween t;
+        if (_ended.Count > 0)
+        {
+            t = _ended[^1];
+            _ended.RemoveAt(_ended.Count - 1);
+            t.Restart(target, kind, to, duration);
+        }
+        else
+        {
+            t = new Tween(target, kind, to, duration);
+        }
+
         if (target.IsDestroyed)
         {
             t.IsActive = false;
@@ -136,7 +149,22 @@ public sealed class TweenEngine
             }
         }
 
-        _tweens.RemoveAll(static t => !t.IsActive);
+        // Drops the ended ones in order, keeping them for reuse.
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsActive)
+            {
+                _tweens[kept++] = t;
+            }
+            else
+            {
+                _ended.Add(t);
+            }
+        }
+
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     private static void Begin(Tween t)

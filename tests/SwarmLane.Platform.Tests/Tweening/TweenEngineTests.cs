@@ -140,4 +140,22 @@ public sealed class TweenEngineTests
         Assert.Equal(0, _host.World.Tweens.ActiveCount);
         Assert.False(_host.World.Tweens.Move(sibling.Transform, Vector3.One, 1f).IsActive);
     }
+
+    [Fact]
+    public void AnEndedTweenIsReusedAndCarriesNothingIntoItsNextLife()
+    {
+        var first = _host.World.Tweens.MoveLocal(_go.Transform, new Vector3(0, 0, 10), 0.2f);
+        _host.RunFrames(15);
+        Assert.True(first.IsComplete);
+
+        var other = new GameObject("other");
+        other.Transform.LocalPosition = new Vector3(5, 0, 0);
+        var second = _host.World.Tweens.MoveLocal(other.Transform, new Vector3(5, 0, 4), 1f);
+        Assert.Same(first, second);
+        Assert.True(second.IsActive && !second.IsComplete && second.Target == other.Transform);
+        _host.RunFrames(30); // half its own duration, from its own target's start
+        Assert.Equal(new Vector3(0, 0, 10), _go.Transform.LocalPosition);
+        Assert.Equal(4f * TweenEngine.EaseOut(0.5f), other.Transform.LocalPosition.Z, 0.02f);
+        Assert.True(second.IsActive);
+    }
 }
