@@ -38,7 +38,8 @@ internal sealed class StartUpWarmUp
     {
         try
         {
-            var world = new World(new WorldOptions { DataDirectory = null, Seed = 1, EchoLog = false });
+            // Without the pools' reserve: the real world builds it, and this thread would only hold the window up.
+            var world = new World(new WorldOptions { DataDirectory = null, Seed = 1, EchoLog = false, ReservePools = false });
             GameScenes.Register(world.Scenes);
             RunEndReporter.Of(world).PrintLine = false;
             world.LoadSceneNow(GameScenes.Bootstrap);

@@ -130,12 +130,19 @@ public sealed class AntController : Component
 
     protected override void OnPrebuild() => MakeCallbacks();
 
+    /// <summary>The delayed calls' callbacks, made once per ant (ahead, for one in the pool's reserve); a clone
+    /// comes with its original's, which it makes anew.</summary>
     private void MakeCallbacks()
     {
-        _updateNavigation ??= UpdateNavigation;
-        _enableFinishAntPose ??= EnableFinishAntPose;
-        _killByFreeze ??= KillByFreeze;
-        _tryToKillEnemyAndGoAway ??= TryToKillEnemyAndGoAway;
+        if (_updateNavigation?.Target == this)
+        {
+            return;
+        }
+
+        _updateNavigation = UpdateNavigation;
+        _enableFinishAntPose = EnableFinishAntPose;
+        _killByFreeze = KillByFreeze;
+        _tryToKillEnemyAndGoAway = TryToKillEnemyAndGoAway;
     }
 
     // ------------------------------------------------------------------ type
