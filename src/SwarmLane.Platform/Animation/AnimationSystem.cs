@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SwarmLane.Platform.Core;
 
 namespace SwarmLane.Platform.Animation;
@@ -9,6 +10,10 @@ public sealed class AnimationSystem
     private Animator[] _animators = new Animator[256];
     private int _count;
     private readonly HashSet<(int ObjectId, string State)> _reportedMissing = new();
+
+    // Rest poses met so far, per controller: every copy of a model binds to the same numbers, so a crowd shares one.
+    private readonly Dictionary<AnimatorController, List<BonePose[]>> _restPoses = new();
+    private const int MaxRestPosesPerController = 32;
 
     internal AnimationSystem(World world) => _world = world;
 
@@ -53,6 +58,33 @@ public sealed class AnimationSystem
         {
             _world.Log.Write($"animation state '{state}' missing on {a.GameObject.Name}");
         }
+    }
+
+    /// <summary>The rest pose an animator of <paramref name="controller"/> just found on its bones, or an equal one
+    /// (bit for bit) met before, which it then reads instead. Rest poses are never written after binding.</summary>
+    internal BonePose[] SharedRestPose(AnimatorController controller, BonePose[] rest)
+    {
+        if (!_restPoses.TryGetValue(controller, out var known))
+        {
+            known = new List<BonePose[]>(4);
+            _restPoses[controller] = known;
+        }
+
+        var bytes = MemoryMarshal.AsBytes(rest.AsSpan());
+        for (var i = 0; i < known.Count; i++)
+        {
+            if (MemoryMarshal.AsBytes(known[i].AsSpan()).SequenceEqual(bytes))
+            {
+                return known[i];
+            }
+        }
+
+        if (known.Count < MaxRestPosesPerController)
+        {
+            known.Add(rest);
+        }
+
+        return rest;
     }
 
     internal void Step(float deltaTime)

@@ -15,17 +15,30 @@ namespace SwarmLane.Platform.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    // Made by the first parameter set: most animators have none (every skin of a crowd's ants has one).
+    private Dictionary<string, bool>? _bools;
+    private Dictionary<string, float>? _floats;
 
     internal int AnimationIndex = -1;
+
+    // Most models have few bones: their pose is sampled on the stack, so that a crowd's frame reads and writes only
+    // what it must keep (the rest pose, shared by every animator of the same model, and what each one wrote last).
+    private const int StackPoseBones = 64;
 
     private AnimatorController? _bound;
     private Transform?[] _bones = [];
     private BonePose[] _rest = [];
+    private BonePose[] _found = [];
     private BonePose[] _pose = [];
     private BonePose[] _from = [];
     private BonePose[] _written = [];
+
+    // The clip of the current state, looked up again only when the state, the controller or its states change.
+    private AnimationClip? _clip;
+    private string? _clipState;
+    private AnimatorController? _clipController;
+    private int _clipRevision;
+
     private float _fadeElapsed;
     private float _fadeDuration;
     private bool _fading;
@@ -54,7 +67,24 @@ public sealed class Animator : Component
     /// <summary>Whether the pose is still blending from the previous state.</summary>
     public bool IsInTransition => _fading;
 
-    private AnimationClip? CurrentClip => CurrentState == null ? null : Controller?.GetState(CurrentState);
+    private AnimationClip? CurrentClip
+    {
+        get
+        {
+            var state = CurrentState;
+            var controller = Controller;
+            if (!ReferenceEquals(state, _clipState) || controller != _clipController
+                || (controller != null && controller.Revision != _clipRevision))
+            {
+                _clip = state == null ? null : controller?.GetState(state);
+                _clipState = state;
+                _clipController = controller;
+                _clipRevision = controller?.Revision ?? 0;
+            }
+
+            return _clip;
+        }
+    }
 
     public bool IsPlaying(string stateName) => CurrentState == stateName;
 
@@ -93,13 +123,13 @@ public sealed class Animator : Component
         StateTime = restart ? normalizedTime * clip.Length : 0f;
     }
 
-    public void SetBool(string name, bool value) => _bools[name] = value;
+    public void SetBool(string name, bool value) => (_bools ??= new(StringComparer.Ordinal))[name] = value;
 
-    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
+    public bool GetBool(string name) => _bools != null && _bools.TryGetValue(name, out var v) && v;
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value) => (_floats ??= new(StringComparer.Ordinal))[name] = value;
 
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    public float GetFloat(string name) => _floats != null && _floats.TryGetValue(name, out var v) ? v : 0f;
 
     protected internal override void OnCreate()
     {
@@ -172,8 +202,10 @@ public sealed class Animator : Component
             t = 0f;
         }
 
-        Array.Copy(_rest, _pose, _rest.Length);
-        clip.Sample(t, this, _pose);
+        var n = _rest.Length;
+        var pose = n <= StackPoseBones ? stackalloc BonePose[n] : _pose.AsSpan();
+        _rest.AsSpan().CopyTo(pose);
+        clip.Sample(t, this, pose);
         if (_fading)
         {
             _fadeElapsed += deltaTime;
@@ -184,21 +216,34 @@ public sealed class Animator : Component
             }
             else
             {
-                for (var i = 0; i < _pose.Length; i++)
+                for (var i = 0; i < pose.Length; i++)
                 {
-                    _pose[i] = BonePose.Blend(_from[i], _pose[i], w);
+                    pose[i] = BonePose.Blend(_from[i], pose[i], w);
                 }
             }
         }
 
-        Write();
+        Write(pose);
     }
 
-    private void Write()
+    private void Write(ReadOnlySpan<BonePose> pose)
     {
-        for (var i = 0; i < _bones.Length; i++)
+        var bones = _bones;
+        var written = _written.AsSpan(0, bones.Length);
+        for (var i = 0; i < bones.Length; i++)
         {
-            var bone = _bones[i];
+            ref readonly var p = ref pose[i];
+            ref var w = ref written[i];
+            // A bone this frame leaves as it was last written is not visited at all: in a crowd, most of the cost
+            // of a bone is reaching its transform.
+            if (p.Position == w.Position && p.Euler == w.Euler && p.Scale == w.Scale)
+            {
+                // Equal, but keep the very bits (a zero's sign) for the blends that start from here.
+                w = p;
+                continue;
+            }
+
+            var bone = bones[i];
             // The transform's own flag: it is set together with its object's in the same destroy step, and reading
             // it spares a visit to the object of every bone of a large crowd.
             if (bone == null || bone.LifeDestroyed)
@@ -206,8 +251,6 @@ public sealed class Animator : Component
                 continue;
             }
 
-            ref readonly var p = ref _pose[i];
-            ref var w = ref _written[i];
             if (p.Position != w.Position)
             {
                 bone.LocalPosition = p.Position;
@@ -233,15 +276,19 @@ public sealed class Animator : Component
         var names = controller.BoneNames;
         var n = names.Count;
         SizeFor(n);
+        var found = _found;
         for (var i = 0; i < n; i++)
         {
             var bone = FindBone(Transform, names[i]);
             _bones[i] = bone;
-            _rest[i] = bone == null ? new BonePose { Scale = System.Numerics.Vector3.One } : BonePose.Of(bone);
+            found[i] = bone == null ? new BonePose { Scale = System.Numerics.Vector3.One } : BonePose.Of(bone);
         }
 
+        // What was found is now the rest pose, this animator's own or, read by others as well, the system's: a
+        // later binding finds its bones in a buffer of its own.
+        _rest = World.Animation.SharedRestPose(controller, found);
+        _found = [];
         Array.Copy(_rest, _written, n);
-        Array.Copy(_rest, _pose, n);
         _fading = false;
     }
 
@@ -257,14 +304,18 @@ public sealed class Animator : Component
 
     private void SizeFor(int n)
     {
+        if (_found.Length != n)
+        {
+            _found = new BonePose[n];
+        }
+
         if (_bones.Length == n)
         {
             return;
         }
 
         _bones = new Transform?[n];
-        _rest = new BonePose[n];
-        _pose = new BonePose[n];
+        _pose = n <= StackPoseBones ? [] : new BonePose[n];
         _from = new BonePose[n];
         _written = new BonePose[n];
     }

@@ -23,9 +23,13 @@ public sealed class AnimatorController
     /// <summary>Seconds of cross-fade between states.</summary>
     public float CrossFade { get; set; } = 0.15f;
 
+    /// <summary>Counts the changes to the states, so that an animator knows when the clip it looked up is stale.</summary>
+    internal int Revision { get; private set; }
+
     public AnimatorController AddState(string stateName, AnimationClip clip)
     {
         _states[stateName] = clip;
+        Revision++;
         DefaultState ??= stateName;
         return this;
     }

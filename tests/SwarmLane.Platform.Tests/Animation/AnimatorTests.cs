@@ -84,6 +84,43 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void AStateGivenAnotherClipWhilePlayingPlaysThatClipFromTheNextFrame()
+    {
+        var (animator, leg, _) = Model();
+        animator.Play("Up");
+        _host.RunFrames(3);
+        Assert.Equal(40f, leg.LocalEulerAngles.Z, 3);
+        Assert.Equal(3 * Dt, animator.NormalizedTime, 4);
+
+        _controller.AddState("Up", new AnimationClip("up, slower", 2f, loop: true, (_, _, pose) => pose[0].Euler = new Vector3(0, 0, 25)));
+        Assert.Equal(3 * Dt / 2f, animator.NormalizedTime, 4);
+        _host.RunFrame();
+        Assert.Equal(25f, leg.LocalEulerAngles.Z, 3);
+    }
+
+    [Fact]
+    public void ModelsOfOneControllerRestingDifferentlyEachKeepTheirOwnRestPose()
+    {
+        // Three copies of one model, the middle one with its leg set elsewhere before the first frame: the clip
+        // moves the leg along x, and each copy's leg keeps the rest of the pose its own bones were found in.
+        var models = new[] { Model("a"), Model("b"), Model("c") };
+        models[1].Leg.LocalPosition = new Vector3(0.2f, 0.4f, 0.7f);
+        foreach (var (animator, _, _) in models)
+        {
+            animator.Play("Clock");
+        }
+
+        _host.RunFrames(30);
+        var rest = new[] { (Y: 0f, Z: 0.1f), (Y: 0.4f, Z: 0.7f), (Y: 0f, Z: 0.1f) };
+        for (var i = 0; i < models.Length; i++)
+        {
+            var leg = models[i].Leg.LocalPosition;
+            Assert.Equal(0.5f, leg.X, 3);
+            Assert.Equal(rest[i], (leg.Y, leg.Z));
+        }
+    }
+
+    [Fact]
     public void MissingStateIsLoggedOncePerObjectAndStateAndNothingBreaks()
     {
         var (a, leg, _) = Model("worker");
