@@ -9,13 +9,17 @@ namespace SwarmLane.Platform.Core;
 /// </summary>
 public sealed class Transform : Component
 {
-    private readonly List<Transform> _children = new(2);
+    // Most transforms are leaves: no buffer until a first child.
+    private readonly List<Transform> _children = new();
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Vector3? _localEulerHint;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _dirty = true;
+
+    // Whether a child may hold a clean world matrix: only then has marking this transform dirty to visit children.
+    private bool _cleanChild;
 
     internal Transform(GameObject owner)
     {
@@ -29,9 +33,6 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => _children[index];
 
     public IReadOnlyList<Transform> Children => _children;
-
-    /// <summary>Incremented whenever this transform's world matrix may have changed (for caches of systems).</summary>
-    public int Version { get; private set; }
 
     public Vector3 LocalPosition
     {
@@ -93,7 +94,17 @@ public sealed class Transform : Component
                     r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0f,
                     r.M31 * s.Z, r.M32 * s.Z, r.M33 * s.Z, 0f,
                     p.X, p.Y, p.Z, 1f);
-                _world = Parent == null ? local : local * Parent.LocalToWorldMatrix;
+                var parent = Parent;
+                if (parent == null)
+                {
+                    _world = local;
+                }
+                else
+                {
+                    _world = local * parent.LocalToWorldMatrix;
+                    parent._cleanChild = true;
+                }
+
                 _dirty = false;
             }
 
@@ -274,8 +285,6 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        Version++;
-
         // A dirty transform's children are dirty already: a child's matrix is only ever computed through its
         // parent's, which cleans the parent first. So a crowd riding on a moving obstacle is visited once a frame.
         if (_dirty)
@@ -284,6 +293,15 @@ public sealed class Transform : Component
         }
 
         _dirty = true;
+
+        // Nor does a clean transform whose children have all been marked since any of them was computed need to go
+        // down to them again (the models under a crowd that nothing draws).
+        if (!_cleanChild)
+        {
+            return;
+        }
+
+        _cleanChild = false;
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();

@@ -110,6 +110,52 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void EveryWorldMatrixIsItsChainsProductAfterAnyMixOfMovesReadsAndReparenting()
+    {
+        // Reads leave some transforms clean and others dirty in every mix; a move must still reach every clean
+        // transform under it, through parents read or not, and a transform moved to another parent must follow
+        // that one afterwards.
+        _ = new HeadlessHost();
+        var random = new Random(5);
+        var nodes = new Transform[9];
+        for (var i = 0; i < nodes.Length; i++)
+        {
+            nodes[i] = new GameObject("n" + i, i == 0 ? null : nodes[random.Next(i)]).Transform;
+        }
+
+        static Matrix4x4 Local(Transform x) => Matrix4x4.CreateScale(x.LocalScale) * Matrix4x4.CreateFromQuaternion(x.LocalRotation) * Matrix4x4.CreateTranslation(x.LocalPosition);
+        static Matrix4x4 Chain(Transform x) => x.Parent == null ? Local(x) : Local(x) * Chain(x.Parent);
+
+        for (var step = 0; step < 600; step++)
+        {
+            var t = nodes[random.Next(nodes.Length)];
+            switch (random.Next(4))
+            {
+                case 0:
+                    t.LocalPosition = new Vector3(random.Next(-4, 5), random.Next(-4, 5), random.Next(-4, 5));
+                    break;
+                case 1:
+                    t.LocalEulerAngles = new Vector3(0f, random.Next(0, 8) * 45f, 0f);
+                    break;
+                case 2:
+                    var parent = nodes[random.Next(nodes.Length)];
+                    if (!parent.IsChildOf(t))
+                    {
+                        t.SetParent(random.Next(4) == 0 ? null : parent, worldPositionStays: random.Next(2) == 0);
+                    }
+
+                    break;
+                default:
+                    _ = t.LocalToWorldMatrix;
+                    break;
+            }
+
+            var probe = nodes[random.Next(nodes.Length)];
+            Assert.Equal(Chain(probe), probe.LocalToWorldMatrix);
+        }
+    }
+
+    [Fact]
     public void LookAtPointsForwardAtTheTarget()
     {
         _ = new HeadlessHost();
