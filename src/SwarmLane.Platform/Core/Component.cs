@@ -29,9 +29,22 @@ public abstract class Component
     internal bool LifeEnabled;
     internal bool LifeDestroyed;
 
-    public GameObject GameObject { get; internal set; } = null!;
+    private GameObject _gameObject = null!;
+    private Transform _transform = null!;
 
-    public Transform Transform => GameObject.Transform;
+    public GameObject GameObject
+    {
+        get => _gameObject;
+        internal set
+        {
+            _gameObject = value;
+            // An object keeps its transform for life: held here too, it is reached without a visit to the object
+            // (the physics step reads the transform of every collider). A transform is its own, being its object's.
+            _transform = this as Transform ?? value.Transform;
+        }
+    }
+
+    public Transform Transform => _transform;
 
     public World World => GameObject.World;
 
