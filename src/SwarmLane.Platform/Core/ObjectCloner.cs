@@ -162,6 +162,9 @@ internal sealed class ObjectCloner
         {
             case GameObject or Component:
                 return _map.TryGetValue(value, out var m) ? m : value;
+            case Array { Length: 0 } empty:
+                // Nothing in it to share: the clones of a big tree keep many empty buffers.
+                return empty;
             case Array array:
             {
                 var copy = (Array)array.Clone();
