@@ -16,8 +16,9 @@ internal sealed class SpriteTextureCache : IDisposable
     private const int MaxSide = 2048;
     private const int KeepFrames = 180;
 
-    private readonly Dictionary<(Sprite Sprite, int W, int H), Entry> _entries = new();
-    private readonly List<(Sprite, int, int)> _expired = new();
+    // Sized for a screenful of sprites at a few sizes each, so that they do not grow in play.
+    private readonly Dictionary<(Sprite Sprite, int W, int H), Entry> _entries = new(256);
+    private readonly List<(Sprite, int, int)> _expired = new(64);
     private readonly SpritePixels _pixels = new();
     private int _frame;
     private int _madeThisFrame;

@@ -29,6 +29,17 @@ public sealed class NumberLabels
         return s;
     }
 
+    /// <summary>Builds the labels of the numbers from..to ahead (at load), so that showing them later allocates
+    /// nothing even the first time.</summary>
+    public void Prepare(int from, int to)
+    {
+        _single.EnsureCapacity(_single.Count + Math.Max(0, to - from + 1));
+        for (var n = from; n <= to; n++)
+        {
+            _ = Of(n);
+        }
+    }
+
     /// <summary>"done/needed" between the prefix and the suffix.</summary>
     public string Of(int done, int needed)
     {

@@ -18,6 +18,15 @@ public sealed class SwarmCountReadout : Component
     private int _shown = -1;
     private int _bridgeShown = -1;
 
+    /// <summary>Counts whose labels are built at load: a swarm seldom grows past this.</summary>
+    private const int PreparedCount = 256;
+
+    protected override void OnCreate()
+    {
+        _labels.Prepare(0, PreparedCount);
+        _bridgeLabels.Prepare(1, PreparedCount);
+    }
+
     protected override void OnUpdate()
     {
         var gm = GameManager.Instance;

@@ -52,10 +52,7 @@ public sealed class TextBlock
         Widths.Clear();
         var wrapWidth = fit == TextFit.Wrap ? boxWidth : 0f;
         _measureSize = size;
-        foreach (var line in TextLayout.Wrap(text, wrapWidth, _measure))
-        {
-            Lines.Add(line);
-        }
+        TextLayout.WrapInto(text, wrapWidth, _measure, Lines);
 
         var widest = 0f;
         for (var i = 0; i < Lines.Count; i++)
