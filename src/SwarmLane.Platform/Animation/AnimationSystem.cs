@@ -89,9 +89,28 @@ public sealed class AnimationSystem
 
     internal void Step(float deltaTime)
     {
-        for (var i = 0; i < _count; i++)
+        // A crowd's animators, their buffers and their bones lie all over the heap, and each step waits on memory
+        // more than it computes: each is asked for a few steps ahead, in the order one leads to the next.
+        var animators = _animators;
+        var count = _count;
+        for (var i = 0; i < count; i++)
         {
-            _animators[i].Advance(deltaTime);
+            if (i + 8 < count)
+            {
+                MemoryHint.Fetch(animators[i + 8]);
+            }
+
+            if (i + 4 < count)
+            {
+                animators[i + 4].FetchArrays();
+            }
+
+            if (i + 2 < count)
+            {
+                animators[i + 2].FetchBones();
+            }
+
+            animators[i].Advance(deltaTime);
         }
     }
 }

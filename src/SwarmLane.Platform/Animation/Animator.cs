@@ -226,6 +226,26 @@ public sealed class Animator : Component
         Write(pose);
     }
 
+    /// <summary>Asks for the bone list and the last written pose ahead of a step (see <see cref="MemoryHint"/>).</summary>
+    internal void FetchArrays()
+    {
+        MemoryHint.Fetch(_bones);
+        MemoryHint.Fetch(_written);
+    }
+
+    /// <summary>Asks for the bones' transforms ahead of a step.</summary>
+    internal void FetchBones()
+    {
+        var bones = _bones;
+        for (var i = 0; i < bones.Length; i++)
+        {
+            if (bones[i] is { } b)
+            {
+                MemoryHint.Fetch(b);
+            }
+        }
+    }
+
     private void Write(ReadOnlySpan<BonePose> pose)
     {
         var bones = _bones;

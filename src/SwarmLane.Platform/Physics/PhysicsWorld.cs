@@ -126,9 +126,21 @@ public sealed class PhysicsWorld
         _stamp++;
         var n = _colliderCount;
         EnsureShapeCapacity(n);
+        var colliders = _colliders;
         for (var i = 0; i < n; i++)
         {
-            var c = _colliders[i];
+            // A crowd's colliders and transforms lie all over the heap: ask for them a few steps ahead.
+            if (i + 8 < n)
+            {
+                MemoryHint.Fetch(colliders[i + 8]);
+            }
+
+            if (i + 4 < n)
+            {
+                MemoryHint.Fetch(colliders[i + 4].Transform);
+            }
+
+            var c = colliders[i];
             ref var shape = ref _shapes[i];
             shape = c.ComputeShape();
             _bounds[i] = new Bounds(shape.Min, shape.Max);
