@@ -52,6 +52,11 @@ internal static class PlayBench
         var peakDrawn = 0;
         long allocatedAtStart = 0;
         long madeAtStart = 0;
+        // With --verbose: how many frames allocated anything at all, and the most one of them did, so that the
+        // mean can be told apart from garbage made every frame.
+        var allocatingFrames = 0;
+        long mostInAFrame = 0;
+        long allocatedBefore = 0;
         var clock = Stopwatch.StartNew();
         HostSession? session = null;
         try
@@ -71,6 +76,7 @@ internal static class PlayBench
                     measuring = true;
                     allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
                     madeAtStart = world.ObjectsMade;
+                    allocatedBefore = allocatedAtStart;
                 }
 
                 var start = clock.Elapsed.TotalSeconds;
@@ -88,6 +94,14 @@ internal static class PlayBench
                     if (options.Verbose)
                     {
                         peakLive = Math.Max(peakLive, world.LiveObjectCount);
+                        var allocatedNow = GC.GetTotalAllocatedBytes(precise: true);
+                        if (allocatedNow > allocatedBefore)
+                        {
+                            allocatingFrames++;
+                            mostInAFrame = Math.Max(mostInAFrame, allocatedNow - allocatedBefore);
+                        }
+
+                        allocatedBefore = allocatedNow;
                     }
                 }
             }
@@ -99,7 +113,7 @@ internal static class PlayBench
             if (options.Verbose)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"play bench: at most {peakDrawn} renderers drawn in a frame, at most {peakLive} live objects, {made} objects made (new ones, not pooled ones handed out again); the run {(ended ? "ended" : "did not end")}"));
+                    $"play bench: at most {peakDrawn} renderers drawn in a frame, at most {peakLive} live objects, {made} objects made (new ones, not pooled ones handed out again); {allocatingFrames} of {times.Count} frames allocated, at most {mostInAFrame} B in one; the run {(ended ? "ended" : "did not end")}"));
             }
         }
         finally

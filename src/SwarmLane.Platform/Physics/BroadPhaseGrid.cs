@@ -285,6 +285,12 @@ internal sealed class BroadPhaseGrid
         {
             _cellStart = new int[12 * boxes + 1025];
         }
+
+        // A crowd side by side: each box meets about two others in its cells.
+        if (_pairs.Length < 2 * boxes)
+        {
+            Array.Resize(ref _pairs, 2 * boxes);
+        }
     }
 
     private void EnsureBoxCapacity(int n)

@@ -15,6 +15,10 @@ public abstract class Collider : Component
     /// <summary>Slots of the overlap pairs this collider is part of.</summary>
     internal List<int> PairSlots = new(8);
 
+    /// <summary>A clone's pair list comes empty and without room: it gets its room before the clone is born, so
+    /// that its first overlaps in play allocate nothing.</summary>
+    protected internal override void OnPrebuild() => PairSlots.Capacity = Math.Max(PairSlots.Capacity, 8);
+
     /// <summary>A trigger reports enter and leave instead of blocking.</summary>
     public bool IsTrigger { get; set; }
 

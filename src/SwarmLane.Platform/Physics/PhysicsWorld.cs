@@ -414,6 +414,11 @@ public sealed class PhysicsWorld
 
         EnsureShapeCapacity(n);
         _grid.MakeRoom(n);
+        // A crowd in the triggers holds about one overlap for each of its colliders.
+        if (_pairs.Length < n)
+        {
+            Array.Resize(ref _pairs, n);
+        }
     }
 
     private void EnsureShapeCapacity(int n)

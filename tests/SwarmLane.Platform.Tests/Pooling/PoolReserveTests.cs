@@ -204,25 +204,27 @@ public sealed class PoolReserveTests
     }
 
     [Fact]
-    public void BirthsFromTheReserveAllocateNothingEvenPastTheWorldsFirstListSizes()
+    public void BirthsFromTheReserveAndTheirFirstOverlapsAllocateNothingEvenPastTheWorldsFirstListSizes()
     {
         var host = new HeadlessHost(new WorldOptions { Seed = 2, EchoLog = false });
         var world = host.World;
         var template = GameObject.CreateTemplate("bug");
         template.AddComponent<Stepper>();
-        template.AddComponent<SphereCollider>();
-        _ = new GameObject(world, "leg", template.Transform);
-        const int count = 1500; // past the first sizes of the object, per-frame and collider lists
+        template.AddComponent<SphereCollider>().IsTrigger = true;
+        // The leg's trigger overlaps the body's: every clone enters one overlap of its own on its first step.
+        var leg = new GameObject(world, "leg", template.Transform);
+        leg.AddComponent<SphereCollider>().IsTrigger = true;
+        const int count = 1500; // past the first sizes of the object, per-frame, collider and overlap lists
         world.Pool.Reserve(template, count);
         host.RunFrame();
         _ = world.Pool.Spawn(template); // the first birth runs each code path once
         host.RunFrame();
 
-        // A few a frame, as a swarm grows.
+        // A few a frame, as a swarm grows, side by side without touching.
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 1; i < count; i++)
         {
-            world.Pool.Spawn(template);
+            world.Pool.Spawn(template).Transform.Position = new Vector3(1.5f * (i % 40), 0f, 1.5f * (i / 40));
             if (i % 8 == 0)
             {
                 host.RunFrame();
