@@ -6,6 +6,7 @@ using SwarmLane.Desktop.Replay;
 using SwarmLane.Desktop.Soak;
 using SwarmLane.Desktop.UI;
 using SwarmLane.Game.Flow;
+using SwarmLane.Platform.Core;
 using SwarmLane.Platform.Storage;
 
 namespace SwarmLane.Desktop;
@@ -14,6 +15,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        HotPath.CompileAhead();
         var parsed = DesktopCommandLine.Parse(args, Console.Out, Console.Error);
         if (parsed.Options is not { } options)
         {

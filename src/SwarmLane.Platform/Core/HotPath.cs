@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace SwarmLane.Platform.Core;
@@ -13,4 +14,50 @@ public static class HotPath
 {
     /// <summary>For <c>[MethodImpl(HotPath.Compile)]</c>.</summary>
     public const MethodImplOptions Compile = MethodImplOptions.AggressiveOptimization;
+
+    /// <summary>Compiles every method marked <see cref="Compile"/> on a background thread, so that the program's
+    /// start (the command line, the world, the first scene) runs meanwhile on its own thread instead of waiting for
+    /// each of them at its first call. A method the game reaches first is compiled once all the same: the runtime
+    /// lets the second caller wait for the first's compilation.</summary>
+    public static Thread CompileAhead()
+    {
+        var thread = new Thread(static () =>
+        {
+            foreach (var method in Methods())
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "hot path compile",
+            Priority = ThreadPriority.BelowNormal,
+        };
+        thread.Start();
+        return thread;
+    }
+
+    /// <summary>The methods of this assembly marked <see cref="Compile"/>.</summary>
+    public static List<MethodBase> Methods()
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var found = new List<MethodBase>(32);
+        foreach (var type in typeof(HotPath).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters)
+            {
+                continue;
+            }
+
+            foreach (var method in type.GetMethods(all))
+            {
+                if (!method.ContainsGenericParameters && (method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0)
+                {
+                    found.Add(method);
+                }
+            }
+        }
+
+        return found;
+    }
 }
