@@ -23,9 +23,16 @@ public static class HotPath
     {
         var thread = new Thread(static () =>
         {
-            foreach (var method in Methods())
+            try
             {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                foreach (var method in Methods())
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+            }
+            catch (Exception)
+            {
+                // Only a head start: whatever is not compiled here compiles at its first call, as it would anyway.
             }
         })
         {
