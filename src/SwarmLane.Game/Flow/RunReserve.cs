@@ -28,11 +28,6 @@ internal static class RunReserve
 
     public static void Make(World world, IReadOnlyList<GameObject> obstacles, AntManager ants)
     {
-        if (!world.Options.ReservePools)
-        {
-            return;
-        }
-
         var pool = world.Pool;
         var template = ants._antTemplate;
         pool.Reserve(template, AntsFor(obstacles));

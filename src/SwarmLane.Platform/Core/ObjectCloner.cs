@@ -12,7 +12,6 @@ internal sealed class ObjectCloner
     private readonly World _world;
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _cloned = new(64);
-    private readonly List<Component> _prebuild = new(64);
     private readonly List<Component> _unbornComponents = new(64);
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly Dictionary<Type, Func<ObjectCloner, object, object>?> CopierCache = new();
@@ -78,17 +77,16 @@ internal sealed class ObjectCloner
         }
 
         _map.Clear();
-        _prebuild.Clear();
-        _prebuild.AddRange(_cloned);
-        _cloned.Clear();
         _unbornComponents.Clear();
-        _unbornComponents.AddRange(_prebuild);
-        foreach (var c in _prebuild)
+        _unbornComponents.AddRange(_cloned);
+        _cloned.Clear();
+        // The parts a prebuild step makes are noted after these: they get no prebuild step of their own.
+        var cloned = _unbornComponents.Count;
+        for (var i = 0; i < cloned; i++)
         {
-            c.OnPrebuild();
+            _unbornComponents[i].OnPrebuild();
         }
 
-        _prebuild.Clear();
         return root;
     }
 

@@ -11,4 +11,6 @@ internal struct ReservedRoom
     public int Agents;
     public int ParticleSystems;
     public int Particles;
+    public int Renderers;
+    public int Texts;
 }

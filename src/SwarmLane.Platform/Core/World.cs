@@ -222,7 +222,6 @@ public sealed class World
         Compact();
         Pool.ForgetDestroyed();
         _reserved = default;
-        Rendering.ForgetReserved();
         ActiveSceneName = name;
         IsBuildingScene = true;
         _buildCreated.Clear();
@@ -412,10 +411,7 @@ public sealed class World
 
     private void BearOneByOne(GameObject go)
     {
-        go.IsUnborn = false;
-        go.IsTemplate = false;
-        go.Id = NextObjectId();
-        Register(go);
+        BearOne(go);
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
         {
@@ -436,15 +432,21 @@ public sealed class World
 
     private void Bear(GameObject go)
     {
-        go.IsUnborn = false;
-        go.IsTemplate = false;
-        go.Id = NextObjectId();
-        Register(go);
+        BearOne(go);
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++)
         {
             Bear(t.GetChild(i).GameObject);
         }
+    }
+
+    /// <summary>One object of an unborn tree into the scene: its id and its place at the end of the object list.</summary>
+    private void BearOne(GameObject go)
+    {
+        go.IsUnborn = false;
+        go.IsTemplate = false;
+        go.Id = NextObjectId();
+        Register(go);
     }
 
     private void TrackTree(GameObject go)
@@ -515,7 +517,7 @@ public sealed class World
     /// scene so far (this many more copies of these included) can be born without growing them then.</summary>
     internal void MakeRoom(int objects, IReadOnlyList<Component> components, int copies)
     {
-        int updaters = 0, late = 0, colliders = 0, agents = 0, systems = 0, particles = 0;
+        int updaters = 0, late = 0, colliders = 0, agents = 0, systems = 0, particles = 0, renderers = 0, texts = 0;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -524,6 +526,8 @@ public sealed class World
             late += Overrides(type, nameof(Component.OnLateUpdate)) ? 1 : 0;
             colliders += c is Collider ? 1 : 0;
             agents += c is NavAgent ? 1 : 0;
+            renderers += c is MeshRenderer ? 1 : 0;
+            texts += c is SwarmLane.Platform.UI.Text3D ? 1 : 0;
             if (c is ParticleSystem p)
             {
                 systems++;
@@ -538,13 +542,15 @@ public sealed class World
         _reserved.Agents += agents * copies;
         _reserved.ParticleSystems += systems * copies;
         _reserved.Particles += particles * copies;
+        _reserved.Renderers += renderers * copies;
+        _reserved.Texts += texts * copies;
         _objects.EnsureCapacity(_objects.Count + _reserved.Objects);
         _updaters.EnsureCapacity(_updaters.Count + _reserved.Updaters);
         _lateUpdaters.EnsureCapacity(_lateUpdaters.Count + _reserved.LateUpdaters);
         Physics.MakeRoom(_reserved.Colliders);
         Navigation.MakeRoom(_reserved.Agents);
         Particles.MakeRoom(_reserved.ParticleSystems, _reserved.Particles);
-        Rendering.MakeRoom(components, copies);
+        Rendering.MakeRoom(_reserved.Renderers, _reserved.Texts, _reserved.ParticleSystems);
     }
 
     private static readonly Dictionary<(Type, string), bool> OverrideCache = new();

@@ -59,13 +59,19 @@ public sealed class ObjectPool
 
     /// <summary>Builds unborn clones of the template until the reserve holds <paramref name="count"/> (fewer are
     /// kept as they are), and room in the pool's books for all of them to be out at once. Call it once the
-    /// template is final: a clone born later is what the template was when it was reserved.</summary>
+    /// template is final: a clone born later is what the template was when it was reserved. A world made without
+    /// reserves (<see cref="WorldOptions.ReservePools"/>) keeps none: its clones are made when they are needed.</summary>
     public void Reserve(GameObject template, int count)
     {
         ArgumentNullException.ThrowIfNull(template);
         if (template.IsDestroyed)
         {
             throw new InvalidOperationException($"Cannot reserve '{template.Name}': the template has been destroyed.");
+        }
+
+        if (!_world.Options.ReservePools)
+        {
+            return;
         }
 
         if (!_reserve.TryGetValue(template, out var reserve))

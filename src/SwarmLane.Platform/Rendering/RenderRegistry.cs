@@ -12,9 +12,6 @@ public sealed class RenderRegistry
     private readonly List<Canvas> _canvases = new(2);
     private readonly List<Text3D> _texts = new(32);
     private readonly List<Particles.ParticleSystem> _particles = new(256);
-    private int _reservedRenderers;
-    private int _reservedTexts;
-    private int _reservedParticles;
 
     internal RenderRegistry(World world) => _world = world;
 
@@ -80,33 +77,14 @@ public sealed class RenderRegistry
         }
     }
 
-    /// <summary>Room for this many more copies of the components, besides those reserved before in this scene, to
-    /// be tracked without growing the lists then.</summary>
-    internal void MakeRoom(IReadOnlyList<Component> components, int copies)
+    /// <summary>Room for this many more renderers, world texts and particle systems (all that the scene's
+    /// reserves can bring in) to be tracked without growing the lists then.</summary>
+    internal void MakeRoom(int renderers, int texts, int particleSystems)
     {
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case MeshRenderer:
-                    _reservedRenderers += copies;
-                    break;
-                case Text3D:
-                    _reservedTexts += copies;
-                    break;
-                case Particles.ParticleSystem:
-                    _reservedParticles += copies;
-                    break;
-            }
-        }
-
-        _renderers.EnsureCapacity(_renderers.Count + _reservedRenderers);
-        _texts.EnsureCapacity(_texts.Count + _reservedTexts);
-        _particles.EnsureCapacity(_particles.Count + _reservedParticles);
+        _renderers.EnsureCapacity(_renderers.Count + renderers);
+        _texts.EnsureCapacity(_texts.Count + texts);
+        _particles.EnsureCapacity(_particles.Count + particleSystems);
     }
-
-    /// <summary>A new scene: the reserves of the old one are gone.</summary>
-    internal void ForgetReserved() => _reservedRenderers = _reservedTexts = _reservedParticles = 0;
 
     internal void Compact()
     {

@@ -182,6 +182,22 @@ public sealed class PoolReserveTests
     }
 
     [Fact]
+    public void AWorldMadeWithoutReservesKeepsNoneAndClonesWhenAsked()
+    {
+        var host = new HeadlessHost(new WorldOptions { Seed = 3, EchoLog = false, ReservePools = false });
+        var world = host.World;
+        var template = GameObject.CreateTemplate("bug");
+        template.AddComponent<SphereCollider>();
+        var made = world.ObjectsMade;
+
+        world.Pool.Reserve(template, 10);
+
+        Assert.Equal(0, world.Pool.ReservedCount(template));
+        Assert.Equal(made, world.ObjectsMade);
+        Assert.False(world.Pool.Spawn(template).IsUnborn);
+    }
+
+    [Fact]
     public void OnlyTheRootOfAnUnbornTreeCanBeBornAndOnlyIntoTheScene()
     {
         var world = new HeadlessHost(new WorldOptions { Seed = 2, EchoLog = false }).World;
