@@ -54,6 +54,40 @@ public sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>Makes spares ahead, at a scene's load: routines of that kind until <paramref name="count"/> are
+    /// spare (a world made without reserves keeps none).</summary>
+    public void Reserve<T>(int count) where T : ReusableRoutine, new()
+    {
+        if (!_world.Options.ReservePools)
+        {
+            return;
+        }
+
+        var spare = SpareOf(typeof(T));
+        spare.EnsureCapacity(count);
+        while (spare.Count < count)
+        {
+            spare.Push(new T { Home = this });
+        }
+    }
+
+    /// <summary>Makes room ahead, at a scene's load, for <paramref name="count"/> routines running at once.</summary>
+    public void ReserveRunning(int count)
+    {
+        if (!_world.Options.ReservePools)
+        {
+            return;
+        }
+
+        _routines.EnsureCapacity(count);
+        _added.EnsureCapacity(count);
+        _freeSlots.EnsureCapacity(count);
+        while (_freeSlots.Count + _routines.Count < count)
+        {
+            _freeSlots.Push(new RoutineSlot());
+        }
+    }
+
     public RoutineHandle? Start(Component owner, IEnumerator body)
     {
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy || owner.GameObject.IsTemplate)
@@ -128,16 +162,17 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal void Return(ReusableRoutine routine)
+    internal void Return(ReusableRoutine routine) => SpareOf(routine.GetType()).Push(routine);
+
+    private Stack<ReusableRoutine> SpareOf(Type type)
     {
-        var type = routine.GetType();
         if (!_spare.TryGetValue(type, out var spare))
         {
             spare = new Stack<ReusableRoutine>();
             _spare[type] = spare;
         }
 
-        spare.Push(routine);
+        return spare;
     }
 
     internal void Clear()

@@ -10,6 +10,9 @@ public sealed class Tween
 {
     internal Tween(Transform target, TweenKind kind, Vector3 to, float duration) => Restart(target, kind, to, duration);
 
+    /// <summary>A spare made ahead: ended, waiting for its first <see cref="Restart"/>.</summary>
+    internal Tween() => IsActive = false;
+
     public Transform Target { get; private set; } = null!;
 
     public TweenKind Kind { get; private set; }

@@ -60,6 +60,23 @@ public sealed class TweenEngine
     /// <summary>Turns the target so that its forward axis points at a world point (world up kept).</summary>
     public Tween LookAt(Transform target, Vector3 worldPoint, float duration) => Add(target, TweenKind.LookAt, worldPoint, duration);
 
+    /// <summary>Makes spares ahead, at a scene's load, so that up to <paramref name="count"/> tweens can run at once
+    /// without allocating (a world made without reserves keeps none).</summary>
+    public void Reserve(int count)
+    {
+        if (!_world.Options.ReservePools)
+        {
+            return;
+        }
+
+        _tweens.EnsureCapacity(count);
+        _ended.EnsureCapacity(count);
+        while (_ended.Count + ActiveCount < count)
+        {
+            _ended.Add(new Tween());
+        }
+    }
+
     public void CancelAll(Transform target)
     {
         foreach (var t in _tweens)
@@ -101,6 +118,7 @@ public sealed class TweenEngine
         if (target.IsDestroyed)
         {
             t.IsActive = false;
+            _ended.Add(t);
             return t;
         }
 
@@ -110,6 +128,7 @@ public sealed class TweenEngine
             Apply(t, 1f);
             t.IsActive = false;
             t.IsComplete = true;
+            _ended.Add(t);
             return t;
         }
 

@@ -176,6 +176,37 @@ public sealed class SchedulingTests
     }
 
     [Fact]
+    public void RoutinesReservedAheadLetACrowdRunAtOnceWithoutAllocating()
+    {
+        const int crowd = 40;
+        var (host, probe) = Make();
+        var routines = host.World.Routines;
+
+        // One round first, so that nothing measured below is a first call.
+        var warm = routines.Rent<Countdown>();
+        warm.Left = 1;
+        probe.StartRoutine(warm);
+        host.RunFrames(3);
+
+        routines.Reserve<Countdown>(crowd);
+        routines.ReserveRunning(crowd);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < crowd; i++)
+        {
+            var countdown = routines.Rent<Countdown>();
+            countdown.Left = 2 + i % 3;
+            probe.StartRoutine(countdown);
+        }
+
+        var running = routines.RunningCount;
+        host.RunFrames(6);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(crowd, running);
+        Assert.Equal(0, routines.RunningCount);
+        Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
     public void ParentDeactivationDisablesChildrenAndSceneLoadKeepsSurvivors()
     {
         var host = new HeadlessHost(registerScenes: s =>

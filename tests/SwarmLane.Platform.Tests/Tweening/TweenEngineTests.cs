@@ -158,4 +158,43 @@ public sealed class TweenEngineTests
         Assert.Equal(4f * TweenEngine.EaseOut(0.5f), other.Transform.LocalPosition.Z, 0.02f);
         Assert.True(second.IsActive);
     }
+
+    [Fact]
+    public void TweensReservedAheadLetACrowdMoveAtOnceWithoutAllocatingAndOneThatEndsAtOnceIsHandedOutAgain()
+    {
+        const int crowd = 40;
+        var tweens = _host.World.Tweens;
+        var targets = new Transform[crowd];
+        for (var i = 0; i < crowd; i++)
+        {
+            targets[i] = new GameObject("ant " + i).Transform;
+        }
+
+        // One round first, so that nothing measured below is a first call.
+        tweens.MoveLocal(targets[0], Vector3.One, 0.1f);
+        _host.RunFrames(10);
+
+        tweens.Reserve(crowd);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < crowd; i++)
+        {
+            tweens.MoveLocal(targets[i], new Vector3(i, 0, 0), 0.25f);
+        }
+
+        var running = tweens.ActiveCount;
+        _host.RunFrames(20);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(crowd, running);
+        Assert.Equal(0L, allocated);
+        Assert.Equal(new Vector3(crowd - 1, 0, 0), targets[crowd - 1].LocalPosition);
+
+        // Ended the moment it started, it serves the next tween, which runs its own course.
+        var instant = tweens.Scale(_go.Transform, new Vector3(3, 3, 3), 0f);
+        Assert.True(instant.IsComplete);
+        var next = tweens.MoveLocal(targets[1], new Vector3(0, 0, 4), 1f);
+        Assert.Same(instant, next);
+        Assert.True(next.IsActive && !next.IsComplete && next.Target == targets[1]);
+        _host.RunFrames(30);
+        Assert.Equal(4f * TweenEngine.EaseOut(0.5f), targets[1].LocalPosition.Z, 0.02f);
+    }
 }
