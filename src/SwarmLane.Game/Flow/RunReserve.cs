@@ -1,4 +1,5 @@
 using SwarmLane.Game.Obstacles;
+using SwarmLane.Game.Services.Routines;
 using SwarmLane.Game.Swarm;
 using SwarmLane.Platform.Core;
 
@@ -7,8 +8,9 @@ namespace SwarmLane.Game.Flow;
 /// <summary>
 /// Builds at load, unborn, what a run can need at once, so that the pool hands it out in play as if it were made
 /// new and nothing is allocated then: the ants, the puffs of their deaths, the enemies' death effects and bullets,
-/// and the queen's hit effects. Ants: bridges keep theirs to the end, the other obstacles share one crew that goes on
-/// from each to the next (the largest crew counts), and the finish and the ants on their way add a fixed share.
+/// and the queen's hit effects, the spare routines and tweens that move them and the obstacles' count labels. Ants: bridges keep theirs to the end,
+/// the other obstacles share one crew that goes on from each to the next (the largest crew counts), and the finish
+/// and the ants on their way add a fixed share.
 /// </summary>
 internal static class RunReserve
 {
@@ -26,11 +28,21 @@ internal static class RunReserve
 
     private const int BulletsPerShooter = 2;
 
+    /// <summary>Routines of one kind an ant can run at once, and all of its routines at once.</summary>
+    private const int RoutinesPerAntOfAKind = 1;
+
+    private const int RoutinesPerAnt = 3;
+
+    /// <summary>Tweens an ant can run at once (a move and a turn as it arrives, a piece's move and scaling).</summary>
+    private const int TweensPerAnt = 3;
+
     public static void Make(World world, IReadOnlyList<GameObject> obstacles, AntManager ants)
     {
         var pool = world.Pool;
         var template = ants._antTemplate;
-        pool.Reserve(template, AntsFor(obstacles));
+        var antCount = AntsFor(obstacles);
+        pool.Reserve(template, antCount);
+        ReserveMotion(world, antCount);
         if (template.GetComponent<AntController>() is { } ant)
         {
             ReserveEffect(pool, ant._deathParticle, EffectsAtOnce);
@@ -45,6 +57,7 @@ internal static class RunReserve
         }
 
         ReserveEnemyEffects(pool, obstacles);
+        ObstacleReadout.Instance?.Prepare(obstacles);
     }
 
     /// <summary>How many ants the level's obstacles can hold at once, with the finish's share.</summary>
@@ -118,6 +131,20 @@ internal static class RunReserve
         {
             counts[template] = counts.GetValueOrDefault(template) + n;
         }
+    }
+
+    private static void ReserveMotion(World world, int antCount)
+    {
+        var routines = world.Routines;
+        var ofAKind = antCount * RoutinesPerAntOfAKind;
+        routines.Reserve<AfterDelayRoutine>(ofAKind);
+        routines.Reserve<LocalScaleRoutine>(ofAKind);
+        routines.Reserve<MoveLocalRoutine>(ofAKind);
+        routines.Reserve<MoveWorldRoutine>(ofAKind);
+        routines.Reserve<RotateLocalEulerRoutine>(ofAKind);
+        routines.Reserve<SetActiveLaterRoutine>(ofAKind);
+        routines.ReserveRunning(antCount * RoutinesPerAnt);
+        world.Tweens.Reserve(antCount * TweensPerAnt);
     }
 
     private static void ReserveEffect(Platform.Pooling.ObjectPool pool, GameObject? template, int count)

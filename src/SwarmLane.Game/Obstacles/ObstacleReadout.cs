@@ -23,6 +23,27 @@ public sealed class ObstacleReadout : Component
     private int _shownDone = -1;
     private int _shownNeeded = -1;
 
+    public static ObstacleReadout? Instance => World.Current?.Singletons.Get<ObstacleReadout>();
+
+    protected override void OnCreate() => World.Singletons.Set(this);
+
+    /// <summary>Builds ahead (at load) every "n/needed" the level's obstacles can show, so that the readout
+    /// allocates nothing in play.</summary>
+    public void Prepare(IReadOnlyList<GameObject> obstacles)
+    {
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var comps = obstacles[i].Components;
+            for (var c = 0; c < comps.Count; c++)
+            {
+                if (_progress.Read(comps[c], out _, out var needed))
+                {
+                    _labels.PreparePairs(needed);
+                }
+            }
+        }
+    }
+
     protected override void OnUpdate()
     {
         var gm = GameManager.Instance;

@@ -31,6 +31,12 @@ public sealed class FloatingPops : Component
     private int[] _sums = Array.Empty<int>();
     private int _next;
 
+    /// <summary>Sums a pop shows that are built at load (a gate's count, a queen's hits); larger ones are built
+    /// the first time they show.</summary>
+    private const int PreparedCount = 256;
+
+    private const int PreparedTimes = 16;
+
     /// <summary>Label texts of the pops, built once per value.</summary>
     internal NumberLabels PlusLabels { get; } = new("+");
 
@@ -43,6 +49,9 @@ public sealed class FloatingPops : Component
     protected override void OnCreate()
     {
         World.Singletons.Set(this);
+        PlusLabels.Prepare(0, PreparedCount);
+        MinusLabels.Prepare(0, PreparedCount);
+        TimesLabels.Prepare(0, PreparedTimes);
         var n = _texts.Length;
         _owners = new object?[n];
         _age = new float[n];

@@ -40,6 +40,16 @@ public sealed class NumberLabels
         }
     }
 
+    /// <summary>Builds the labels "0/needed" to "needed/needed" ahead (at load).</summary>
+    public void PreparePairs(int needed)
+    {
+        _pairs.EnsureCapacity(_pairs.Count + Math.Max(0, needed + 1));
+        for (var done = 0; done <= needed; done++)
+        {
+            _ = Of(done, needed);
+        }
+    }
+
     /// <summary>"done/needed" between the prefix and the suffix.</summary>
     public string Of(int done, int needed)
     {
