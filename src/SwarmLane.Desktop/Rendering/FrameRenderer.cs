@@ -47,8 +47,8 @@ internal sealed class FrameRenderer : IDisposable
         DrawPrepared(world, width, height);
     }
 
-    /// <summary>The CPU's part of the next frame: the scene gathered from the world as it stands now. The window
-    /// calls it while the GL still rasterises the frame before; nothing is drawn.</summary>
+    /// <summary>The CPU's part of the next frame: the scene gathered and the canvases placed from the world as it
+    /// stands now. The window calls it while the GL still rasterises the frame before; nothing is drawn.</summary>
     public void Prepare(World world, int width, int height, Vector2 shakePixels)
     {
         var camera = world.Rendering.MainCamera;
@@ -60,9 +60,11 @@ internal sealed class FrameRenderer : IDisposable
         {
             _scene.Prepare(world, camera, width, height, shakePixels);
         }
+
+        _canvas.Prepare(world, width, height);
     }
 
-    /// <summary>Draws the frame that <see cref="Prepare"/> gathered, with the world's texts and canvases as they
+    /// <summary>Draws the frame that <see cref="Prepare"/> gathered and placed, with the world's texts as they
     /// stand. Should the camera or the window have changed since, the scene is gathered again first.</summary>
     public void DrawPrepared(World world, int width, int height)
     {
@@ -88,7 +90,7 @@ internal sealed class FrameRenderer : IDisposable
             DrawCalls = _scene.DrawCalls + _texts.DrawCalls + 1;
         }
 
-        _canvas.Draw(world, width, height);
+        _canvas.Draw();
         DrawCalls += _canvas.DrawCalls;
     }
 

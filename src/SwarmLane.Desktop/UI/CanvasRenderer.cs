@@ -34,14 +34,20 @@ internal sealed class CanvasRenderer : IDisposable
     /// <summary>The placement of the last frame drawn.</summary>
     public CanvasLayout Layout => _layout;
 
-    public void Draw(World world, int width, int height)
+    /// <summary>Places the canvases as the world stands now, for the next <see cref="Draw"/>.</summary>
+    public void Prepare(World world, int width, int height)
+    {
+        var focus = world.Input.Focus;
+        _layout.Focused = focus.IsVisible ? focus.Focused : null;
+        _layout.Compute(world.Rendering, width, height, UILayout.UiScaleOf(world));
+    }
+
+    /// <summary>Draws the canvases as the last <see cref="Prepare"/> placed them.</summary>
+    public void Draw()
     {
         _quads.ResetCount();
         TextDraws = 0;
         _sprites.BeginFrame();
-        var focus = world.Input.Focus;
-        _layout.Focused = focus.IsVisible ? focus.Focused : null;
-        _layout.Compute(world.Rendering, width, height, UILayout.UiScaleOf(world));
         var window = _layout.Window;
         _clip = window;
         _scissor = false;

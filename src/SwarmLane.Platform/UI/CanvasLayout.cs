@@ -23,6 +23,7 @@ public sealed class CanvasLayout
     private const float GreyedShade = 0.72f;
     private const float GreyedAlpha = 0.85f;
 
+    private readonly bool _setsTexts;
     private readonly List<Canvas> _canvases = new(4);
     private readonly List<LaidOutElement> _elements = new(256);
     private readonly Dictionary<UIText, TextBlock> _texts = new();
@@ -33,6 +34,10 @@ public sealed class CanvasLayout
     private PixelRect _window;
     private PixelRect _safe;
     private Vector2 _safeSize;
+
+    /// <param name="setsTexts">Whether texts are set in their boxes (their lines, size and bounds): drawing needs
+    /// them; finding what the pointer or the keyboard reaches does not, as texts take no clicks.</param>
+    public CanvasLayout(bool setsTexts = true) => _setsTexts = setsTexts;
 
     /// <summary>The shown elements of the last <see cref="Compute"/>, in drawing order (the last is on top).</summary>
     public IReadOnlyList<LaidOutElement> Elements => _elements;
@@ -202,7 +207,7 @@ public sealed class CanvasLayout
                 _elements.Clear();
             }
         }
-        else if (element is UIText text)
+        else if (element is UIText text && _setsTexts)
         {
             SetText(ref entry, text);
         }

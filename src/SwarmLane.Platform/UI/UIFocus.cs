@@ -11,7 +11,7 @@ namespace SwarmLane.Platform.UI;
 public sealed class UIFocus
 {
     private readonly World _world;
-    private readonly CanvasLayout _layout = new();
+    private readonly CanvasLayout _layout = new(setsTexts: false);
     private readonly List<GameObject> _controls = new(32);
     private bool _blocked;
 

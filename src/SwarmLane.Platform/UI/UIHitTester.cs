@@ -14,7 +14,7 @@ namespace SwarmLane.Platform.UI;
 /// </summary>
 public sealed class UIHitTester
 {
-    private readonly CanvasLayout _layout = new();
+    private readonly CanvasLayout _layout = new(setsTexts: false);
 
     /// <summary>The object of the element hit, or null when the point reaches the world below.</summary>
     public GameObject? FindTarget(RenderRegistry registry, ScreenInfo screen, Vector2 screenPoint, float uiScale = 1f)
