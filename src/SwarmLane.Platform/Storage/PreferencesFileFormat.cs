@@ -28,24 +28,32 @@ public static class PreferencesFileFormat
         MaxDepth = 8,
     };
 
+    // The order of StringComparer.Ordinal, without an allocation for each sort.
+    private static readonly Comparison<string> OrdinalOrder = string.CompareOrdinal;
+
     public static byte[] Serialize(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> texts)
-        => StorageJson.Write(Version, (ints, texts), static (writer, content) =>
+        => new PreferencesWriter().Write(ints, texts).ToArray();
+
+    /// <summary>Writes the two sections, each in ordinal order of its keys (<paramref name="keys"/> is room to sort
+    /// them in).</summary>
+    internal static void WriteSections(Utf8JsonWriter writer, IReadOnlyDictionary<string, int> ints,
+        IReadOnlyDictionary<string, string> texts, List<string> keys)
+    {
+        writer.WriteStartObject("ints");
+        foreach (var key in Sorted(ints.Keys, keys))
         {
-            writer.WriteStartObject("ints");
-            foreach (var key in SortedKeys(content.ints.Keys))
-            {
-                writer.WriteNumber(key, content.ints[key]);
-            }
+            writer.WriteNumber(key, ints[key]);
+        }
 
-            writer.WriteEndObject();
-            writer.WriteStartObject("texts");
-            foreach (var key in SortedKeys(content.texts.Keys))
-            {
-                writer.WriteString(key, content.texts[key]);
-            }
+        writer.WriteEndObject();
+        writer.WriteStartObject("texts");
+        foreach (var key in Sorted(texts.Keys, keys))
+        {
+            writer.WriteString(key, texts[key]);
+        }
 
-            writer.WriteEndObject();
-        });
+        writer.WriteEndObject();
+    }
 
     /// <summary>Fills the two dictionaries from the file's bytes, or throws
     /// <see cref="PreferencesFormatException"/> naming what is wrong (the dictionaries are then left empty).
@@ -211,10 +219,11 @@ public static class PreferencesFileFormat
         return s.Length >= 3 && s[0] == 0xEF && s[1] == 0xBB && s[2] == 0xBF ? bytes[3..] : bytes;
     }
 
-    private static List<string> SortedKeys(IEnumerable<string> keys)
+    private static List<string> Sorted(IEnumerable<string> keys, List<string> into)
     {
-        var list = new List<string>(keys);
-        list.Sort(StringComparer.Ordinal);
-        return list;
+        into.Clear();
+        into.AddRange(keys);
+        into.Sort(OrdinalOrder);
+        return into;
     }
 }

@@ -31,15 +31,18 @@ public sealed class PreferencesStore
     private readonly SaveTrouble _saveTrouble;
     private bool _neverWrite;
 
-    // The bytes of the file as this store last read or wrote it (null: there was no file), to notice another writer.
-    private byte[]? _onDisk;
+    // The bytes of the file as this store last read or wrote it (none: there was no file), to notice another writer.
+    private readonly KnownFileBytes _onDisk = new();
+
+    // The next save's bytes, written into the same buffers every time.
+    private readonly PreferencesWriter _writer = new();
 
     // The file as it was read when the store opened, for a copy aside if anything of it is dropped or corrected.
     private byte[]? _readBytes;
     private string? _keptAside;
 
     // Where saves go: the preferences file, or the conflict file once someone else changed the preferences file.
-    private string? _savePath;
+    private AtomicFileTarget? _saveTo;
 
     public PreferencesStore(string? directory, EngineLog log)
         : this(directory, log, File.ReadAllBytes)
@@ -56,7 +59,7 @@ public sealed class PreferencesStore
         if (directory != null)
         {
             FilePath = Path.Combine(directory, FileName);
-            _savePath = FilePath;
+            _saveTo = new AtomicFileTarget(FilePath);
             Open(directory, FilePath);
         }
     }
@@ -217,51 +220,53 @@ public sealed class PreferencesStore
     public void Save()
     {
         _dirty = false;
-        if (_savePath == null || _neverWrite)
+        if (_saveTo == null || _neverWrite)
         {
             return;
         }
 
-        var bytes = PreferencesFileFormat.Serialize(_ints, _texts);
+        var bytes = _writer.Write(_ints, _texts);
         try
         {
-            System.IO.Directory.CreateDirectory(Directory!);
-            if (_savePath == FilePath && ChangedByAnother(FilePath!))
+            // As Directory.CreateDirectory, without the folder's description it makes even when the folder is there.
+            if (!System.IO.Directory.Exists(Directory))
             {
-                _savePath = ConflictName(FilePath!);
-                _log.Write($"Preferences file {LogText.Clean(FilePath)} was changed by another program since this game "
-                    + $"read or wrote it; it is left as it is, and this session's progress is saved to {LogText.Clean(_savePath)}");
+                System.IO.Directory.CreateDirectory(Directory!);
             }
 
-            AtomicFile.Write(_savePath, bytes, BeforeReplace);
-            if (_savePath == FilePath)
+            if (_saveTo.Path == FilePath && ChangedByAnother(FilePath))
             {
-                _onDisk = bytes;
+                _saveTo = new AtomicFileTarget(ConflictName(FilePath));
+                _log.Write($"Preferences file {LogText.Clean(FilePath)} was changed by another program since this game "
+                    + $"read or wrote it; it is left as it is, and this session's progress is saved to {LogText.Clean(_saveTo.Path)}");
+            }
+
+            AtomicFile.Write(_saveTo, bytes, BeforeReplace);
+            if (_saveTo.Path == FilePath)
+            {
+                _onDisk.Remember(bytes);
             }
         }
         catch (Exception e) when (StorageErrors.IsDiskFailure(e))
         {
-            _saveTrouble.Failed(_savePath, e);
+            _saveTrouble.Failed(_saveTo.Path, e);
             return;
         }
 
-        _saveTrouble.Succeeded(_savePath);
+        _saveTrouble.Succeeded(_saveTo.Path);
     }
 
     private bool ChangedByAnother(string path)
     {
-        byte[]? now;
         try
         {
-            now = File.Exists(path) ? File.ReadAllBytes(path) : null;
+            return File.Exists(path) && _onDisk.DiffersFrom(path);
         }
         catch (FileNotFoundException)
         {
-            now = null;
+            // A file that has gone (the player deleted it to start over, say) is simply written again.
+            return false;
         }
-
-        // A file that has gone (the player deleted it to start over, say) is simply written again.
-        return now != null && (_onDisk == null || !now.AsSpan().SequenceEqual(_onDisk));
     }
 
     private void Open(string directory, string path)
@@ -319,7 +324,7 @@ public sealed class PreferencesStore
             return;
         }
 
-        _onDisk = bytes;
+        _onDisk.Remember(bytes);
         _readBytes = bytes;
         if (dropped.Count == 0)
         {

@@ -23,6 +23,7 @@ public sealed class SettingsStore
     private readonly EngineLog _log;
     private readonly Stopwatch _sinceSave = Stopwatch.StartNew();
     private readonly SaveTrouble _saveTrouble;
+    private readonly AtomicFileTarget? _target;
     private bool _neverWrite;
 
     public SettingsStore(string? directory, EngineLog log)
@@ -32,6 +33,7 @@ public sealed class SettingsStore
         if (directory != null)
         {
             FilePath = Path.Combine(directory, FileName);
+            _target = new AtomicFileTarget(FilePath);
             Open(FilePath);
         }
     }
@@ -139,23 +141,23 @@ public sealed class SettingsStore
     {
         IsDirty = false;
         _sinceSave.Restart();
-        if (FilePath == null || _neverWrite)
+        if (_target == null || _neverWrite)
         {
             return;
         }
 
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            AtomicFile.Write(FilePath, SettingsFileFormat.Serialize(_values, _unknown));
+            Directory.CreateDirectory(Path.GetDirectoryName(_target.Path)!);
+            AtomicFile.Write(_target, SettingsFileFormat.Serialize(_values, _unknown));
         }
         catch (Exception e) when (StorageErrors.IsDiskFailure(e))
         {
-            _saveTrouble.Failed(FilePath, e);
+            _saveTrouble.Failed(_target.Path, e);
             return;
         }
 
-        _saveTrouble.Succeeded(FilePath);
+        _saveTrouble.Succeeded(_target.Path);
     }
 
     private void Change(bool differs, Action apply)

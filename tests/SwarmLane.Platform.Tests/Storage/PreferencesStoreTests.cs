@@ -207,6 +207,76 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void SavesThatGrowAndShrinkTheProfileWriteExactlyItsBytes()
+    {
+        var store = new PreferencesStore(_folder.Path, _log);
+        string[] names = [new string('n', 3000), "short", "", new string('m', 40), "Ёлка ✓"];
+        foreach (var name in names)
+        {
+            store.SetString("Name", name);
+            store.SetInt("Length", name.Length);
+            store.Save();
+
+            // Nothing of a longer profile written before is left in the file, nor taken for another program's change.
+            Assert.Equal(store.Snapshot(), File.ReadAllBytes(PrefsPath));
+        }
+
+        Assert.Equal("Ёлка ✓", new PreferencesStore(_folder.Path, _log).GetString("Name"));
+        Assert.Single(Directory.GetFiles(_folder.Path));
+        Assert.Empty(_log.Lines);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[], byte[]>> ChangesByAnotherProgram => new()
+    {
+        { "one byte changed", (now, _) => Changed(now, now.Length / 2) },
+        { "a byte more at the end", (now, _) => [.. now, (byte)'\n'] },
+        { "the last byte gone", (now, _) => now[..^1] },
+        { "emptied", (_, _) => [] },
+        // The store's buffers still hold the longer profile it wrote before the present one.
+        { "the longer profile written before", (_, before) => before },
+        { "the longer profile written before, one byte past the present one's length changed", (now, before) => Changed(before, now.Length) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesByAnotherProgram))]
+    public void AChangeByAnotherProgramIsNoticedWhateverItDoesToTheLength(string what, Func<byte[], byte[], byte[]> change)
+    {
+        var store = new PreferencesStore(_folder.Path, _log);
+        store.SetString("Name", new string('n', 200));
+        store.Save();
+        var before = File.ReadAllBytes(PrefsPath);
+        store.SetString("Name", "short");
+        store.Save();
+        var theirs = change(File.ReadAllBytes(PrefsPath), before);
+        File.WriteAllBytes(PrefsPath, theirs);
+
+        store.SetInt("Money", 5);
+        store.Save();
+
+        Assert.True(theirs.AsSpan().SequenceEqual(File.ReadAllBytes(PrefsPath)), what);
+        var conflict = Assert.Single(Directory.GetFiles(_folder.Path, PreferencesStore.FileName + ".conflict-*"));
+        Assert.Equal(store.Snapshot(), File.ReadAllBytes(conflict));
+        Assert.Contains("changed by another program", Assert.Single(_log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheFileAsReadIsKeptAsideAsItWasReadAfterSavesHaveReplacedIt()
+    {
+        File.WriteAllText(PrefsPath, "{\"ints\":{\"Level\":-5,\"Money\":7}}");
+        var original = File.ReadAllBytes(PrefsPath);
+        var store = new PreferencesStore(_folder.Path, _log);
+        store.SetInt("Money", 8);
+        store.Save();
+        store.SetInt("Money", 9);
+        store.Save();
+
+        store.CorrectReadValue("Level", 1, "below 1");
+
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, PreferencesStore.FileName + ".corrupt-*"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
     public void ALinkPlantedAtTheTemporaryNameIsReplacedNotFollowed()
     {
         var target = _folder.File("victim.txt");
@@ -377,5 +447,12 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Null(store.FilePath);
         Assert.False(store.IsDirty);
         Assert.Empty(_log.Lines);
+    }
+
+    private static byte[] Changed(byte[] bytes, int at)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] = copy[at] == (byte)'x' ? (byte)'y' : (byte)'x';
+        return copy;
     }
 }
