@@ -12,14 +12,17 @@ internal sealed class KnownFileBytes
     // -1 while no bytes are known.
     private int _length = -1;
 
-    // Room for the known bytes and one more, to tell a longer file from an equal one.
+    // The file read back: as long as the known bytes' buffer, which always has room for one more byte than they
+    // take, to tell a longer file from an equal one.
     private byte[] _read = [];
 
     public void Remember(ReadOnlySpan<byte> bytes)
     {
-        if (_known.Length < bytes.Length)
+        if (_known.Length <= bytes.Length)
         {
-            _known = new byte[Math.Max(bytes.Length, _known.Length * 2)];
+            // With as much again to spare: the next saves' files, a few bytes longer (more money, say), fit too.
+            _known = new byte[bytes.Length * 2 + 1];
+            _read = new byte[_known.Length];
         }
 
         bytes.CopyTo(_known);
@@ -33,11 +36,6 @@ internal sealed class KnownFileBytes
     {
         if (_length >= 0)
         {
-            if (_read.Length <= _length)
-            {
-                _read = new byte[Math.Max(_length + 1, _read.Length * 2)];
-            }
-
             var room = _read.AsSpan(0, _length + 1);
             int count;
             using (var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read, FileOptions.SequentialScan))
