@@ -107,7 +107,7 @@ public sealed class AnimationSystem
 
             if (i + 2 < count)
             {
-                animators[i + 2].FetchBones();
+                animators[i + 2].FetchPoses();
             }
 
             animators[i].Advance(deltaTime);

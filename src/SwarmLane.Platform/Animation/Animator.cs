@@ -33,6 +33,10 @@ public sealed class Animator : Component
     private BonePose[] _from = [];
     private BonePose[] _written = [];
 
+    // The bones' local poses, held here side by side (see LocalPose): a bone whose slot is not held (gone, or held
+    // by another animator) is written through its transform.
+    private LocalPose[] _held = [];
+
     // The clip of the current state, looked up again only when the state, the controller or its states change.
     private AnimationClip? _clip;
     private string? _clipState;
@@ -147,11 +151,19 @@ public sealed class Animator : Component
         {
             SizeFor(Controller.BoneNames.Count);
         }
+        else if (_bound != null)
+        {
+            // A copy of a bound animator comes with a copy of the poses its original held, and bones that hold
+            // their own: they are held here from the first step on.
+            HoldBones();
+        }
 
         World.Animation.Add(this);
     }
 
     protected internal override void OnDisable() => World.Animation.Remove(this);
+
+    protected internal override void OnDestroy() => ReleaseBones();
 
     /// <summary>One frame: advance the state time, sample, blend, write the bones.</summary>
     [MethodImpl(HotPath.Compile)]
@@ -226,39 +238,55 @@ public sealed class Animator : Component
         Write(pose);
     }
 
-    /// <summary>Asks for the bone list and the last written pose ahead of a step (see <see cref="MemoryHint"/>).</summary>
+    /// <summary>Asks for the bone list, the last written pose and the bones' poses ahead of a step (see
+    /// <see cref="MemoryHint"/>).</summary>
     internal void FetchArrays()
     {
         MemoryHint.Fetch(_bones);
         MemoryHint.Fetch(_written);
+        MemoryHint.Fetch(_held);
     }
 
-    /// <summary>Asks for the bones' transforms ahead of a step.</summary>
-    internal void FetchBones()
-    {
-        var bones = _bones;
-        for (var i = 0; i < bones.Length; i++)
-        {
-            if (bones[i] is { } b)
-            {
-                MemoryHint.Fetch(b);
-            }
-        }
-    }
+    /// <summary>Asks for every line of the bones' poses ahead of a step.</summary>
+    internal void FetchPoses() => MemoryHint.FetchAll(_held);
 
     private void Write(ReadOnlySpan<BonePose> pose)
     {
         var bones = _bones;
         var written = _written.AsSpan(0, bones.Length);
+        var held = _held.AsSpan(0, bones.Length);
         for (var i = 0; i < bones.Length; i++)
         {
             ref readonly var p = ref pose[i];
             ref var w = ref written[i];
-            // A bone this frame leaves as it was last written is not visited at all: in a crowd, most of the cost
-            // of a bone is reaching its transform.
             if (p.Position == w.Position && p.Euler == w.Euler && p.Scale == w.Scale)
             {
                 // Equal, but keep the very bits (a zero's sign) for the blends that start from here.
+                w = p;
+                continue;
+            }
+
+            // A held bone is written here, as its transform's setters would: its transform is visited only when
+            // something under it may have a clean world matrix.
+            ref var slot = ref held[i];
+            if (slot.Held)
+            {
+                if (p.Position != w.Position)
+                {
+                    slot.Position = p.Position;
+                }
+
+                if (p.Euler != w.Euler)
+                {
+                    slot.SetEuler(p.Euler);
+                }
+
+                if (p.Scale != w.Scale)
+                {
+                    slot.Scale = p.Scale;
+                }
+
+                Transform.MarkDirty(ref slot, bones[i]!);
                 w = p;
                 continue;
             }
@@ -292,6 +320,7 @@ public sealed class Animator : Component
 
     private void Bind(AnimatorController controller)
     {
+        ReleaseBones();
         _bound = controller;
         var names = controller.BoneNames;
         var n = names.Count;
@@ -310,6 +339,42 @@ public sealed class Animator : Component
         _found = [];
         Array.Copy(_rest, _written, n);
         _fading = false;
+        HoldBones();
+    }
+
+    /// <summary>Holds the pose of every bone that holds its own (not one another animator holds, nor one gone).</summary>
+    private void HoldBones()
+    {
+        var bones = _bones;
+        var held = _held;
+        for (var i = 0; i < bones.Length; i++)
+        {
+            var bone = bones[i];
+            if (bone != null && bone.IsHeldIn(held, i))
+            {
+                continue;
+            }
+
+            held[i].Held = false;
+            if (bone != null && bone.PoseHolder == null && !bone.LifeDestroyed)
+            {
+                bone.HoldPoseIn(held, i);
+            }
+        }
+    }
+
+    /// <summary>Gives the bones held here their poses back.</summary>
+    private void ReleaseBones()
+    {
+        var bones = _bones;
+        var held = _held;
+        for (var i = 0; i < bones.Length; i++)
+        {
+            if (bones[i] is { } bone && bone.IsHeldIn(held, i))
+            {
+                bone.HoldPoseIn(null, 0);
+            }
+        }
     }
 
     /// <summary>Sizes the pose buffers for the controller's bones ahead of the first step (for a clone kept in the
@@ -335,6 +400,7 @@ public sealed class Animator : Component
         }
 
         _bones = new Transform?[n];
+        _held = new LocalPose[n];
         _pose = n <= StackPoseBones ? [] : new BonePose[n];
         _from = new BonePose[n];
         _written = new BonePose[n];

@@ -11,19 +11,32 @@ public sealed class Transform : Component
 {
     // Most transforms are leaves: no buffer until a first child.
     private readonly List<Transform> _children = new();
-    private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
-    private Vector3? _localEulerHint;
-    private Matrix4x4 _world = Matrix4x4.Identity;
-    private bool _dirty = true;
 
-    // Whether a child may hold a clean world matrix: only then has marking this transform dirty to visit children.
-    private bool _cleanChild;
+    // The local pose: this transform's own, or, while an animator holds it, a slot of the animator's array.
+    private LocalPose[]? _heldIn;
+    private int _heldSlot;
+    private LocalPose _own = LocalPose.Rest;
+
+    private Matrix4x4 _world = Matrix4x4.Identity;
 
     internal Transform(GameObject owner)
     {
         GameObject = owner;
+    }
+
+    private ref LocalPose Pose
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            var held = _heldIn;
+            if (held == null)
+            {
+                return ref _own;
+            }
+
+            return ref held[_heldSlot];
+        }
     }
 
     public Transform? Parent { get; private set; }
@@ -36,44 +49,50 @@ public sealed class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => _localPosition;
+        get => Pose.Position;
         set
         {
-            _localPosition = value;
-            MarkDirty();
+            ref var pose = ref Pose;
+            pose.Position = value;
+            MarkDirty(ref pose);
         }
     }
 
     public Quaternion LocalRotation
     {
-        get => _localRotation;
+        get => Pose.Rotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
-            _localEulerHint = null;
-            MarkDirty();
+            ref var pose = ref Pose;
+            pose.SetRotation(value);
+            MarkDirty(ref pose);
         }
     }
 
     public Vector3 LocalScale
     {
-        get => _localScale;
+        get => Pose.Scale;
         set
         {
-            _localScale = value;
-            MarkDirty();
+            ref var pose = ref Pose;
+            pose.Scale = value;
+            MarkDirty(ref pose);
         }
     }
 
     /// <summary>Local Euler angles in degrees, each in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => _localEulerHint ?? EulerMath.ToEuler(_localRotation);
+        get
+        {
+            ref var pose = ref Pose;
+            return pose.HasEulerHint ? pose.EulerHint : EulerMath.ToEuler(pose.Rotation);
+        }
         set
         {
-            _localRotation = EulerMath.FromEuler(value);
-            _localEulerHint = EulerMath.Normalize(value);
-            MarkDirty();
+            ref var pose = ref Pose;
+            pose.SetEuler(value);
+            MarkDirty(ref pose);
         }
     }
 
@@ -82,13 +101,14 @@ public sealed class Transform : Component
         [MethodImpl(HotPath.Compile)]
         get
         {
-            if (_dirty)
+            ref var pose = ref Pose;
+            if (pose.Dirty)
             {
                 // Scale × rotation × translation, written out: the rotation's rows scaled, the position below.
                 // The same numbers as the three matrices multiplied, for a fraction of the work.
-                var r = Matrix4x4.CreateFromQuaternion(_localRotation);
-                var s = _localScale;
-                var p = _localPosition;
+                var r = Matrix4x4.CreateFromQuaternion(pose.Rotation);
+                var s = pose.Scale;
+                var p = pose.Position;
                 var local = new Matrix4x4(
                     r.M11 * s.X, r.M12 * s.X, r.M13 * s.X, 0f,
                     r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0f,
@@ -102,10 +122,10 @@ public sealed class Transform : Component
                 else
                 {
                     _world = local * parent.LocalToWorldMatrix;
-                    parent._cleanChild = true;
+                    parent.Pose.CleanChild = true;
                 }
 
-                _dirty = false;
+                pose.Dirty = false;
             }
 
             return _world;
@@ -131,7 +151,7 @@ public sealed class Transform : Component
     public Quaternion Rotation
     {
         [MethodImpl(HotPath.Compile)]
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Quaternion.Concatenate(_localRotation, Parent.Rotation));
+        get => Parent == null ? Pose.Rotation : Quaternion.Normalize(Quaternion.Concatenate(Pose.Rotation, Parent.Rotation));
         set
         {
             if (Parent == null)
@@ -160,7 +180,7 @@ public sealed class Transform : Component
     }
 
     /// <summary>World scale, ignoring skew.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale => Parent == null ? Pose.Scale : Pose.Scale * Parent.LossyScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -224,17 +244,18 @@ public sealed class Transform : Component
         if (keepWorld)
         {
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(
+            ref var pose = ref Pose;
+            pose.Scale = new Vector3(
                 parentScale.X == 0 ? worldScale.X : worldScale.X / parentScale.X,
                 parentScale.Y == 0 ? worldScale.Y : worldScale.Y / parentScale.Y,
                 parentScale.Z == 0 ? worldScale.Z : worldScale.Z / parentScale.Z);
-            MarkDirty();
+            MarkDirty(ref pose);
             Rotation = worldRot;
             Position = worldPos;
         }
         else
         {
-            MarkDirty();
+            MarkDirty(ref Pose);
         }
     }
 
@@ -276,35 +297,97 @@ public sealed class Transform : Component
 
     internal void CopyLocalPose(Transform source)
     {
-        _localPosition = source._localPosition;
-        _localRotation = source._localRotation;
-        _localScale = source._localScale;
-        _localEulerHint = source._localEulerHint;
-        MarkDirty();
+        ref var pose = ref Pose;
+        ref readonly var from = ref source.Pose;
+        pose.Position = from.Position;
+        pose.Rotation = from.Rotation;
+        pose.Scale = from.Scale;
+        pose.EulerHint = from.EulerHint;
+        pose.HasEulerHint = from.HasEulerHint;
+        MarkDirty(ref pose);
     }
 
-    private void MarkDirty()
+    /// <summary>The array this transform's pose is held in now (null: its own).</summary>
+    internal LocalPose[]? PoseHolder => _heldIn;
+
+    /// <summary>Whether the pose is held in slot <paramref name="slot"/> of <paramref name="poses"/>.</summary>
+    internal bool IsHeldIn(LocalPose[] poses, int slot) => _heldIn == poses && _heldSlot == slot;
+
+    /// <summary>
+    /// Moves the pose into slot <paramref name="slot"/> of <paramref name="poses"/>, where it is read and written
+    /// from now on (also by the one who holds the array, see <see cref="MarkDirty(ref LocalPose, Transform)"/>);
+    /// null gives it back to the transform. Changes no number of it.
+    /// </summary>
+    internal void HoldPoseIn(LocalPose[]? poses, int slot)
+    {
+        ref var from = ref Pose;
+        var pose = from;
+        from.Held = false;
+        if (poses == null)
+        {
+            _heldIn = null;
+            _heldSlot = 0;
+            pose.Held = false;
+            _own = pose;
+            return;
+        }
+
+        pose.Held = true;
+        poses[slot] = pose;
+        _heldIn = poses;
+        _heldSlot = slot;
+    }
+
+    /// <summary>At the transform's destruction: its pose goes back to it, so that who held it sees it gone.</summary>
+    internal void MarkDestroyed()
+    {
+        LifeDestroyed = true;
+        if (_heldIn != null)
+        {
+            HoldPoseIn(null, 0);
+        }
+    }
+
+    private void MarkDirty(ref LocalPose pose) => MarkDirty(ref pose, this);
+
+    /// <summary>After a change of <paramref name="pose"/>, the pose of <paramref name="owner"/>: its world matrix
+    /// and those under it are out of date. The owner itself is visited only when a child may be clean.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void MarkDirty(ref LocalPose pose, Transform owner)
     {
         // A dirty transform's children are dirty already: a child's matrix is only ever computed through its
         // parent's, which cleans the parent first. So a crowd riding on a moving obstacle is visited once a frame.
-        if (_dirty)
+        if (pose.Dirty)
         {
             return;
         }
 
-        _dirty = true;
+        pose.Dirty = true;
 
         // Nor does a clean transform whose children have all been marked since any of them was computed need to go
         // down to them again (the models under a crowd that nothing draws).
-        if (!_cleanChild)
+        if (!pose.CleanChild)
         {
             return;
         }
 
-        _cleanChild = false;
-        for (var i = 0; i < _children.Count; i++)
+        pose.CleanChild = false;
+        owner.MarkChildrenDirty();
+    }
+
+    private void MarkChildrenDirty()
+    {
+        var children = _children;
+        for (var i = 0; i < children.Count; i++)
         {
-            _children[i].MarkDirty();
+            // The children of a crowd's ground lie all over the heap: each is asked for a few steps ahead.
+            if (i + 4 < children.Count)
+            {
+                MemoryHint.Fetch(children[i + 4]);
+            }
+
+            var child = children[i];
+            MarkDirty(ref child.Pose, child);
         }
     }
 }

@@ -782,7 +782,7 @@ public sealed class World
             }
         }
 
-        go.Transform.LifeDestroyed = true;
+        go.Transform.MarkDestroyed();
         Tweens.CancelAll(go.Transform);
     }
 

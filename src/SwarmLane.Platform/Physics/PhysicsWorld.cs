@@ -137,7 +137,7 @@ public sealed class PhysicsWorld
 
             if (i + 4 < n)
             {
-                MemoryHint.Fetch(colliders[i + 4].Transform);
+                MemoryHint.FetchThree(colliders[i + 4].Transform);
             }
 
             var c = colliders[i];

@@ -196,4 +196,65 @@ public sealed class AnimatorTests
         Assert.Equal(0.5f, again.Transform.GetChild(0).LocalPosition.X, 3);
         Assert.Equal(0.3f, again.Transform.GetChild(0).LocalPosition.Z, 5);
     }
+
+    [Fact]
+    public void ACopyOfAPlayingModelPosesItsOwnBonesAndLeavesTheOriginalsAlone()
+    {
+        var (animator, leg, _) = Model();
+        animator.Play("Clock");
+        _host.RunFrames(6);
+        var copy = GameObject.Clone(animator.GameObject);
+        var copyLeg = copy.Transform.Find("body")!.Find("hip")!.Find("leg")!;
+        animator.Play("Up");
+        _host.RunFrames(24); // the copy plays on, 0.5 s into its clock; the original turns its leg up
+        Assert.Equal(0.5f, copyLeg.LocalPosition.X, 3);
+        Assert.Equal(0f, copyLeg.LocalEulerAngles.Z, 3);
+        Assert.Equal(40f, leg.LocalEulerAngles.Z, 3);
+        Assert.Equal(0.2f, leg.LocalPosition.X, 4); // back at rest: "Up" leaves the position alone
+    }
+
+    [Fact]
+    public void WhatHangsUnderAnAnimatedBoneFollowsItEveryFrame()
+    {
+        // A part under the leg whose world matrix is read every frame: each write of the leg must reach it.
+        var (animator, leg, _) = Model();
+        var foot = new GameObject("foot", leg).Transform;
+        foot.LocalPosition = new Vector3(0, -1f, 0);
+        animator.Play("Clock");
+        for (var i = 1; i <= 8; i++)
+        {
+            _host.RunFrame();
+            var chain = foot.LocalToWorldMatrix;
+            var product = Matrix4x4.CreateTranslation(foot.LocalPosition) * leg.LocalToWorldMatrix;
+            Assert.Equal(product, chain);
+            Assert.Equal(i * Dt, chain.Translation.X, 4);
+        }
+    }
+
+    [Fact]
+    public void TwoAnimatorsOverOneBoneAndAChangeOfControllerEachStillPoseTheRightBones()
+    {
+        // The root's animator and one on the body both find the leg: the root's writes its x, the body's its angle.
+        var (animator, leg, body) = Model();
+        var turner = new AnimatorController("turner", "leg")
+            .AddState("Turn", new AnimationClip("turn", 1f, loop: true, (t, _, pose) => pose[0].Euler.Y = 90f * t));
+        var inner = body.GameObject.AddComponent(new Animator { Controller = turner });
+        animator.Play("Clock");
+        inner.Play("Turn");
+        _host.RunFrames(30);
+        Assert.Equal(0.5f, leg.LocalPosition.X, 3);
+        Assert.Equal(45f, leg.LocalEulerAngles.Y, 2);
+
+        // The root's animator takes a controller whose bones come in the other order: the leg and the body must
+        // not end up sharing a pose.
+        var swapped = new AnimatorController("swapped", "body", "leg")
+            .AddState("Lift", new AnimationClip("lift", 1f, loop: true, (_, _, pose) => pose[0].Position.Y = 2f));
+        animator.Controller = swapped;
+        animator.Play("Lift");
+        _host.RunFrames(3);
+        Assert.Equal(2f, body.LocalPosition.Y);
+        Assert.Equal(0f, leg.LocalPosition.Y);
+        leg.LocalPosition = new Vector3(7f, 0, 0);
+        Assert.Equal(0f, body.LocalPosition.X);
+    }
 }
