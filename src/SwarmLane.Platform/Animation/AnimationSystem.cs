@@ -97,7 +97,7 @@ public sealed class AnimationSystem
         {
             if (i + 8 < count)
             {
-                MemoryHint.Fetch(animators[i + 8]);
+                MemoryHint.FetchThree(animators[i + 8]);
             }
 
             if (i + 4 < count)

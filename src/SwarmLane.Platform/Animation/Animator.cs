@@ -37,6 +37,9 @@ public sealed class Animator : Component
     // by another animator) is written through its transform.
     private LocalPose[] _held = [];
 
+    // Per bone, the roll and pitch part of its rotation last made here: most bones turn about one axis.
+    private RollPitch[] _rollPitch = [];
+
     // The clip of the current state, looked up again only when the state, the controller or its states change.
     private AnimationClip? _clip;
     private string? _clipState;
@@ -255,6 +258,7 @@ public sealed class Animator : Component
         var bones = _bones;
         var written = _written.AsSpan(0, bones.Length);
         var held = _held.AsSpan(0, bones.Length);
+        var rollPitch = _rollPitch.AsSpan(0, bones.Length);
         for (var i = 0; i < bones.Length; i++)
         {
             ref readonly var p = ref pose[i];
@@ -278,7 +282,7 @@ public sealed class Animator : Component
 
                 if (p.Euler != w.Euler)
                 {
-                    slot.SetEuler(p.Euler);
+                    slot.SetEuler(p.Euler, ref rollPitch[i]);
                 }
 
                 if (p.Scale != w.Scale)
@@ -401,6 +405,7 @@ public sealed class Animator : Component
 
         _bones = new Transform?[n];
         _held = new LocalPose[n];
+        _rollPitch = new RollPitch[n];
         _pose = n <= StackPoseBones ? [] : new BonePose[n];
         _from = new BonePose[n];
         _written = new BonePose[n];

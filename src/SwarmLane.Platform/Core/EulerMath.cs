@@ -10,12 +10,39 @@ public static class EulerMath
     public const float Rad2Deg = 180f / MathF.PI;
 
     [MethodImpl(HotPath.Compile)]
-    public static Quaternion FromEuler(Vector3 degrees)
+    public static Quaternion FromEuler(Vector3 degrees) => WithYaw(MakeRollPitch(degrees), degrees.Y);
+
+    /// <summary>The same rotation, bit for bit, taking the roll-then-pitch part from <paramref name="kept"/> when
+    /// it was made from the same two angles, and keeping the part made otherwise.</summary>
+    [MethodImpl(HotPath.Compile)]
+    internal static Quaternion FromEuler(Vector3 degrees, ref RollPitch kept)
+    {
+        var pitch = BitConverter.SingleToInt32Bits(degrees.X);
+        var roll = BitConverter.SingleToInt32Bits(degrees.Z);
+        if (!kept.Made || kept.PitchBits != pitch || kept.RollBits != roll)
+        {
+            kept.Part = MakeRollPitch(degrees);
+            kept.PitchBits = pitch;
+            kept.RollBits = roll;
+            kept.Made = true;
+        }
+
+        return WithYaw(kept.Part, degrees.Y);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Quaternion MakeRollPitch(Vector3 degrees)
     {
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Deg2Rad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Deg2Rad);
         var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Deg2Rad);
-        return Quaternion.Normalize(Quaternion.Concatenate(Quaternion.Concatenate(qz, qx), qy));
+        return Quaternion.Concatenate(qz, qx);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Quaternion WithYaw(Quaternion rollPitch, float yawDegrees)
+    {
+        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * Deg2Rad);
+        return Quaternion.Normalize(Quaternion.Concatenate(rollPitch, qy));
     }
 
     public static Vector3 ToEuler(Quaternion q)

@@ -48,4 +48,13 @@ internal struct LocalPose
         EulerHint = EulerMath.Normalize(degrees);
         HasEulerHint = true;
     }
+
+    /// <summary>As <see cref="SetEuler(Vector3)"/>, with the roll and pitch part of the last such change kept.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void SetEuler(Vector3 degrees, ref RollPitch kept)
+    {
+        Rotation = EulerMath.FromEuler(degrees, ref kept);
+        EulerHint = EulerMath.Normalize(degrees);
+        HasEulerHint = true;
+    }
 }

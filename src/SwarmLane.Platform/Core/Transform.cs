@@ -380,10 +380,11 @@ public sealed class Transform : Component
         var children = _children;
         for (var i = 0; i < children.Count; i++)
         {
-            // The children of a crowd's ground lie all over the heap: each is asked for a few steps ahead.
-            if (i + 4 < children.Count)
+            // The children of a crowd's ground lie all over the heap, and a step here is short: each is asked for
+            // well ahead, so that many of these loads are on their way at once.
+            if (i + 16 < children.Count)
             {
-                MemoryHint.Fetch(children[i + 4]);
+                MemoryHint.Fetch(children[i + 16]);
             }
 
             var child = children[i];
