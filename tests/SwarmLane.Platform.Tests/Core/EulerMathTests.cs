@@ -1,3 +1,4 @@
+using System.Numerics;
 using SwarmLane.Platform.Core;
 using Xunit;
 
@@ -39,5 +40,37 @@ public sealed class EulerMathTests
     public void Wrap360KeepsTheSignOfANegativeZero()
     {
         Assert.Equal(BitConverter.SingleToInt32Bits(ByRemainder(-0f)), BitConverter.SingleToInt32Bits(EulerMath.Wrap360(-0f)));
+    }
+
+    /// <summary>Roll, then pitch, then yaw, each a turn of its own, as the rotation of Euler angles is defined.</summary>
+    private static Quaternion ByThreeTurns(Vector3 d)
+    {
+        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, d.X * EulerMath.Deg2Rad);
+        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, d.Y * EulerMath.Deg2Rad);
+        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, d.Z * EulerMath.Deg2Rad);
+        return Quaternion.Normalize(Quaternion.Concatenate(Quaternion.Concatenate(qz, qx), qy));
+    }
+
+    private static int[] Bits(Quaternion q) => [BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y),
+        BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W)];
+
+    [Fact]
+    public void ARotationMadeWithAKeptRollAndPitchHasTheSameBitsAsOneMadeAfresh()
+    {
+        // One bone's angles frame after frame: yaw swings alone, then pitch and roll change, each alone too, by a
+        // zero's sign, a step of a few degrees or of a last bit; a NaN must not stick.
+        Vector3[] frames =
+        [
+            new(0f, 10f, 0f), new(0f, -25.5f, 0f), new(0f, 300f, 0f),
+            new(-0f, 300f, 0f), new(-0f, 300f, -0f), new(0f, 300f, -0f), new(0f, -0f, 0f),
+            new(-18f, 12f, 4f), new(-18f, 13f, 4f), new(-18f, 13f, 4.5f), new(-17.999998f, 13f, 4.5f),
+            new(180f, 90f, -180f), new(float.NaN, 5f, 0f), new(float.NaN, 6f, 0f), new(0f, 6f, 0f),
+        ];
+        var kept = default(RollPitch);
+        foreach (var d in frames)
+        {
+            Assert.Equal(Bits(ByThreeTurns(d)), Bits(EulerMath.FromEuler(d, ref kept)));
+            Assert.Equal(Bits(ByThreeTurns(d)), Bits(EulerMath.FromEuler(d)));
+        }
     }
 }
