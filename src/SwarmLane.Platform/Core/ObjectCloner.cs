@@ -221,15 +221,18 @@ internal sealed class ObjectCloner
         }
     }
 
+    /// <summary>A copy with the room its original has: a list authored with room for a crowd (the ants on an
+    /// obstacle) keeps it in every clone, so that filling it in play allocates nothing.</summary>
     private static object CopyList<T>(ObjectCloner cloner, object value)
     {
         var list = (List<T>)value;
+        var copy = new List<T>(list.Capacity);
         if (typeof(T).IsValueType)
         {
-            return new List<T>(list);
+            copy.AddRange(list);
+            return copy;
         }
 
-        var copy = new List<T>(list.Count);
         foreach (var e in list)
         {
             copy.Add(e == null ? e : (T)cloner.RemapElement(e));

@@ -54,6 +54,9 @@ public sealed class LifecycleTests
         Assert.Same(clone.Transform.GetChild(0), copy.Target);
         Assert.Same(clone.Transform.GetChild(0).GameObject, copy.Items[0]);
         Assert.NotSame(holder.Items, copy.Items);
+        // The room its author gave a list comes with every copy (ants joining a cloned obstacle allocate nothing).
+        Assert.Equal(holder.Room.Capacity, copy.Room.Capacity);
+        Assert.NotSame(holder.Room, copy.Room);
         Assert.False(clone.IsTemplate);
         Assert.Equal(1, copy.Created);
         _ = host;
@@ -63,6 +66,7 @@ public sealed class LifecycleTests
     {
         public Transform? Target;
         public List<GameObject> Items = new();
+        public List<GameObject> Room = new(24);
         public int Created;
 
         protected internal override void OnCreate() => Created++;
