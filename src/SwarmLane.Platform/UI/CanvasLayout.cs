@@ -28,6 +28,8 @@ public sealed class CanvasLayout
     private readonly List<LaidOutElement> _elements = new(256);
     private readonly Dictionary<UIText, TextBlock> _texts = new();
     private readonly List<UIText> _deadTexts = new();
+    private readonly List<Canvas> _met = new(8);
+    private readonly List<UIText> _found = new(64);
     private int _computes;
     private CanvasScaler _scaler;
     private Matrix4x4 _inverse;
@@ -55,6 +57,11 @@ public sealed class CanvasLayout
         if (++_computes % 300 == 0)
         {
             PurgeTexts();
+        }
+
+        if (_setsTexts)
+        {
+            Meet(registry.Canvases);
         }
 
         _window = new PixelRect(0, 0, Math.Max(1, screenWidth), Math.Max(1, screenHeight));
@@ -324,6 +331,41 @@ public sealed class CanvasLayout
         }
 
         return false;
+    }
+
+    /// <summary>Gives every text of a canvas seen for the first time its block, shown or not: a scene's panels then
+    /// set their texts later without allocating a block (nor growing the table) in the frame they open.</summary>
+    private void Meet(IReadOnlyList<Canvas> canvases)
+    {
+        for (var i = _met.Count - 1; i >= 0; i--)
+        {
+            if (_met[i].IsDestroyed)
+            {
+                _met.RemoveAt(i);
+            }
+        }
+
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsDestroyed || _met.Contains(canvas))
+            {
+                continue;
+            }
+
+            _met.Add(canvas);
+            canvas.GameObject.GetComponentsInChildren(_found, includeInactive: true);
+            _texts.EnsureCapacity(_texts.Count + _found.Count);
+            for (var t = 0; t < _found.Count; t++)
+            {
+                if (!_texts.ContainsKey(_found[t]))
+                {
+                    _texts[_found[t]] = new TextBlock();
+                }
+            }
+
+            _found.Clear();
+        }
     }
 
     private void PurgeTexts()

@@ -104,6 +104,30 @@ public sealed class CanvasLayoutTests
         }
     }
 
+    [Fact]
+    public void APanelOpenedLaterSetsItsTextsWithoutAllocating()
+    {
+        var f = new CanvasFixture();
+        // A label shown from the start, so that setting a text has been done once before the measure.
+        new GameObject(f.World, "Level", f.CanvasObject.Transform).AddComponent(new UIText { Text = "LEVEL 1", Size = new Vector2(600, 120) });
+        var panel = new GameObject(f.World, "Finish", f.CanvasObject.Transform);
+        var label = new GameObject(f.World, "Reward", panel.Transform);
+        var text = label.AddComponent(new UIText { Text = "REWARD 300", Size = new Vector2(600, 120), FontSize = 54 });
+        panel.SetActive(false);
+        var layout = new CanvasLayout();
+        var (width, height) = (f.World.Screen.Width, f.World.Screen.Height);
+        layout.Compute(f.World.Rendering, width, height);
+        layout.Compute(f.World.Rendering, width, height);
+        Assert.False(IsShown(layout, text));
+
+        panel.SetActive(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        layout.Compute(f.World.Rendering, width, height);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(IsShown(layout, text));
+        Assert.Equal(0L, allocated);
+    }
+
     [Theory]
     [InlineData("1999999999", TextFit.Shrink, 200f, 80f, 1, true)]
     [InlineData("12", TextFit.Shrink, 200f, 80f, 1, false)]
