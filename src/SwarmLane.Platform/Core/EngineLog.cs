@@ -4,7 +4,8 @@ namespace SwarmLane.Platform.Core;
 /// characters in a line are written as escapes, so one line stays one line.</summary>
 public sealed class EngineLog
 {
-    private readonly List<string> _lines = new();
+    // Room for the lines of a few runs, so that the first lines of a run do not grow the list.
+    private readonly List<string> _lines = new(256);
     private readonly object _gate = new();
 
     public bool Echo { get; set; } = true;

@@ -548,9 +548,40 @@ public sealed class World
         _updaters.EnsureCapacity(_updaters.Count + _reserved.Updaters);
         _lateUpdaters.EnsureCapacity(_lateUpdaters.Count + _reserved.LateUpdaters);
         Physics.MakeRoom(_reserved.Colliders);
+        MakeRoomForOverlaps(_reserved.Colliders);
         Navigation.MakeRoom(_reserved.Agents);
         Particles.MakeRoom(_reserved.ParticleSystems, _reserved.Particles);
         Rendering.MakeRoom(_reserved.Renderers, _reserved.Texts, _reserved.ParticleSystems);
+    }
+
+    /// <summary>The scene's colliders, shown or not yet (the gates and obstacles ahead), get room in their overlap
+    /// books for the reserved crowd.</summary>
+    private void MakeRoomForOverlaps(int crowd)
+    {
+        var triggers = 0;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i < _objects.Count; i++)
+            {
+                var comps = _objects[i].Components;
+                for (var k = 0; k < comps.Count; k++)
+                {
+                    if (comps[k] is not Collider c || c.IsDestroyed)
+                    {
+                        continue;
+                    }
+
+                    if (pass == 0)
+                    {
+                        triggers += c.IsTrigger ? 1 : 0;
+                    }
+                    else
+                    {
+                        PhysicsWorld.MakeRoomForOverlaps(c, crowd, triggers);
+                    }
+                }
+            }
+        }
     }
 
     private static readonly Dictionary<(Type, string), bool> OverrideCache = new();
@@ -813,10 +844,18 @@ public sealed class World
         }
 
         _objectsDirty = false;
-        _objects.RemoveAll(static o => o.IsDestroyed || o.IsTemplate);
-        _updaters.RemoveAll(static c => c.IsDestroyed || c.GameObject.IsTemplate);
-        _lateUpdaters.RemoveAll(static c => c.IsDestroyed || c.GameObject.IsTemplate);
+        _objects.RemoveAll(GoneObject);
+        _updaters.RemoveAll(GoneComponent);
+        _lateUpdaters.RemoveAll(GoneComponent);
         Rendering.Compact();
+    }
+
+    // Made with the first world (the class has a static constructor), not in the first frame that drops an object.
+    private static readonly Predicate<GameObject> GoneObject = static o => o.IsDestroyed || o.IsTemplate;
+    private static readonly Predicate<Component> GoneComponent = static c => c.IsDestroyed || c.GameObject.IsTemplate;
+
+    static World()
+    {
     }
 
     // ---------------------------------------------------------------- queries

@@ -10,7 +10,11 @@ namespace SwarmLane.Platform.Navigation;
 /// </summary>
 internal sealed class AgentGrid
 {
-    private int[] _cellStart = new int[1025];
+    /// <summary>The cells kept for a number of points: a few per point, and a floor for small crowds.</summary>
+    private const int CellsPerPoint = 4;
+    private const int MinCells = 1024;
+
+    private int[] _cellStart = new int[CellsFor(256) + 1];
     private int[] _cellOf = new int[256];
     private int[] _index = new int[256];
     private Vector2[] _points = new Vector2[256];
@@ -27,11 +31,10 @@ internal sealed class AgentGrid
     /// <summary>The caller's index of each sorted entry.</summary>
     public ReadOnlySpan<int> Indices => _index;
 
-    /// <summary>Sorts the points whose flag is set; <paramref name="cellSize"/> should be at least the largest
-    /// distance asked about.</summary>
-    public void Build(ReadOnlySpan<Vector2> points, ReadOnlySpan<bool> include, float cellSize)
+    /// <summary>Room for <paramref name="n"/> points and the most cells they can take, so that building the grid
+    /// for them allocates nothing.</summary>
+    public void MakeRoom(int n)
     {
-        var n = points.Length;
         if (_cellOf.Length < n)
         {
             var size = Math.Max(n, _cellOf.Length * 2);
@@ -39,6 +42,21 @@ internal sealed class AgentGrid
             _index = new int[size];
             _points = new Vector2[size];
         }
+
+        if (_cellStart.Length < CellsFor(n) + 1)
+        {
+            _cellStart = new int[CellsFor(_cellOf.Length) + 1];
+        }
+    }
+
+    private static int CellsFor(int points) => CellsPerPoint * points + MinCells;
+
+    /// <summary>Sorts the points whose flag is set; <paramref name="cellSize"/> should be at least the largest
+    /// distance asked about.</summary>
+    public void Build(ReadOnlySpan<Vector2> points, ReadOnlySpan<bool> include, float cellSize)
+    {
+        var n = points.Length;
+        MakeRoom(n);
 
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
@@ -62,7 +80,7 @@ internal sealed class AgentGrid
 
         // Keep the grid within a few cells per point.
         var extent = max - min;
-        var limit = 4f * count + 1024f;
+        var limit = (float)CellsFor(count);
         var cells = (extent.X / CellSize + 1f) * (extent.Y / CellSize + 1f);
         if (cells > limit)
         {

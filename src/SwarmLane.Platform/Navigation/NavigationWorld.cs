@@ -553,6 +553,7 @@ public sealed class NavigationWorld
         }
 
         var size = Math.Max(n, _pos.Length * 2);
+        _grid.MakeRoom(size);
         _pos = new Vector2[size];
         _y = new float[size];
         _radius = new float[size];

@@ -421,6 +421,17 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>Room in a collider's overlap book: a trigger (a gate, a spawn area, an obstacle's volume) for the
+    /// whole crowd in it at once beside the other triggers, anything else for touching every trigger.</summary>
+    internal static void MakeRoomForOverlaps(Collider c, int crowd, int triggers)
+    {
+        var room = c.PairSlots.Count + (c.IsTrigger ? crowd + triggers : triggers);
+        if (c.PairSlots.Capacity < room)
+        {
+            c.PairSlots.Capacity = room;
+        }
+    }
+
     private void EnsureShapeCapacity(int n)
     {
         if (_shapes.Length >= n)

@@ -89,6 +89,8 @@ public sealed class ObjectPool
         _reservedTotal += more;
         _templateOf.EnsureCapacity(_templateOf.Count + _reservedTotal);
         _out.EnsureCapacity(_out.Count + _reservedTotal);
+        _pending.EnsureCapacity(_reservedTotal);
+        _due.EnsureCapacity(_reservedTotal);
         if (!_free.TryGetValue(template, out var free))
         {
             free = new List<GameObject>(count);

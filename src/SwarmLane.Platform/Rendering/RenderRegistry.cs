@@ -88,10 +88,21 @@ public sealed class RenderRegistry
 
     internal void Compact()
     {
-        _renderers.RemoveAll(static c => c.IsDestroyed);
-        _cameras.RemoveAll(static c => c.IsDestroyed);
-        _canvases.RemoveAll(static c => c.IsDestroyed);
-        _texts.RemoveAll(static c => c.IsDestroyed);
-        _particles.RemoveAll(static c => c.IsDestroyed);
+        _renderers.RemoveAll(GoneRenderer);
+        _cameras.RemoveAll(GoneCamera);
+        _canvases.RemoveAll(GoneCanvas);
+        _texts.RemoveAll(GoneText);
+        _particles.RemoveAll(GoneParticles);
+    }
+
+    // Made with the first registry (the class has a static constructor), not in the first frame that drops one.
+    private static readonly Predicate<MeshRenderer> GoneRenderer = static c => c.IsDestroyed;
+    private static readonly Predicate<Camera> GoneCamera = static c => c.IsDestroyed;
+    private static readonly Predicate<Canvas> GoneCanvas = static c => c.IsDestroyed;
+    private static readonly Predicate<Text3D> GoneText = static c => c.IsDestroyed;
+    private static readonly Predicate<Particles.ParticleSystem> GoneParticles = static c => c.IsDestroyed;
+
+    static RenderRegistry()
+    {
     }
 }

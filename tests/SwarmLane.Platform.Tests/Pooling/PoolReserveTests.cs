@@ -251,4 +251,41 @@ public sealed class PoolReserveTests
         Assert.Equal(0, allocated);
         Assert.Equal(count, world.Pool.ActiveCount);
     }
+
+    [Fact]
+    public void ACrowdFromTheReserveFillsATriggerHiddenAtLoadWithoutAllocating()
+    {
+        var host = new HeadlessHost(new WorldOptions { Seed = 2, EchoLog = false });
+        var world = host.World;
+        // A gate further down the lane: built with the scene, hidden until the swarm comes near.
+        var ahead = new GameObject(world, "ahead");
+        var gate = new GameObject(world, "gate", ahead.Transform);
+        gate.AddComponent<BoxCollider>().IsTrigger = true;
+        gate.GetComponent<BoxCollider>()!.Size = new Vector3(200f, 4f, 200f);
+        ahead.SetActive(false);
+        var template = GameObject.CreateTemplate("bug");
+        template.AddComponent<SphereCollider>();
+        const int count = 120;
+        world.Pool.Reserve(template, count);
+        ahead.SetActive(true);
+        host.RunFrame();
+        _ = world.Pool.Spawn(template); // the first birth runs each code path once
+        host.RunFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < count; i++)
+        {
+            // A few a frame, as a swarm runs in.
+            world.Pool.Spawn(template).Transform.Position = new Vector3(1.5f * (i % 40), 0f, 1.5f * (i / 40));
+            if (i % 8 == 0)
+            {
+                host.RunFrame();
+            }
+        }
+
+        host.RunFrames(3);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0L, allocated);
+        Assert.Equal(count, world.Pool.ActiveCount);
+    }
 }
