@@ -8,7 +8,8 @@ namespace SwarmLane.Game.Flow;
 /// <summary>
 /// Builds at load, unborn, what a run can need at once, so that the pool hands it out in play as if it were made
 /// new and nothing is allocated then: the ants, the puffs of their deaths, the enemies' death effects and bullets,
-/// and the queen's hit effects, the spare routines and tweens that move them and the obstacles' count labels. Ants: bridges keep theirs to the end,
+/// and the queen's hit effects, the spare routines and tweens that move them, the obstacles' count labels and room
+/// for the ants that ride on them. Ants: bridges keep theirs to the end,
 /// the other obstacles share one crew that goes on from each to the next (the largest crew counts), and the finish
 /// and the ants on their way add a fixed share.
 /// </summary>
@@ -58,6 +59,45 @@ internal static class RunReserve
 
         ReserveEnemyEffects(pool, obstacles);
         ObstacleReadout.Instance?.Prepare(obstacles);
+        MakeRoomForRiders(obstacles, antCount);
+    }
+
+    /// <summary>Room among their children for the ants that ride on the obstacles, stand in the bridges and climb
+    /// the finish stairs.</summary>
+    private static void MakeRoomForRiders(IReadOnlyList<GameObject> obstacles, int antCount)
+    {
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var o = obstacles[i];
+            if (o.GetComponent<MovingObstacle>() is { } moving)
+            {
+                // Its crew, and the ants still climbing on as the first ones let go.
+                moving.MakeRoomForCrew(antCount);
+                o.Transform.MakeRoomForChildren(antCount);
+            }
+            else if (o.GetComponent<RotateObstacle>() is { } rotate)
+            {
+                rotate.MakeRoomForCrew(antCount);
+                o.Transform.MakeRoomForChildren(antCount);
+            }
+            else if (o.GetComponent<DeepObstacle>() is { } deep)
+            {
+                var points = deep._bridgeAntPoints;
+                for (var p = 0; p < points.Count; p++)
+                {
+                    points[p].MakeRoomForChildren(1);
+                }
+            }
+        }
+
+        if (FinishStairs.Instance is { } stairs)
+        {
+            var points = stairs._stairPoints;
+            for (var p = 0; p < points.Length; p++)
+            {
+                points[p].Parent?.MakeRoomForChildren(antCount);
+            }
+        }
     }
 
     /// <summary>How many ants the level's obstacles can hold at once, with the finish's share.</summary>

@@ -63,6 +63,16 @@ public sealed class EatableObstacle : Component
     /// <summary>Reserves up to the whole part of <paramref name="power"/> pieces for an ant; may return fewer, or none.</summary>
     public List<Transform> GetPieces(float power)
     {
+        var result = new List<Transform>(Math.Max((int)power, 0));
+        GetPieces(power, result);
+        return result;
+    }
+
+    /// <summary>As <see cref="GetPieces(float)"/>, into the caller's list (cleared first): an ant keeps one list
+    /// for all its trips.</summary>
+    public void GetPieces(float power, List<Transform> result)
+    {
+        result.Clear();
         var intact = _models.Length > 0 ? _models[activeModelNumber].GetComponent<MeshRenderer>() : null;
         if (intact != null)
         {
@@ -70,7 +80,6 @@ public sealed class EatableObstacle : Component
         }
 
         var n = (int)power;
-        var result = new List<Transform>(Math.Max(n, 0));
         for (var i = 0; i < n; i++)
         {
             if (_currentFreePieceNum < _pieces.Count)
@@ -84,8 +93,6 @@ public sealed class EatableObstacle : Component
         {
             FinishEatingObstacle();
         }
-
-        return result;
     }
 
     /// <summary>Puts pieces reserved by an ant that died on the way back: they become the last free pieces.</summary>

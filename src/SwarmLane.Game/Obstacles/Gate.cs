@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using SwarmLane.Game.Services;
 using SwarmLane.Platform.Core;
@@ -29,6 +28,10 @@ public sealed class Gate : Component
     /// <summary>Ants that have used the gate so far (what its pop counts).</summary>
     private int _uses;
 
+    /// <summary>The gate's sign and the uses it has left, built when it is set up: counting down allocates
+    /// nothing.</summary>
+    private NumberLabels _labels = null!;
+
     protected override void OnStart()
     {
         if (_isNegative)
@@ -36,7 +39,7 @@ public sealed class Gate : Component
             _negativeParticle?.SetActive(true);
             _status = GateStatus.Minus;
             _powerRate = 4 * World.Random.Range(3, 7);
-            ShowText("-", _powerRate);
+            SetUpText("-", _powerRate);
             return;
         }
 
@@ -45,13 +48,13 @@ public sealed class Gate : Component
         {
             _status = GateStatus.Plus;
             _powerRate = 4 * World.Random.Range(3, 7);
-            ShowText("+", _powerRate);
+            SetUpText("+", _powerRate);
         }
         else
         {
             _status = GateStatus.Multi;
             _powerRate = World.Random.Range(2, 4);
-            ShowText("X", _powerRate);
+            SetUpText("X", _powerRate);
         }
     }
 
@@ -81,7 +84,7 @@ public sealed class Gate : Component
             }
             else
             {
-                ShowText(_status == GateStatus.Plus ? "+" : "-", _powerRate);
+                ShowText(_powerRate);
             }
         }
 
@@ -90,11 +93,19 @@ public sealed class Gate : Component
         GatePop.Acted(this, _status, _status == GateStatus.Multi ? _powerRate : _uses);
     }
 
-    private void ShowText(string sign, int number)
+    /// <summary>Sets the gate's sign with its uses (or multiplier) and shows the number.</summary>
+    private void SetUpText(string sign, int number)
+    {
+        _labels = new NumberLabels(sign);
+        _labels.Prepare(0, number);
+        ShowText(number);
+    }
+
+    private void ShowText(int number)
     {
         if (_powerRateText != null)
         {
-            _powerRateText.Text = sign + number.ToString(CultureInfo.InvariantCulture);
+            _powerRateText.Text = _labels.Of(number);
         }
     }
 }

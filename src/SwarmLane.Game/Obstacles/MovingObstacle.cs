@@ -51,6 +51,9 @@ public sealed class MovingObstacle : Component
     private bool _signalToMove;
 
     /// <summary>Ants at work on the obstacle.</summary>
+    /// <summary>Room for a crew of <paramref name="ants"/>, made at load so that ants joining allocate nothing.</summary>
+    internal void MakeRoomForCrew(int ants) => _movingAntList.EnsureCapacity(ants);
+
     internal int AntCount => _movingAntList.Count;
 
     internal float CurrentMovementSpeed => _currentMovementSpeed;

@@ -61,6 +61,9 @@ public sealed class RotateObstacle : Component
 
     private Action? _clearObstacleMemory;
 
+    /// <summary>Room for a crew of <paramref name="ants"/>, made at load so that ants joining allocate nothing.</summary>
+    internal void MakeRoomForCrew(int ants) => _rotatingAntList.EnsureCapacity(ants);
+
     internal int AntCount => _rotatingAntList.Count;
 
     internal float CurrentRotateSpeed => _currentRotateSpeed;

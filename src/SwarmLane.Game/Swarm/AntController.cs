@@ -53,6 +53,9 @@ public sealed class AntController : Component
     private float _numberOnRotateObstacle;
     private EatableObstacle? _eatableObstacle;
     private List<Transform>? _targetPieces;
+
+    /// <summary>The list the pieces of each trip to food are handed out in (every clone has its own).</summary>
+    private readonly List<Transform> _pieceList = new(8);
     private DeepObstacle? _deepObstacle;
     private Transform? _deepEnterPoint;
     private EnemiesGroup? _enemiesObstacle;
@@ -261,7 +264,8 @@ public sealed class AntController : Component
         }
 
         WakeAgent();
-        _targetPieces = o.GetPieces(_powerLevel);
+        o.GetPieces(_powerLevel, _pieceList);
+        _targetPieces = _pieceList;
         if (_targetPieces.Count == 0)
         {
             DisableAnt(0f);

@@ -44,7 +44,10 @@ public sealed class AntManager : Component
 
     /// <summary>A group that woke beyond the gap the swarm waits at: met once the swarm is across.</summary>
     private EnemiesGroup? _groupBeyondGap;
-    private List<GameObject> _antsList = new(50);
+    /// <summary>Every ant placed in the run; a run places up to about a thousand.</summary>
+    private const int PlacedAntsRoom = 1024;
+
+    private List<GameObject> _antsList = new(PlacedAntsRoom);
     private RaycastHit hit;
     private readonly int layerMask = 256;
     private float _obstacleDistance;
@@ -99,7 +102,7 @@ public sealed class AntManager : Component
     protected override void OnCreate()
     {
         World.Singletons.Set(this);
-        _antsList = new List<GameObject>(50);
+        _antsList = new List<GameObject>(PlacedAntsRoom);
         _moveAfterBridge = MoveAfterBridge;
     }
 

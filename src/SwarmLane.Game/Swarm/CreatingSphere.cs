@@ -6,7 +6,10 @@ namespace SwarmLane.Game.Swarm;
 /// <summary>The spawn area that follows the finger and refuses a new ant while another is inside it.</summary>
 public sealed class CreatingSphere : Component
 {
-    private List<GameObject> _wallsList = new();
+    /// <summary>Ants a spawn can find in the area at once.</summary>
+    private const int AntsInsideRoom = 64;
+
+    private List<GameObject> _wallsList = new(AntsInsideRoom);
 
     public static CreatingSphere? Instance => World.Current?.Singletons.Get<CreatingSphere>();
 
@@ -20,7 +23,7 @@ public sealed class CreatingSphere : Component
             World.Log.Write("Warning: multiple " + this + " in scene!");
         }
 
-        _wallsList = new List<GameObject>();
+        _wallsList = new List<GameObject>(AntsInsideRoom);
     }
 
     protected override void OnStart() => _wallsList.Clear();

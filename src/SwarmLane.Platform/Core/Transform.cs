@@ -292,6 +292,10 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>Room for <paramref name="more"/> children beside those it has, so that parenting them later
+    /// allocates nothing (an obstacle the swarm climbs onto, a stair its ants stand on).</summary>
+    public void MakeRoomForChildren(int more) => _children.EnsureCapacity(_children.Count + Math.Max(0, more));
+
     /// <summary>Index of this transform among its parent's children.</summary>
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
 
