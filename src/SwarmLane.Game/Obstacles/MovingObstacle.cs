@@ -69,6 +69,7 @@ public sealed class MovingObstacle : Component
     {
         _maxCapacity += GameManager.Instance.Level / 3;
         _distanceBwPoints = CarrierCrew.PlaceStep;
+        ObstacleReadout.Instance?.PrepareFor(this);
     }
 
     /// <summary>The path fraction of the place for the ant being sent; places cycle 0.05 … 1.00.</summary>

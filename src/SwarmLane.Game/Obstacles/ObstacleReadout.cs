@@ -36,11 +36,18 @@ public sealed class ObstacleReadout : Component
             var comps = obstacles[i].Components;
             for (var c = 0; c < comps.Count; c++)
             {
-                if (_progress.Read(comps[c], out _, out var needed))
-                {
-                    _labels.PreparePairs(needed);
-                }
+                PrepareFor(comps[c]);
             }
+        }
+    }
+
+    /// <summary>As <see cref="Prepare"/>, for one obstacle (one whose crew grows with the level calls it once it
+    /// knows its size). The reading is a fresh one: what the readout tracks as it goes is left alone.</summary>
+    public void PrepareFor(Component obstacle)
+    {
+        if (new ObstacleProgress().Read(obstacle, out _, out var needed))
+        {
+            _labels.PreparePairs(needed);
         }
     }
 

@@ -87,7 +87,11 @@ public sealed class RotateObstacle : Component
         _startRotate = _whatToRotate.LocalEulerAngles.Y;
     }
 
-    protected override void OnStart() => _maxCapacity += GameManager.Instance.Level / 3;
+    protected override void OnStart()
+    {
+        _maxCapacity += GameManager.Instance.Level / 3;
+        ObstacleReadout.Instance?.PrepareFor(this);
+    }
 
     /// <summary>The path fraction of the place for the ant being sent; places cycle 0.05 … 1.00.</summary>
     public float GetAntPointNumber() => CarrierCrew.NextPlace(ref _currentAntPoint, _distanceBwPoints);
