@@ -245,21 +245,28 @@ public sealed class Animator : Component
     /// <see cref="MemoryHint"/>).</summary>
     internal void FetchArrays()
     {
-        MemoryHint.Fetch(_bones);
         MemoryHint.Fetch(_written);
         MemoryHint.Fetch(_held);
+        MemoryHint.Fetch(_rollPitch);
     }
 
-    /// <summary>Asks for every line of the bones' poses ahead of a step.</summary>
-    internal void FetchPoses() => MemoryHint.FetchAll(_held);
+    /// <summary>Asks for every line of the per-bone arrays a step reads ahead of it.</summary>
+    internal void FetchPoses()
+    {
+        MemoryHint.FetchAll(_written);
+        MemoryHint.FetchAll(_held);
+        MemoryHint.FetchAll(_rollPitch);
+    }
 
     private void Write(ReadOnlySpan<BonePose> pose)
     {
+        // The bone list is read only for a bone that is not held here or has children to mark: each array has
+        // an item per bone.
         var bones = _bones;
-        var written = _written.AsSpan(0, bones.Length);
-        var held = _held.AsSpan(0, bones.Length);
-        var rollPitch = _rollPitch.AsSpan(0, bones.Length);
-        for (var i = 0; i < bones.Length; i++)
+        var held = _held.AsSpan();
+        var written = _written.AsSpan(0, held.Length);
+        var rollPitch = _rollPitch.AsSpan(0, held.Length);
+        for (var i = 0; i < held.Length; i++)
         {
             ref readonly var p = ref pose[i];
             ref var w = ref written[i];
@@ -290,7 +297,11 @@ public sealed class Animator : Component
                     slot.Scale = p.Scale;
                 }
 
-                Transform.MarkDirty(ref slot, bones[i]!);
+                if (Transform.MarkDirtyLeavesChildren(ref slot))
+                {
+                    bones[i]!.MarkChildrenDirty();
+                }
+
                 w = p;
                 continue;
             }

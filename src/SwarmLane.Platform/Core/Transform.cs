@@ -319,7 +319,7 @@ public sealed class Transform : Component
 
     /// <summary>
     /// Moves the pose into slot <paramref name="slot"/> of <paramref name="poses"/>, where it is read and written
-    /// from now on (also by the one who holds the array, see <see cref="MarkDirty(ref LocalPose, Transform)"/>);
+    /// from now on (also by the one who holds the array, see <see cref="MarkDirtyLeavesChildren"/>);
     /// null gives it back to the transform. Changes no number of it.
     /// </summary>
     internal void HoldPoseIn(LocalPose[]? poses, int slot)
@@ -352,18 +352,25 @@ public sealed class Transform : Component
         }
     }
 
-    private void MarkDirty(ref LocalPose pose) => MarkDirty(ref pose, this);
+    private void MarkDirty(ref LocalPose pose)
+    {
+        if (MarkDirtyLeavesChildren(ref pose))
+        {
+            MarkChildrenDirty();
+        }
+    }
 
-    /// <summary>After a change of <paramref name="pose"/>, the pose of <paramref name="owner"/>: its world matrix
-    /// and those under it are out of date. The owner itself is visited only when a child may be clean.</summary>
+    /// <summary>After a change of <paramref name="pose"/>, a transform's pose: its world matrix is out of date, and
+    /// so are those under it, which must then be marked too (<see cref="MarkChildrenDirty"/>) when this answers
+    /// true. Only the pose is read, so that who holds it reaches the transform only then.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static void MarkDirty(ref LocalPose pose, Transform owner)
+    internal static bool MarkDirtyLeavesChildren(ref LocalPose pose)
     {
         // A dirty transform's children are dirty already: a child's matrix is only ever computed through its
         // parent's, which cleans the parent first. So a crowd riding on a moving obstacle is visited once a frame.
         if (pose.Dirty)
         {
-            return;
+            return false;
         }
 
         pose.Dirty = true;
@@ -372,14 +379,14 @@ public sealed class Transform : Component
         // down to them again (the models under a crowd that nothing draws).
         if (!pose.CleanChild)
         {
-            return;
+            return false;
         }
 
         pose.CleanChild = false;
-        owner.MarkChildrenDirty();
+        return true;
     }
 
-    private void MarkChildrenDirty()
+    internal void MarkChildrenDirty()
     {
         var children = _children;
         for (var i = 0; i < children.Count; i++)
@@ -392,7 +399,7 @@ public sealed class Transform : Component
             }
 
             var child = children[i];
-            MarkDirty(ref child.Pose, child);
+            child.MarkDirty(ref child.Pose);
         }
     }
 }
