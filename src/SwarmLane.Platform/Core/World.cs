@@ -563,7 +563,14 @@ public sealed class World
         {
             for (var i = 0; i < _objects.Count; i++)
             {
-                var comps = _objects[i].Components;
+                // Not a template's: its clones would copy the room, and most of them never meet a crowd.
+                var go = _objects[i];
+                if (go.IsTemplate || go.IsDestroyed)
+                {
+                    continue;
+                }
+
+                var comps = go.Components;
                 for (var k = 0; k < comps.Count; k++)
                 {
                     if (comps[k] is not Collider c || c.IsDestroyed)
