@@ -4,8 +4,8 @@ using SwarmLane.Platform.Core;
 namespace SwarmLane.Platform.Tweening;
 
 /// <summary>One running move, turn or scaling of a transform by the tweening engine. The engine reuses the object
-/// for a later tween once this one has ended and been stepped out: read what you need of it before you start another
-/// tween.</summary>
+/// for a later tween once this one has ended (at once, for a duration of zero or a target already gone, or stepped
+/// out): read what you need of it before you start another tween.</summary>
 public sealed class Tween
 {
     internal Tween(Transform target, TweenKind kind, Vector3 to, float duration) => Restart(target, kind, to, duration);
