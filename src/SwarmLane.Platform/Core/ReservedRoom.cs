@@ -13,4 +13,8 @@ internal struct ReservedRoom
     public int Particles;
     public int Renderers;
     public int Texts;
+
+    // The crowd and the scene's object count that the scene's colliders last got overlap room for.
+    public int OverlapCrowd;
+    public int OverlapObjects;
 }

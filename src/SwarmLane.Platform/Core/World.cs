@@ -43,6 +43,9 @@ public sealed class World
     private readonly List<Component> _buildCreated = new(1024);
     private bool _objectsDirty;
     private ReservedRoom _reserved;
+
+    // The scene's colliders while overlap room is made for them (empty otherwise).
+    private readonly List<Collider> _sceneColliders = new();
     private int _nextObjectId;
     private string? _pendingScene;
     private double _time;
@@ -555,40 +558,44 @@ public sealed class World
     }
 
     /// <summary>The scene's colliders, shown or not yet (the gates and obstacles ahead), get room in their overlap
-    /// books for the reserved crowd.</summary>
+    /// books for the reserved crowd; again only once the crowd has grown or the scene has more objects (a reserve of
+    /// effects without colliders changes neither).</summary>
     private void MakeRoomForOverlaps(int crowd)
     {
-        var triggers = 0;
-        for (var pass = 0; pass < 2; pass++)
+        if (crowd == _reserved.OverlapCrowd && _objects.Count == _reserved.OverlapObjects)
         {
-            for (var i = 0; i < _objects.Count; i++)
+            return;
+        }
+
+        _reserved.OverlapCrowd = crowd;
+        _reserved.OverlapObjects = _objects.Count;
+        var triggers = 0;
+        for (var i = 0; i < _objects.Count; i++)
+        {
+            // Not a template's: its clones would copy the room, and most of them never meet a crowd.
+            var go = _objects[i];
+            if (go.IsTemplate || go.IsDestroyed)
             {
-                // Not a template's: its clones would copy the room, and most of them never meet a crowd.
-                var go = _objects[i];
-                if (go.IsTemplate || go.IsDestroyed)
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var comps = go.Components;
-                for (var k = 0; k < comps.Count; k++)
+            var comps = go.Components;
+            for (var k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is Collider { IsDestroyed: false } c)
                 {
-                    if (comps[k] is not Collider c || c.IsDestroyed)
-                    {
-                        continue;
-                    }
-
-                    if (pass == 0)
-                    {
-                        triggers += c.IsTrigger ? 1 : 0;
-                    }
-                    else
-                    {
-                        PhysicsWorld.MakeRoomForOverlaps(c, crowd, triggers);
-                    }
+                    _sceneColliders.Add(c);
+                    triggers += c.IsTrigger ? 1 : 0;
                 }
             }
         }
+
+        for (var i = 0; i < _sceneColliders.Count; i++)
+        {
+            PhysicsWorld.MakeRoomForOverlaps(_sceneColliders[i], crowd, triggers);
+        }
+
+        _sceneColliders.Clear();
     }
 
     private static readonly Dictionary<(Type, string), bool> OverrideCache = new();
