@@ -69,16 +69,14 @@ internal static class RunReserve
         for (var i = 0; i < obstacles.Count; i++)
         {
             var o = obstacles[i];
+            // A crew, and the ants still climbing on as the first ones let go.
             if (o.GetComponent<MovingObstacle>() is { } moving)
             {
-                // Its crew, and the ants still climbing on as the first ones let go.
                 moving.MakeRoomForCrew(antCount);
-                o.Transform.MakeRoomForChildren(antCount);
             }
             else if (o.GetComponent<RotateObstacle>() is { } rotate)
             {
                 rotate.MakeRoomForCrew(antCount);
-                o.Transform.MakeRoomForChildren(antCount);
             }
             else if (o.GetComponent<DeepObstacle>() is { } deep)
             {

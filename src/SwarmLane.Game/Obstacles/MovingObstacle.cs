@@ -51,8 +51,13 @@ public sealed class MovingObstacle : Component
     private bool _signalToMove;
 
     /// <summary>Ants at work on the obstacle.</summary>
-    /// <summary>Room for a crew of <paramref name="ants"/>, made at load so that ants joining allocate nothing.</summary>
-    internal void MakeRoomForCrew(int ants) => _movingAntList.EnsureCapacity(ants);
+    /// <summary>Room for a crew of <paramref name="ants"/>, made at load so that ants joining allocate nothing: in
+    /// the crew and among the obstacle's children, where they ride.</summary>
+    internal void MakeRoomForCrew(int ants)
+    {
+        _movingAntList.EnsureCapacity(ants);
+        Transform.MakeRoomForChildren(ants);
+    }
 
     internal int AntCount => _movingAntList.Count;
 

@@ -61,8 +61,13 @@ public sealed class RotateObstacle : Component
 
     private Action? _clearObstacleMemory;
 
-    /// <summary>Room for a crew of <paramref name="ants"/>, made at load so that ants joining allocate nothing.</summary>
-    internal void MakeRoomForCrew(int ants) => _rotatingAntList.EnsureCapacity(ants);
+    /// <summary>Room for a crew of <paramref name="ants"/>, made at load so that ants joining allocate nothing: in
+    /// the crew and among the obstacle's children, where they ride.</summary>
+    internal void MakeRoomForCrew(int ants)
+    {
+        _rotatingAntList.EnsureCapacity(ants);
+        Transform.MakeRoomForChildren(ants);
+    }
 
     internal int AntCount => _rotatingAntList.Count;
 
