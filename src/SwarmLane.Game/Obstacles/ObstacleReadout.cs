@@ -19,6 +19,9 @@ public sealed class ObstacleReadout : Component
     internal float _height = 5.5f;
 
     private readonly ObstacleProgress _progress = new();
+
+    // Reads the obstacles when their labels are built ahead, so that what the readout tracks in play is left alone.
+    private readonly ObstacleProgress _preparing = new();
     private readonly NumberLabels _labels = new();
     private int _shownDone = -1;
     private int _shownNeeded = -1;
@@ -42,10 +45,10 @@ public sealed class ObstacleReadout : Component
     }
 
     /// <summary>As <see cref="Prepare"/>, for one obstacle (one whose crew grows with the level calls it once it
-    /// knows its size). The reading is a fresh one: what the readout tracks as it goes is left alone.</summary>
+    /// knows its size).</summary>
     public void PrepareFor(Component obstacle)
     {
-        if (new ObstacleProgress().Read(obstacle, out _, out var needed))
+        if (_preparing.Read(obstacle, out _, out var needed))
         {
             _labels.PreparePairs(needed);
         }
