@@ -60,16 +60,8 @@ public sealed class EatableObstacle : Component
         }
     }
 
-    /// <summary>Reserves up to the whole part of <paramref name="power"/> pieces for an ant; may return fewer, or none.</summary>
-    public List<Transform> GetPieces(float power)
-    {
-        var result = new List<Transform>(Math.Max((int)power, 0));
-        GetPieces(power, result);
-        return result;
-    }
-
-    /// <summary>As <see cref="GetPieces(float)"/>, into the caller's list (cleared first): an ant keeps one list
-    /// for all its trips.</summary>
+    /// <summary>Reserves up to the whole part of <paramref name="power"/> pieces for an ant, into its list (cleared
+    /// first; an ant keeps one for all its trips); may give fewer, or none.</summary>
     public void GetPieces(float power, List<Transform> result)
     {
         result.Clear();

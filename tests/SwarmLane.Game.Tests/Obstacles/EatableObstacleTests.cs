@@ -19,6 +19,14 @@ public sealed class EatableObstacleTests
         return (lab, food);
     }
 
+    /// <summary>The pieces reserved for one ant, in a list of their own as each ant keeps one.</summary>
+    private static List<Transform> Take(EatableObstacle food, float power)
+    {
+        var pieces = new List<Transform>();
+        food.GetPieces(power, pieces);
+        return pieces;
+    }
+
     // Each ant takes the whole part of its power in pieces, fewer when fewer are left; the call that takes the
     // last piece, exactly or short, finishes the food.
     [Theory]
@@ -31,7 +39,7 @@ public sealed class EatableObstacleTests
         var (_, food) = Food(pieces);
         for (var i = 0; i < powers.Length; i++)
         {
-            var got = food.GetPieces(powers[i]);
+            var got = Take(food, powers[i]);
             Assert.Equal(taken[i], got.Count);
             var finished = finishingCall >= 0 && i >= finishingCall;
             Assert.Equal(finished, food.IsEaten);
@@ -46,10 +54,10 @@ public sealed class EatableObstacleTests
         var trigger = lab.World.FindByName("EatTrigger")!;
         AntManager.Instance.SendSignalToEatObstacle(food);
         GameManager.Instance.Vibrate = true;
-        food.GetPieces(1f);
+        Take(food, 1f);
         Assert.False(food.IsEaten);
         Assert.Equal(AntsState.EatObstacle, AntManager.Instance.State);
-        food.GetPieces(5f);
+        Take(food, 5f);
         Assert.True(food.IsEaten);
         Assert.False(trigger.ActiveSelf);
         Assert.Equal(AntsState.Move, AntManager.Instance.State);
@@ -59,7 +67,7 @@ public sealed class EatableObstacleTests
         trigger.SetActive(true);
         AntManager.Instance.SendSignalToEatObstacle(food);
         food.FinishEatingObstacle();
-        food.GetPieces(1f);
+        Take(food, 1f);
         Assert.True(trigger.ActiveSelf);
         Assert.Equal(AntsState.EatObstacle, AntManager.Instance.State);
         Assert.Equal(pulses, lab.World.Haptics.Count(HapticPulse.Light));
@@ -69,7 +77,7 @@ public sealed class EatableObstacleTests
     public void TheSwarmWaitingAtTheFoodIsFreedOnceTheRunHasMovedPastIt()
     {
         var (lab, food) = Food(6);
-        food.GetPieces(1f);
+        Take(food, 1f);
         AntManager.Instance.SendSignalToEatObstacle(food);
 
         // The run's current obstacle has moved on (here past every obstacle of the level) before the food is used up.
@@ -88,7 +96,7 @@ public sealed class EatableObstacleTests
         var model = food.PieceAt(0).Parent!.GameObject;
         var intact = model.GetComponent<MeshRenderer>()!;
         Assert.True(intact.Enabled);
-        food.GetPieces(1f);
+        Take(food, 1f);
         Assert.False(intact.Enabled);
         for (var i = 0; i < 5; i++)
         {
@@ -106,17 +114,17 @@ public sealed class EatableObstacleTests
             p[i] = food.PieceAt(i);
         }
 
-        var dead = food.GetPieces(2f);
-        var alive = food.GetPieces(1f);
+        var dead = Take(food, 2f);
+        var alive = Take(food, 1f);
         Assert.Equal(new[] { p[0], p[1] }, dead);
         Assert.Equal(new[] { p[2] }, alive);
         food.FreePieces(dead);
         Assert.Equal(1, food.TakenPieceCount);
         Assert.Equal(new[] { p[2], p[3], p[4], p[0], p[1] }, Enumerable.Range(0, 5).Select(food.PieceAt));
 
-        Assert.Equal(new[] { p[3], p[4], p[0] }, food.GetPieces(3f));
+        Assert.Equal(new[] { p[3], p[4], p[0] }, Take(food, 3f));
         Assert.False(food.IsEaten);
-        Assert.Equal(new[] { p[1] }, food.GetPieces(1f));
+        Assert.Equal(new[] { p[1] }, Take(food, 1f));
         Assert.True(food.IsEaten);
     }
 
@@ -124,13 +132,13 @@ public sealed class EatableObstacleTests
     public void GivingBackPiecesThatAreNotTakenChangesNothing()
     {
         var (_, food) = Food(4);
-        var taken = food.GetPieces(1f);
+        var taken = Take(food, 1f);
         var free = new List<Transform> { food.PieceAt(2) };
         food.FreePieces(free);
         food.FreePieces(taken);
         food.FreePieces(taken);
         Assert.Equal(0, food.TakenPieceCount);
-        Assert.Equal(4, food.GetPieces(9f).Count);
+        Assert.Equal(4, Take(food, 9f).Count);
         Assert.True(food.IsEaten);
     }
 
@@ -142,7 +150,7 @@ public sealed class EatableObstacleTests
         var ants = new List<(GameObject Ant, Vector3 From)>();
         for (var i = 0; i < 12; i++)
         {
-            food.GetPieces(1f);
+            Take(food, 1f);
             var from = new Vector3(i * 0.5f, 0.08f, ObstacleLab.LabZ - 2f);
             var ant = lab.Ant(from);
             food.AddAntToQueue(ant);
