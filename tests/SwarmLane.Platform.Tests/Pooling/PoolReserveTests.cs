@@ -219,6 +219,29 @@ public sealed class PoolReserveTests
         protected internal override void OnUpdate() => Transform.LocalPosition += Vector3.UnitZ;
     }
 
+    /// <summary>Spawns a crowd of the template as a swarm grows (one first, to run each code path once, then the
+    /// rest a few a frame, side by side without touching, and a few frames more) and gives the bytes the crowd's
+    /// spawns and frames allocated after the first.</summary>
+    private static long BytesToSpawnACrowd(HeadlessHost host, GameObject template, int count, int settleFrames)
+    {
+        var pool = host.World.Pool;
+        host.RunFrame();
+        _ = pool.Spawn(template);
+        host.RunFrame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i < count; i++)
+        {
+            pool.Spawn(template).Transform.Position = new Vector3(1.5f * (i % 40), 0f, 1.5f * (i / 40));
+            if (i % 8 == 0)
+            {
+                host.RunFrame();
+            }
+        }
+
+        host.RunFrames(settleFrames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     [Fact]
     public void BirthsFromTheReserveAndTheirFirstOverlapsAllocateNothingEvenPastTheWorldsFirstListSizes()
     {
@@ -232,22 +255,7 @@ public sealed class PoolReserveTests
         leg.AddComponent<SphereCollider>().IsTrigger = true;
         const int count = 1500; // past the first sizes of the object, per-frame, collider and overlap lists
         world.Pool.Reserve(template, count);
-        host.RunFrame();
-        _ = world.Pool.Spawn(template); // the first birth runs each code path once
-        host.RunFrame();
-
-        // A few a frame, as a swarm grows, side by side without touching.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 1; i < count; i++)
-        {
-            world.Pool.Spawn(template).Transform.Position = new Vector3(1.5f * (i % 40), 0f, 1.5f * (i / 40));
-            if (i % 8 == 0)
-            {
-                host.RunFrame();
-            }
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = BytesToSpawnACrowd(host, template, count, settleFrames: 0);
         Assert.Equal(0, allocated);
         Assert.Equal(count, world.Pool.ActiveCount);
     }
@@ -268,23 +276,7 @@ public sealed class PoolReserveTests
         const int count = 120;
         world.Pool.Reserve(template, count);
         ahead.SetActive(true);
-        host.RunFrame();
-        _ = world.Pool.Spawn(template); // the first birth runs each code path once
-        host.RunFrame();
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 1; i < count; i++)
-        {
-            // A few a frame, as a swarm runs in.
-            world.Pool.Spawn(template).Transform.Position = new Vector3(1.5f * (i % 40), 0f, 1.5f * (i / 40));
-            if (i % 8 == 0)
-            {
-                host.RunFrame();
-            }
-        }
-
-        host.RunFrames(3);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = BytesToSpawnACrowd(host, template, count, settleFrames: 3);
         Assert.Equal(0L, allocated);
         Assert.Equal(count, world.Pool.ActiveCount);
     }
