@@ -16,6 +16,7 @@ public static class Program
     public static int Main(string[] args)
     {
         HotPath.CompileAhead();
+        CastTable.FillAhead(typeof(Program).Assembly, typeof(GameManager).Assembly, typeof(World).Assembly);
         var parsed = DesktopCommandLine.Parse(args, Console.Out, Console.Error);
         if (parsed.Options is not { } options)
         {
