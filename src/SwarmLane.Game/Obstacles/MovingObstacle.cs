@@ -50,7 +50,6 @@ public sealed class MovingObstacle : Component
 
     private bool _signalToMove;
 
-    /// <summary>Ants at work on the obstacle.</summary>
     /// <summary>Room for a crew of <paramref name="ants"/>, made at load so that ants joining allocate nothing: in
     /// the crew and among the obstacle's children, where they ride.</summary>
     internal void MakeRoomForCrew(int ants)
@@ -59,6 +58,7 @@ public sealed class MovingObstacle : Component
         Transform.MakeRoomForChildren(ants);
     }
 
+    /// <summary>Ants at work on the obstacle.</summary>
     internal int AntCount => _movingAntList.Count;
 
     internal float CurrentMovementSpeed => _currentMovementSpeed;
