@@ -12,28 +12,8 @@ namespace SwarmLane.Platform.Core;
 /// </summary>
 public static class CastTable
 {
-    /// <summary>Fills the table on a background thread, at start-up.</summary>
-    public static Thread FillAhead(params Assembly[] assemblies)
-    {
-        var thread = new Thread(() =>
-        {
-            try
-            {
-                Fill(assemblies);
-            }
-            catch (Exception)
-            {
-                // Only a head start: the table grows where the game meets its casts, as it would anyway.
-            }
-        })
-        {
-            IsBackground = true,
-            Name = "cast table",
-            Priority = ThreadPriority.BelowNormal,
-        };
-        thread.Start();
-        return thread;
-    }
+    /// <summary>Fills the table on a background thread, at start-up (see <see cref="HeadStart"/>).</summary>
+    public static Thread FillAhead(params Assembly[] assemblies) => HeadStart.Begin("cast table", () => Fill(assemblies));
 
     /// <summary>Asks, for every pair of the assemblies' classes, whether one is assignable to the other.</summary>
     public static void Fill(params Assembly[] assemblies)

@@ -19,30 +19,13 @@ public static class HotPath
     /// start (the command line, the world, the first scene) runs meanwhile on its own thread instead of waiting for
     /// each of them at its first call. A method the game reaches first is compiled once all the same: the runtime
     /// lets the second caller wait for the first's compilation.</summary>
-    public static Thread CompileAhead()
+    public static Thread CompileAhead() => HeadStart.Begin("hot path compile", static () =>
     {
-        var thread = new Thread(static () =>
+        foreach (var method in Methods())
         {
-            try
-            {
-                foreach (var method in Methods())
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-            }
-            catch (Exception)
-            {
-                // Only a head start: whatever is not compiled here compiles at its first call, as it would anyway.
-            }
-        })
-        {
-            IsBackground = true,
-            Name = "hot path compile",
-            Priority = ThreadPriority.BelowNormal,
-        };
-        thread.Start();
-        return thread;
-    }
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+    });
 
     /// <summary>The methods of this assembly marked <see cref="Compile"/>.</summary>
     public static List<MethodBase> Methods()
