@@ -17,6 +17,7 @@ public static class Program
     {
         HotPath.CompileAhead();
         CastTable.FillAhead(typeof(Program).Assembly, typeof(GameManager).Assembly, typeof(World).Assembly);
+        NativeCalls.LinkAhead();
         var parsed = DesktopCommandLine.Parse(args, Console.Out, Console.Error);
         if (parsed.Options is not { } options)
         {

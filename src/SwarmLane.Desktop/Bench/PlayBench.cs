@@ -22,6 +22,9 @@ internal static class PlayBench
     /// <summary>Ten minutes of game time: a run that has not ended by then is measured as far as it got.</summary>
     private const int MaxFrames = 36_000;
 
+    /// <summary>With --verbose, the first frames that allocated are listed by number (from 1) and bytes.</summary>
+    private const int ListedFrames = 64;
+
     public static int Run(DesktopOptions options, int level)
     {
         var play = new DesktopOptions
@@ -56,6 +59,7 @@ internal static class PlayBench
         // mean can be told apart from garbage made every frame.
         var allocatingFrames = 0;
         long mostInAFrame = 0;
+        var listed = new (int Frame, long Bytes)[ListedFrames];
         long allocatedBefore = 0;
         var clock = Stopwatch.StartNew();
         HostSession? session = null;
@@ -97,6 +101,11 @@ internal static class PlayBench
                         var allocatedNow = GC.GetTotalAllocatedBytes(precise: true);
                         if (allocatedNow > allocatedBefore)
                         {
+                            if (allocatingFrames < listed.Length)
+                            {
+                                listed[allocatingFrames] = (times.Count, allocatedNow - allocatedBefore);
+                            }
+
                             allocatingFrames++;
                             mostInAFrame = Math.Max(mostInAFrame, allocatedNow - allocatedBefore);
                         }
@@ -114,6 +123,7 @@ internal static class PlayBench
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"play bench: at most {peakDrawn} renderers drawn in a frame, at most {peakLive} live objects, {made} objects made (new ones, not pooled ones handed out again); {allocatingFrames} of {times.Count} frames allocated, at most {mostInAFrame} B in one; the run {(ended ? "ended" : "did not end")}"));
+                Console.WriteLine("play bench: frames that allocated (frame:bytes): " + ListOf(listed.AsSpan(0, Math.Min(allocatingFrames, listed.Length))));
             }
         }
         finally
@@ -124,5 +134,16 @@ internal static class PlayBench
         }
 
         return 0;
+    }
+
+    private static string ListOf(ReadOnlySpan<(int Frame, long Bytes)> frames)
+    {
+        var parts = new string[frames.Length];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            parts[i] = string.Create(CultureInfo.InvariantCulture, $"{frames[i].Frame}:{frames[i].Bytes}");
+        }
+
+        return parts.Length == 0 ? "none" : string.Join(' ', parts);
     }
 }

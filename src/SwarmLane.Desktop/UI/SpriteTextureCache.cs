@@ -17,7 +17,7 @@ internal sealed class SpriteTextureCache : IDisposable
     private const int KeepFrames = 180;
 
     // Sized for a screenful of sprites at a few sizes each, so that they do not grow in play.
-    private readonly Dictionary<(Sprite Sprite, int W, int H), Entry> _entries = new(256);
+    private readonly Dictionary<(Sprite Sprite, int W, int H), Entry> _entries = new(256, SpriteSizeComparer.Instance);
     private readonly List<(Sprite, int, int)> _expired = new(64);
     private readonly SpritePixels _pixels = new();
     private int _frame;

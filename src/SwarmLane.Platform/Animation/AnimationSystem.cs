@@ -11,9 +11,13 @@ public sealed class AnimationSystem
     private int _count;
     private readonly HashSet<(int ObjectId, string State)> _reportedMissing = new();
 
-    // Rest poses met so far, per controller: every copy of a model binds to the same numbers, so a crowd shares one.
-    private readonly Dictionary<AnimatorController, List<BonePose[]>> _restPoses = new();
+    // Rest poses met so far, each with its controller: every copy of a model binds to the same numbers, so a crowd
+    // shares one. A flat table with its room from the start: animators first bind in play (an ant's first spawn).
     private const int MaxRestPosesPerController = 32;
+    private const int MaxRestPoses = 256;
+    private readonly AnimatorController[] _restOwners = new AnimatorController[MaxRestPoses];
+    private readonly BonePose[][] _restPoses = new BonePose[MaxRestPoses][];
+    private int _restCount;
 
     internal AnimationSystem(World world) => _world = world;
 
@@ -64,24 +68,26 @@ public sealed class AnimationSystem
     /// (bit for bit) met before, which it then reads instead. Rest poses are never written after binding.</summary>
     internal BonePose[] SharedRestPose(AnimatorController controller, BonePose[] rest)
     {
-        if (!_restPoses.TryGetValue(controller, out var known))
-        {
-            known = new List<BonePose[]>(4);
-            _restPoses[controller] = known;
-        }
-
         var bytes = MemoryMarshal.AsBytes(rest.AsSpan());
-        for (var i = 0; i < known.Count; i++)
+        var mine = 0;
+        for (var i = 0; i < _restCount; i++)
         {
-            if (MemoryMarshal.AsBytes(known[i].AsSpan()).SequenceEqual(bytes))
+            if (!ReferenceEquals(_restOwners[i], controller))
             {
-                return known[i];
+                continue;
+            }
+
+            mine++;
+            if (MemoryMarshal.AsBytes(_restPoses[i].AsSpan()).SequenceEqual(bytes))
+            {
+                return _restPoses[i];
             }
         }
 
-        if (known.Count < MaxRestPosesPerController)
+        if (mine < MaxRestPosesPerController && _restCount < MaxRestPoses)
         {
-            known.Add(rest);
+            _restOwners[_restCount] = controller;
+            _restPoses[_restCount++] = rest;
         }
 
         return rest;

@@ -348,7 +348,7 @@ public sealed class CanvasLayout
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (canvas.IsDestroyed || _met.Contains(canvas))
+            if (canvas.IsDestroyed || HasMet(canvas))
             {
                 continue;
             }
@@ -368,10 +368,25 @@ public sealed class CanvasLayout
         }
     }
 
+    // By reference, as the canvases are: a list's own search would have the runtime build a default comparer for
+    // canvases at the first new canvas, in the middle of a frame.
+    private bool HasMet(Canvas canvas)
+    {
+        for (var i = 0; i < _met.Count; i++)
+        {
+            if (ReferenceEquals(_met[i], canvas))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void PurgeTexts()
     {
         _deadTexts.Clear();
-        foreach (var key in _texts.Keys)
+        foreach (var (key, _) in _texts)
         {
             if (key.IsDestroyed)
             {
