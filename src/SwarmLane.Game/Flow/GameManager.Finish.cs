@@ -50,7 +50,7 @@ public sealed partial class GameManager
         }
 
         UI.Instance?.UpdateSpawnFiller(CurrentEnergy * 0.01f);
-        Invoke(_spawnAntsOnFinish ??= SpawnAntsOnFinish, DeltaTime);
+        Invoke(_spawnAntsOnFinish!, DeltaTime);
     }
 
     /// <summary>The queen stands at the top of her climb: the finish particle plays and the finish panel opens two

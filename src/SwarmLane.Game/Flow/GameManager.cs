@@ -94,6 +94,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnCreate()
     {
+        _spawnAntsOnFinish = SpawnAntsOnFinish;
         World.Singletons.Set(this);
         ReadProfileOnCreate();
         if (Level == 1)

@@ -7,11 +7,12 @@ namespace SwarmLane.Game.Flow;
 
 /// <summary>
 /// Builds at load, unborn, what a run can need at once, so that the pool hands it out in play as if it were made
-/// new and nothing is allocated then: the ants, the puffs of their deaths, the enemies' death effects and bullets,
-/// and the queen's hit effects, the spare routines and tweens that move them, the obstacles' count labels and room
-/// for the ants that ride on them. Ants: bridges keep theirs to the end,
-/// the other obstacles share one crew that goes on from each to the next (the largest crew counts), and the finish
-/// and the ants on their way add a fixed share.
+/// new and nothing is allocated then: the ants (with room in their hands for the food they carry), the puffs of
+/// their deaths, the enemies' death effects and bullets and room to take the fallen back, the queen's hit effects,
+/// the spare routines and tweens that move them, the obstacles' count labels and room for the ants that ride on
+/// them, the log lines of the swarm's size, and the statics of the game's classes. Ants: bridges keep theirs to the
+/// end, the other obstacles share one crew that goes on from each to the next (the largest crew counts), and the
+/// finish and the ants on their way add a fixed share.
 /// </summary>
 internal static class RunReserve
 {
@@ -42,9 +43,11 @@ internal static class RunReserve
         var pool = world.Pool;
         var template = ants._antTemplate;
         var antCount = AntsFor(obstacles);
+        var antOfTemplate = template.GetComponent<AntController>();
+        antOfTemplate?.MakeRoomInHands(PiecesAtMost(obstacles));
         pool.Reserve(template, antCount);
         ReserveMotion(world, antCount);
-        if (template.GetComponent<AntController>() is { } ant)
+        if (antOfTemplate is { } ant)
         {
             ReserveEffect(pool, ant._deathParticle, EffectsAtOnce);
             ReserveEffect(pool, ant._deathByShootParticle, HitEffectsAtOnce);
@@ -57,9 +60,12 @@ internal static class RunReserve
             ReserveEffect(pool, queen._freezeDamageParticle, HitEffectsAtOnce);
         }
 
-        ReserveEnemyEffects(pool, obstacles);
+        ReserveForEnemies(pool, obstacles);
         ObstacleReadout.Instance?.Prepare(obstacles);
         MakeRoomForRiders(obstacles, antCount);
+        ants.PrepareCountLines(antCount);
+        StaticsAhead.SetUp(typeof(RunReserve).Assembly);
+        StaticsAhead.SetUp(typeof(World).Assembly);
     }
 
     /// <summary>Room among their children for the ants that ride on the obstacles, stand in the bridges and climb
@@ -80,10 +86,11 @@ internal static class RunReserve
             }
             else if (o.GetComponent<DeepObstacle>() is { } deep)
             {
+                // One ant a place; the ants still on their way when the bridge is full join its last place.
                 var points = deep._bridgeAntPoints;
                 for (var p = 0; p < points.Count; p++)
                 {
-                    points[p].MakeRoomForChildren(1);
+                    points[p].MakeRoomForChildren(p == points.Count - 1 ? 1 + AntsBesideObstacles : 1);
                 }
             }
         }
@@ -96,6 +103,21 @@ internal static class RunReserve
                 points[p].Parent?.MakeRoomForChildren(antCount);
             }
         }
+    }
+
+    /// <summary>The most pieces of food an ant can carry in the level: all of the largest meal's, at most.</summary>
+    private static int PiecesAtMost(IReadOnlyList<GameObject> obstacles)
+    {
+        var most = 0;
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            if (obstacles[i].GetComponent<EatableObstacle>() is { } eatable)
+            {
+                most = Math.Max(most, eatable.PieceCount);
+            }
+        }
+
+        return most;
     }
 
     /// <summary>How many ants the level's obstacles can hold at once, with the finish's share.</summary>
@@ -127,8 +149,9 @@ internal static class RunReserve
         return Math.Clamp(bridges + crew + AntsBesideObstacles, MinAnts, MaxAnts);
     }
 
-    private static void ReserveEnemyEffects(Platform.Pooling.ObjectPool pool, IReadOnlyList<GameObject> obstacles)
+    private static void ReserveForEnemies(Platform.Pooling.ObjectPool pool, IReadOnlyList<GameObject> obstacles)
     {
+        var fallen = new Dictionary<GameObject, int>();
         var deaths = new Dictionary<GameObject, int>();
         var bullets = new Dictionary<GameObject, int>();
         for (var i = 0; i < obstacles.Count; i++)
@@ -141,6 +164,11 @@ internal static class RunReserve
             var members = group.EnemyList;
             for (var m = 0; m < members.Count; m++)
             {
+                if (pool.TemplateOf(members[m]) is { } memberTemplate)
+                {
+                    Count(fallen, memberTemplate, 1);
+                }
+
                 if (members[m].GetComponent<Enemy>() is not { } enemy)
                 {
                     continue;
@@ -150,6 +178,11 @@ internal static class RunReserve
                 Count(bullets, enemy._musketBullet, BulletsPerShooter);
                 Count(bullets, enemy._freezeBullet, BulletsPerShooter);
             }
+        }
+
+        foreach (var (template, count) in fallen)
+        {
+            pool.MakeRoomToTakeBack(template, count);
         }
 
         foreach (var (template, count) in deaths)

@@ -75,8 +75,14 @@ public sealed class EnemiesGroup : Component
                 break;
         }
 
+        Strength = _groupType == EnemyType.Gigant
+            ? (Enemies.Count > 0 && Enemies[0].GetComponent<Enemy>() is { } giant ? giant.Health : 0)
+            : Enemies.Count;
         _groupAlive = true;
     }
+
+    /// <summary>The members it was laid out with (a giant's group: the giant's health in ant strikes).</summary>
+    internal int Strength { get; private set; }
 
     private static int ShooterCount(int level, int queueNumber, int k)
     {

@@ -84,9 +84,9 @@ public sealed class Enemy : Component
 
     internal bool IsShooting => _isShooting;
 
-    private Action CheckCall => _checkEnemyAttackQueen ??= CheckEnemyAttackQueen;
+    private Action CheckCall => _checkEnemyAttackQueen!;
 
-    private Action GiantCall => _giantGetDamageAgain ??= GiantGetDamageAgain;
+    private Action GiantCall => _giantGetDamageAgain!;
 
     protected override void OnCreate()
     {

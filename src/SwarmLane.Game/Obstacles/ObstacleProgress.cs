@@ -7,9 +7,6 @@ namespace SwarmLane.Game.Obstacles;
 /// beaten (or a giant's blows landed) of the group. Reads the obstacles' state only.</summary>
 public sealed class ObstacleProgress
 {
-    private GameObject? _tracked;
-    private int _startCount;
-
     /// <summary>False when the obstacle has no count to show.</summary>
     public bool Read(Component obstacle, out int done, out int needed)
     {
@@ -40,7 +37,7 @@ public sealed class ObstacleProgress
         }
     }
 
-    private bool ReadGroup(EnemiesGroup g, out int done, out int needed)
+    private static bool ReadGroup(EnemiesGroup g, out int done, out int needed)
     {
         var left = g.EnemyList.Count;
         if (g._groupType == EnemyType.Gigant)
@@ -48,15 +45,9 @@ public sealed class ObstacleProgress
             left = left > 0 && g.EnemyList[0].GetComponent<Enemy>() is { } giant ? giant.Health : 0;
         }
 
-        // The group's size (or the giant's health) as first seen: the count goes up from there.
-        if (_tracked != g.GameObject)
-        {
-            _tracked = g.GameObject;
-            _startCount = left;
-        }
-
-        _startCount = Math.Max(_startCount, left);
-        needed = _startCount;
+        // The group's size (or the giant's health) as it was laid out: the count goes up from there, however far
+        // the fight had come when the obstacle came into sight.
+        needed = Math.Max(g.Strength, left);
         done = needed - left;
         return needed > 0;
     }

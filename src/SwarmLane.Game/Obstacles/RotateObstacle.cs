@@ -62,11 +62,11 @@ public sealed class RotateObstacle : Component
     private Action? _clearObstacleMemory;
 
     /// <summary>Room for a crew of <paramref name="ants"/>, made at load so that ants joining allocate nothing: in
-    /// the crew and among the obstacle's children, where they ride.</summary>
+    /// the crew and among the children of the part that turns, where they ride.</summary>
     internal void MakeRoomForCrew(int ants)
     {
         _rotatingAntList.EnsureCapacity(ants);
-        Transform.MakeRoomForChildren(ants);
+        (_whatToRotate ?? Transform).MakeRoomForChildren(ants);
     }
 
     internal int AntCount => _rotatingAntList.Count;
@@ -81,6 +81,7 @@ public sealed class RotateObstacle : Component
 
     protected override void OnCreate()
     {
+        _clearObstacleMemory = ClearObstacleMemory;
         if (!ModelChoice.ShowOne(World, _modelsCollection, _splinesCollection, out var i, out Spline, out _model))
         {
             return;
@@ -153,8 +154,7 @@ public sealed class RotateObstacle : Component
         StartRoutine(LerpFunctions.RotateLocalEuler(part, new Vector3(euler.X, _howToRotate, euler.Z), 0.5f));
         _signalToMove = true;
         AntManager.Instance.ObstacleCleared(this);
-        _clearObstacleMemory ??= ClearObstacleMemory;
-        Invoke(_clearObstacleMemory, 3f);
+        Invoke(_clearObstacleMemory!, 3f);
         _whatToDisable?.SetActive(false);
         _currentRotateSpeed = 0f;
         _isFinished = true;

@@ -87,7 +87,13 @@ public sealed class UI : Component
 
     private static bool VibrateOn => GameManager.Instance != null && GameManager.Instance.Vibrate;
 
-    protected override void OnCreate() => World.Singletons.Set(this);
+    protected override void OnCreate()
+    {
+        _showFinish = ShowFinish;
+        _showGameOver = ShowGameOver;
+        _hideNotReady = HideNotReady;
+        World.Singletons.Set(this);
+    }
 
     protected override void OnStart()
     {
@@ -187,7 +193,7 @@ public sealed class UI : Component
     {
         if (NotReadyNotice.Show(this, _notReadyPanel))
         {
-            Invoke(_hideNotReady ??= HideNotReady, 2f);
+            Invoke(_hideNotReady!, 2f);
         }
     }
 
@@ -347,7 +353,7 @@ public sealed class UI : Component
     public void CallToShowFinishDelay(float delay, int score)
     {
         _score = score;
-        Invoke(_showFinish ??= ShowFinish, delay);
+        Invoke(_showFinish!, delay);
     }
 
     public void ShowFinish()
@@ -367,7 +373,7 @@ public sealed class UI : Component
     {
         World.Log.Write("CallToShowGameOver");
         HideUIOnFinish();
-        Invoke(_showGameOver ??= ShowGameOver, delay);
+        Invoke(_showGameOver!, delay);
     }
 
     public void ShowGameOver()

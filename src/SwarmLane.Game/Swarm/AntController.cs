@@ -788,6 +788,21 @@ public sealed class AntController : Component
     }
 
     /// <summary>Takes the reserved pieces in the mandibles, stacked and shrunk to half; they are eaten after 2 s.</summary>
+    /// <summary>Room in each hand for <paramref name="pieces"/> pieces of food, made on the template at load so
+    /// that its clones pick food up without allocating.</summary>
+    internal void MakeRoomInHands(int pieces)
+    {
+        for (var i = 0; i < _handPoints.Length; i++)
+        {
+            _handPoints[i].MakeRoomForChildren(pieces);
+        }
+
+        if (_handPoints.Length == 0)
+        {
+            Transform.MakeRoomForChildren(pieces);
+        }
+    }
+
     public void PlacePieceInHand(List<Transform> pieces)
     {
         var hand = _handPoint ?? Transform;

@@ -55,6 +55,9 @@ public sealed class AntManager : Component
     private readonly float _stopDistance = 6f;
 
     private Action? _moveAfterBridge;
+
+    /// <summary>The log line of the swarm's size as it meets a gap, built ahead for the sizes a run can reach.</summary>
+    private readonly NumberLabels _countLines = new("Ant list count = ");
     private Transform? _crossingFrom;
 
     public static AntManager Instance => World.Current?.Singletons.Get<AntManager>()!;
@@ -101,6 +104,7 @@ public sealed class AntManager : Component
 
     protected override void OnCreate()
     {
+        _moveAfterBridge = MoveAfterBridge;
         World.Singletons.Set(this);
         _antsList = new List<GameObject>(PlacedAntsRoom);
         _moveAfterBridge = MoveAfterBridge;
@@ -239,6 +243,9 @@ public sealed class AntManager : Component
         _currentEatableObstacle = obstacle;
     }
 
+    /// <summary>Builds the swarm-size log lines for up to <paramref name="ants"/> ants (at load).</summary>
+    internal void PrepareCountLines(int ants) => _countLines.Prepare(0, ants);
+
     public void SendSignalToDeepObstacle(DeepObstacle obstacle)
     {
         if (_state == AntsState.DeepObstacle)
@@ -248,7 +255,7 @@ public sealed class AntManager : Component
 
         EnterApproach(AntsState.DeepObstacle, CameraStates.ObstacleCamera, obstacle.Transform);
         _currentDeepObstacle = obstacle;
-        World.Log.Write("Ant list count = " + _antsList.Count);
+        World.Log.Write(_countLines.Of(_antsList.Count));
     }
 
     public void SendSignalToEnemyObstacle(EnemiesGroup group)
@@ -336,7 +343,7 @@ public sealed class AntManager : Component
         var down = Vector3.Distance(referenceApex, target);
         StartRoutine(LerpFunctions.LinearMovementWithDelay(_antContainer, target, 0.2f * down, 0.2f * toStart + 0.2f * up));
 
-        Invoke(_moveAfterBridge ??= MoveAfterBridge, 0.2f * (toStart + up + down));
+        Invoke(_moveAfterBridge!, 0.2f * (toStart + up + down));
         AntQueen.Instance.GoOnBridge();
     }
 

@@ -81,6 +81,10 @@ public sealed class AntQueen : Component
         }
 
         _animator.Play("Queen Idle");
+        // The walk's parameters at the values they read before any is set, so that their tables are made here at the
+        // load and not when the run starts.
+        _animator.SetBool("QueenWalk", false);
+        _animator.SetFloat("QueenSpeed", 0f);
 
         // The bar's shown size is its authored one. It stays hidden over the start menu until the run (or a
         // power upgrade) sets the health; taken once here, it cannot be caught half grown by a second SetHealth.

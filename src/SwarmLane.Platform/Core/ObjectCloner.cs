@@ -106,6 +106,7 @@ internal sealed class ObjectCloner
         go.SetActiveSelfSilently(original.ActiveSelf);
         go.ActiveInHierarchy = original.ActiveSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
         go.Transform.CopyLocalPose(original.Transform);
+        go.Transform.MakeRoomLike(original.Transform);
         _map[original] = go;
         _map[original.Transform] = go.Transform;
         var components = original.Components;

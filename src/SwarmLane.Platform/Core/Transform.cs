@@ -296,6 +296,10 @@ public sealed class Transform : Component
     /// allocates nothing (an obstacle the swarm climbs onto, a stair its ants stand on).</summary>
     public void MakeRoomForChildren(int more) => _children.EnsureCapacity(_children.Count + Math.Max(0, more));
 
+    /// <summary>As much room for children as <paramref name="template"/> has: a clone can take what its template
+    /// was given room for without allocating.</summary>
+    internal void MakeRoomLike(Transform template) => _children.EnsureCapacity(template._children.Capacity);
+
     /// <summary>Index of this transform among its parent's children.</summary>
     public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
 

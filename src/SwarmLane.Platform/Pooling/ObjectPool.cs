@@ -111,6 +111,24 @@ public sealed class ObjectPool
         }
     }
 
+    /// <summary>Room in the pool for <paramref name="count"/> more of the template's clones to come back, so that
+    /// taking them back allocates nothing: for clones handed out at load without a reserve (a group's members).</summary>
+    public void MakeRoomToTakeBack(GameObject template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!_free.TryGetValue(template, out var free))
+        {
+            _free[template] = new List<GameObject>(Math.Max(count, 1));
+        }
+        else
+        {
+            free.EnsureCapacity(free.Count + Math.Max(0, count));
+        }
+    }
+
+    /// <summary>The template the pool made <paramref name="instance"/> from, or null when it did not make it.</summary>
+    public GameObject? TemplateOf(GameObject instance) => _templateOf.GetValueOrDefault(instance);
+
     /// <summary>Take-backs scheduled for later.</summary>
     public int PendingReturnCount => _pending.Count;
 
