@@ -42,4 +42,31 @@ public sealed class ObstacleReadoutTests
         scene.Host.RunFrame();
         Assert.False(visual.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(ObstalceType.Enemies)]
+    [InlineData(ObstalceType.GigantEnemy)]
+    public void AGroupFirstSeenWithTheFightUnderWayCountsFromTheStrengthItWasLaidOutWith(ObstalceType kind)
+    {
+        var scene = FlowScene.Load(level: 12, design: new List<ObstalceType> { kind, ObstalceType.Moveable });
+        var group = scene.World.FindComponent<EnemiesGroup>()!;
+        var members = group.EnemyList.Count;
+        var giant = kind == ObstalceType.GigantEnemy ? group.EnemyList[0].GetComponent<Enemy>()! : null;
+        var strength = giant?.Health ?? members;
+        Assert.True(strength > 2);
+
+        // Two beaten (two blows on the giant) before anyone counted.
+        if (giant != null)
+        {
+            giant.Health -= 2;
+        }
+        else
+        {
+            group.DeleteEnemyFromList(group.EnemyList[0]);
+            group.DeleteEnemyFromList(group.EnemyList[0]);
+        }
+
+        Assert.True(new ObstacleProgress().Read(group, out var done, out var needed));
+        Assert.Equal((2, strength), (done, needed));
+    }
 }

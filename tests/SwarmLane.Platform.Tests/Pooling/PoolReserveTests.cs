@@ -280,4 +280,63 @@ public sealed class PoolReserveTests
         Assert.Equal(0L, allocated);
         Assert.Equal(count, world.Pool.ActiveCount);
     }
+
+    [Fact]
+    public void ClonesHaveTheRoomForChildrenTheirTemplateWasGivenAndTakeThemWithoutAllocating()
+    {
+        var host = new HeadlessHost(new WorldOptions { Seed = 2, EchoLog = false });
+        var world = host.World;
+        var template = GameObject.CreateTemplate("bug");
+        var hand = new GameObject(world, "hand", template.Transform);
+        hand.Transform.MakeRoomForChildren(3);
+        const int count = 40;
+        world.Pool.Reserve(template, count);
+        var pieces = new List<Transform>();
+        for (var i = 0; i < 3 * count; i++)
+        {
+            pieces.Add(new GameObject(world, "piece").Transform);
+        }
+
+        var bugs = new List<GameObject>();
+        for (var i = 0; i < count; i++)
+        {
+            bugs.Add(world.Pool.Spawn(template));
+        }
+
+        host.RunFrame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            pieces[i].SetParent(bugs[i / 3].Transform.GetChild(0));
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, bugs[^1].Transform.GetChild(0).ChildCount);
+    }
+
+    [Fact]
+    public void ClonesHandedOutWithoutAReserveComeBackWithoutAllocatingWhenRoomWasMadeForThem()
+    {
+        var host = new HeadlessHost(new WorldOptions { Seed = 2, EchoLog = false });
+        var world = host.World;
+        var template = GameObject.CreateTemplate("guard");
+        var guards = new List<GameObject>();
+        for (var i = 0; i < 50; i++)
+        {
+            guards.Add(world.Pool.Spawn(template));
+        }
+
+        Assert.Same(template, world.Pool.TemplateOf(guards[0]));
+        Assert.Null(world.Pool.TemplateOf(template));
+        world.Pool.MakeRoomToTakeBack(template, guards.Count);
+        host.RunFrame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var guard in guards)
+        {
+            world.Pool.Despawn(guard);
+        }
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(guards.Count, world.Pool.PooledCount);
+    }
 }
