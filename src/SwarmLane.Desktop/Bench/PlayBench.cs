@@ -76,7 +76,9 @@ internal static class PlayBench
             {
                 if (!measuring && GameManager.Instance is { IsDestroyed: false })
                 {
-                    // From the first frame of the game scene on: the bootstrap and the scene load are start-up.
+                    // From the first frame of the game scene on: the bootstrap and the scene load are start-up, and
+                    // so is what the start-up's head starts still have to do.
+                    HeadStart.WaitForAll();
                     measuring = true;
                     allocatedAtStart = GC.GetTotalAllocatedBytes(precise: true);
                     madeAtStart = world.ObjectsMade;

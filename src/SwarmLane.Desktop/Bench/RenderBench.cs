@@ -64,6 +64,7 @@ internal static class RenderBench
             renderer.Scene.Frozen = frozen;
             if (frame == WarmUp)
             {
+                HeadStart.WaitForAll();
                 allocated = GC.GetTotalAllocatedBytes(precise: true);
             }
 

@@ -7,6 +7,8 @@ namespace SwarmLane.Platform.Core;
 /// </summary>
 public static class HeadStart
 {
+    private static readonly List<Thread> Started = new();
+
     public static Thread Begin(string name, Action work)
     {
         var thread = new Thread(() =>
@@ -25,7 +27,28 @@ public static class HeadStart
             Name = name,
             Priority = ThreadPriority.BelowNormal,
         };
+        lock (Started)
+        {
+            Started.Add(thread);
+        }
+
         thread.Start();
         return thread;
+    }
+
+    /// <summary>Waits until every head start begun so far has done its work: a benchmark measures what comes after
+    /// it, not start-up work that a busy machine has left running into the first frames.</summary>
+    public static void WaitForAll()
+    {
+        Thread[] started;
+        lock (Started)
+        {
+            started = Started.ToArray();
+        }
+
+        foreach (var thread in started)
+        {
+            thread.Join();
+        }
     }
 }
