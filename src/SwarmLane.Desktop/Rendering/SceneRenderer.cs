@@ -64,7 +64,9 @@ internal sealed class SceneRenderer : IDisposable
         public bool Transparent;
         public byte ShadowAlpha;
     }
-    private readonly WorkerPool _workers = new(WorkerPool.DefaultWorkers);
+
+    // The process's pool, which the worlds' animation steps share: the frame's steps and its drawing take turns.
+    private readonly WorkerPool _workers = WorkerPool.Shared;
 
     public SceneRenderer()
     {
@@ -474,7 +476,6 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _shadows.Dispose();
-        _workers.Dispose();
         Raylib.UnloadMaterial(_litMaterial);
         Raylib.UnloadMaterial(_shadowMaterial);
         _litMaterial = default;

@@ -1,4 +1,6 @@
-namespace SwarmLane.Desktop.Rendering;
+using System.Runtime.ExceptionServices;
+
+namespace SwarmLane.Platform.Core;
 
 /// <summary>
 /// A few long-lived worker threads that share out the items of one job with the calling thread. Unlike
@@ -6,8 +8,11 @@ namespace SwarmLane.Desktop.Rendering;
 /// counting up a shared ticket. A job is done when its items are, not when every worker has looked in: a worker
 /// the system schedules late (a busy machine, the GL's own threads at work) finds nothing left and goes back to
 /// sleep, instead of holding up the caller.
+///
+/// One job runs at a time. A caller that finds the pool at work on another thread's job runs its own items
+/// itself, in order, so one pool can serve every world of the process (the tests step many at once).
 /// </summary>
-internal sealed class WorkerPool : IDisposable
+public sealed class WorkerPool : IDisposable
 {
     private const int Bits = 24;
     private const long Mask = (1L << Bits) - 1;
@@ -29,6 +34,8 @@ internal sealed class WorkerPool : IDisposable
     private long _ticket;
     private int _slot;
     private int _completed;
+    private int _busy;
+    private ExceptionDispatchInfo? _failure;
     private volatile bool _stopping;
 
     public WorkerPool(int workers)
@@ -36,7 +43,7 @@ internal sealed class WorkerPool : IDisposable
         _threads = new Thread[Math.Max(0, workers)];
         for (var i = 0; i < _threads.Length; i++)
         {
-            _threads[i] = new Thread(WorkerLoop) { IsBackground = true, Name = "render worker " + (i + 1) };
+            _threads[i] = new Thread(WorkerLoop) { IsBackground = true, Name = "worker " + (i + 1) };
             _threads[i].Start();
         }
     }
@@ -44,9 +51,14 @@ internal sealed class WorkerPool : IDisposable
     /// <summary>Workers for this machine: one core stays with the main thread and one with the GL's own threads.</summary>
     public static int DefaultWorkers => Math.Clamp(Environment.ProcessorCount - 2, 0, 6);
 
+    /// <summary>The pool the process shares, made at its first use with <see cref="DefaultWorkers"/> workers. It
+    /// lives as long as the process (its threads are background threads) and is never disposed.</summary>
+    public static WorkerPool Shared => SharedPool.Instance;
+
     public int Workers => _threads.Length;
 
-    /// <summary>Runs body(0 .. count-1) on the workers and this thread, and returns when every item is done.</summary>
+    /// <summary>Runs body(0 .. count-1) on the workers and this thread, and returns when every item is done. An
+    /// item that throws does not stop the others; the first failure is thrown here once the job is done.</summary>
     public void Run(int count, Action<int> body)
     {
         if (count <= 0)
@@ -55,7 +67,7 @@ internal sealed class WorkerPool : IDisposable
         }
 
         ArgumentOutOfRangeException.ThrowIfGreaterThan(count, MaxItems);
-        if (count == 1 || _threads.Length == 0)
+        if (count == 1 || _threads.Length == 0 || Interlocked.CompareExchange(ref _busy, 1, 0) != 0)
         {
             for (var i = 0; i < count; i++)
             {
@@ -65,23 +77,32 @@ internal sealed class WorkerPool : IDisposable
             return;
         }
 
-        _slot ^= 1;
-        _bodies[_slot] = body;
-        _completed = 0;
-        _finished.Reset();
-        // Publishing the ticket opens the job; everything above is written before any worker can claim an item.
-        Interlocked.Exchange(ref _ticket, ((long)_slot << (2 * Bits)) | ((long)count << Bits));
-        // Workers still holding a wake-up from an earlier job count as woken.
-        var helpers = Math.Min(_threads.Length, count - 1) - _wake.CurrentCount;
-        if (helpers > 0)
+        try
         {
-            _wake.Release(helpers);
-        }
+            _slot ^= 1;
+            _bodies[_slot] = body;
+            _completed = 0;
+            _failure = null;
+            _finished.Reset();
+            // Publishing the ticket opens the job; everything above is written before any worker can claim an item.
+            Interlocked.Exchange(ref _ticket, ((long)_slot << (2 * Bits)) | ((long)count << Bits));
+            // Workers still holding a wake-up from an earlier job count as woken.
+            var helpers = Math.Min(_threads.Length, count - 1) - _wake.CurrentCount;
+            if (helpers > 0)
+            {
+                _wake.Release(helpers);
+            }
 
-        Work();
-        // Always through the event: the last item's worker may still be about to set it.
-        _finished.Wait();
-        _bodies[_slot] = null;
+            Work();
+            // Always through the event: the last item's worker may still be about to set it.
+            _finished.Wait();
+            _bodies[_slot] = null;
+            _failure?.Throw();
+        }
+        finally
+        {
+            Volatile.Write(ref _busy, 0);
+        }
     }
 
     private void WorkerLoop()
@@ -111,7 +132,15 @@ internal sealed class WorkerPool : IDisposable
                 return;
             }
 
-            _bodies[(int)(ticket >> (2 * Bits))]!(item);
+            try
+            {
+                _bodies[(int)(ticket >> (2 * Bits))]!(item);
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref _failure, ExceptionDispatchInfo.Capture(e), null);
+            }
+
             if (Interlocked.Increment(ref _completed) == count)
             {
                 _finished.Set();
@@ -134,5 +163,11 @@ internal sealed class WorkerPool : IDisposable
 
         _wake.Dispose();
         _finished.Dispose();
+    }
+
+    // Made at the first read of Shared, not with the first pool.
+    private static class SharedPool
+    {
+        public static readonly WorkerPool Instance = new(DefaultWorkers);
     }
 }

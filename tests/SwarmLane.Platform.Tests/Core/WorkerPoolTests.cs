@@ -1,7 +1,7 @@
-using SwarmLane.Desktop.Rendering;
+using SwarmLane.Platform.Core;
 using Xunit;
 
-namespace SwarmLane.Desktop.Tests.Rendering;
+namespace SwarmLane.Platform.Tests.Core;
 
 public sealed class WorkerPoolTests
 {
@@ -66,5 +66,67 @@ public sealed class WorkerPoolTests
     {
         using var pool = new WorkerPool(2);
         pool.Run(0, _ => throw new InvalidOperationException("no item should run"));
+    }
+
+    [Fact]
+    public void CallersOnSeveralThreadsAtOnceEachGetTheirWholeJobDone()
+    {
+        // One pool shared by worlds stepped on different threads: a caller that finds it at work runs its own job.
+        using var pool = new WorkerPool(3);
+        var failure = (Exception?)null;
+        var threads = new Thread[4];
+        for (var t = 0; t < threads.Length; t++)
+        {
+            var hits = new int[257];
+            Action<int> body = i => Interlocked.Increment(ref hits[i]);
+            threads[t] = new Thread(() =>
+            {
+                try
+                {
+                    for (var job = 1; job <= 300; job++)
+                    {
+                        pool.Run(hits.Length, body);
+                        Assert.All(hits, h => Assert.Equal(job, h));
+                    }
+                }
+                catch (Exception e)
+                {
+                    Interlocked.CompareExchange(ref failure, e, null);
+                }
+            });
+        }
+
+        foreach (var t in threads)
+        {
+            t.Start();
+        }
+
+        foreach (var t in threads)
+        {
+            t.Join();
+        }
+
+        Assert.Null(failure);
+    }
+
+    [Fact]
+    public void AnItemThatThrowsFailsItsJobOnlyAfterTheOthersRanAndThePoolWorksOn()
+    {
+        using var pool = new WorkerPool(3);
+        var hits = new int[100];
+        Action<int> body = i =>
+        {
+            Interlocked.Increment(ref hits[i]);
+            if (i == 37)
+            {
+                throw new InvalidOperationException("item 37");
+            }
+        };
+        var thrown = Assert.Throws<InvalidOperationException>(() => pool.Run(hits.Length, body));
+        Assert.Equal("item 37", thrown.Message);
+        Assert.All(hits, h => Assert.Equal(1, h));
+
+        pool.Run(hits.Length, i => Interlocked.Increment(ref hits[i]));
+        Assert.All(hits, h => Assert.Equal(2, h));
     }
 }
