@@ -9,6 +9,8 @@ public sealed class AnimationSystem
     private readonly World _world;
     private Animator[] _animators = new Animator[256];
     private int _count;
+    private readonly CrowdStep _step;
+
     private readonly HashSet<(int ObjectId, string State)> _reportedMissing = new();
 
     // Rest poses met so far, each with its controller: every copy of a model binds to the same numbers, so a crowd
@@ -19,13 +21,18 @@ public sealed class AnimationSystem
     private readonly BonePose[][] _restPoses = new BonePose[MaxRestPoses][];
     private int _restCount;
 
-    internal AnimationSystem(World world) => _world = world;
+    internal AnimationSystem(World world)
+    {
+        _world = world;
+        _step = new CrowdStep(world, _animators.Length);
+    }
 
     /// <summary>Animators that run this frame (enabled, on active objects).</summary>
     public int AnimatorCount => _count;
 
     internal void Add(Animator a)
     {
+        _step.LookForLoners();
         if (a.AnimationIndex >= 0 && a.AnimationIndex < _count && _animators[a.AnimationIndex] == a)
         {
             return;
@@ -34,6 +41,7 @@ public sealed class AnimationSystem
         if (_count == _animators.Length)
         {
             Array.Resize(ref _animators, _animators.Length * 2);
+            _step.MakeRoom(_animators.Length);
         }
 
         a.AnimationIndex = _count;
@@ -93,30 +101,9 @@ public sealed class AnimationSystem
         return rest;
     }
 
-    internal void Step(float deltaTime)
-    {
-        // A crowd's animators, their buffers and their bones lie all over the heap, and each step waits on memory
-        // more than it computes: each is asked for a few steps ahead, in the order one leads to the next.
-        var animators = _animators;
-        var count = _count;
-        for (var i = 0; i < count; i++)
-        {
-            if (i + 8 < count)
-            {
-                MemoryHint.FetchThree(animators[i + 8]);
-            }
+    /// <summary>From the next step on, looks again for animators that step alone (see Animator.StepsAlone).</summary>
+    internal void LookForLoners() => _step.LookForLoners();
 
-            if (i + 4 < count)
-            {
-                animators[i + 4].FetchArrays();
-            }
-
-            if (i + 2 < count)
-            {
-                animators[i + 2].FetchPoses();
-            }
-
-            animators[i].Advance(deltaTime);
-        }
-    }
+    /// <summary>Steps every animator once (see <see cref="CrowdStep"/>).</summary>
+    internal void Step(float deltaTime) => _step.Run(_animators, _count, deltaTime);
 }

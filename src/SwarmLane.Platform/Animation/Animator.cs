@@ -40,6 +40,17 @@ public sealed class Animator : Component
     // Per bone, the roll and pitch part of its rotation last made here: most bones turn about one axis.
     private RollPitch[] _rollPitch = [];
 
+    // The bones a step moved whose children must be marked dirty, marked after the step (see MarkUnderMovedBones):
+    // what hangs under a bone may belong to another model, which may be at its own step on another thread.
+    private int[] _markUnder = [];
+    private int _markCount;
+
+    // Some bone is neither held here nor gone: it is written through its transform, whose pose another animator
+    // holds or held, so the step of this one cannot share its time with others.
+    private bool _sharesBones;
+
+    private AnimatorController? _controller;
+
     // The clip of the current state, looked up again only when the state, the controller or its states change.
     private AnimationClip? _clip;
     private string? _clipState;
@@ -50,7 +61,23 @@ public sealed class Animator : Component
     private float _fadeDuration;
     private bool _fading;
 
-    public AnimatorController? Controller { get; set; }
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            if (AnimationIndex >= 0)
+            {
+                // The next step binds the bones of the new controller, which it does alone.
+                World.Animation.LookForLoners();
+            }
+        }
+    }
+
+    /// <summary>Whether the next step reaches beyond this animator's own buffers and bones (it binds the bones of
+    /// a new controller, or writes a bone another animator holds), and so must come in its turn, alone.</summary>
+    internal bool StepsAlone => _controller is { } c && (c != _bound || _sharesBones);
 
     /// <summary>Playback speed multiplier.</summary>
     public float Speed { get; set; } = 1f;
@@ -168,14 +195,17 @@ public sealed class Animator : Component
 
     protected internal override void OnDestroy() => ReleaseBones();
 
-    /// <summary>One frame: advance the state time, sample, blend, write the bones.</summary>
+    /// <summary>One frame: advance the state time, sample, blend, write the bones. Unless it steps alone (see
+    /// <see cref="StepsAlone"/>) it reads and writes only what is its own, and the clip's sample, so that steps of
+    /// different animators may run at once. Answers whether bones moved whose children are left to mark (see
+    /// <see cref="MarkUnderMovedBones"/>).</summary>
     [MethodImpl(HotPath.Compile)]
-    internal void Advance(float deltaTime)
+    internal bool Advance(float deltaTime)
     {
         var controller = Controller;
         if (controller == null)
         {
-            return;
+            return false;
         }
 
         if (_bound != controller)
@@ -192,7 +222,7 @@ public sealed class Animator : Component
         var clip = CurrentClip;
         if (clip == null)
         {
-            return;
+            return false;
         }
 
         StateTime += deltaTime * Speed;
@@ -239,6 +269,22 @@ public sealed class Animator : Component
         }
 
         Write(pose);
+        return _markCount > 0;
+    }
+
+    /// <summary>Marks dirty what hangs under the bones the last step moved. Marking only sets flags, and a
+    /// transform's flags end the same whatever the order of the marks that reach it, so this may come after the
+    /// steps of others.</summary>
+    internal void MarkUnderMovedBones()
+    {
+        var bones = _bones;
+        var marks = _markUnder;
+        for (var k = 0; k < _markCount; k++)
+        {
+            bones[marks[k]]!.MarkChildrenDirty();
+        }
+
+        _markCount = 0;
     }
 
     /// <summary>Asks for the bone list, the last written pose and the bones' poses ahead of a step (see
@@ -299,13 +345,14 @@ public sealed class Animator : Component
 
                 if (Transform.MarkDirtyLeavesChildren(ref slot))
                 {
-                    bones[i]!.MarkChildrenDirty();
+                    _markUnder[_markCount++] = i;
                 }
 
                 w = p;
                 continue;
             }
 
+            // Only an animator that steps alone comes here for a bone that is not gone.
             var bone = bones[i];
             // The transform's own flag: it is set together with its object's in the same destroy step, and reading
             // it spares a visit to the object of every bone of a large crowd.
@@ -362,6 +409,7 @@ public sealed class Animator : Component
     {
         var bones = _bones;
         var held = _held;
+        var shares = false;
         for (var i = 0; i < bones.Length; i++)
         {
             var bone = bones[i];
@@ -371,11 +419,22 @@ public sealed class Animator : Component
             }
 
             held[i].Held = false;
-            if (bone != null && bone.PoseHolder == null && !bone.LifeDestroyed)
+            if (bone == null || bone.LifeDestroyed)
+            {
+                continue;
+            }
+
+            if (bone.PoseHolder == null)
             {
                 bone.HoldPoseIn(held, i);
             }
+            else
+            {
+                shares = true;
+            }
         }
+
+        _sharesBones = shares;
     }
 
     /// <summary>Gives the bones held here their poses back.</summary>
@@ -420,6 +479,7 @@ public sealed class Animator : Component
         _pose = n <= StackPoseBones ? [] : new BonePose[n];
         _from = new BonePose[n];
         _written = new BonePose[n];
+        _markUnder = new int[n];
     }
 
     private static Transform? FindBone(Transform root, string name)

@@ -25,4 +25,9 @@ public sealed class WorldOptions
 
     /// <summary>A level to start at instead of the profile's (the program's --level); null: the profile decides.</summary>
     public int? StartLevel { get; init; }
+
+    /// <summary>Threads that share out the animation step with the thread that runs the frame; null: the pool the
+    /// process shares (<see cref="WorkerPool.Shared"/>). The world only borrows it. Any pool, one with no workers
+    /// too, gives the same results.</summary>
+    public WorkerPool? Workers { get; init; }
 }
