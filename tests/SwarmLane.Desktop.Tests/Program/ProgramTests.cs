@@ -73,7 +73,9 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void WithoutADisplayItSaysSoAndExitsWithTwo()
     {
-        var (code, output, error) = ProgramRun.Run(new[] { "--frames", "2" }, Environment(withDisplay: false), TimeSpan.FromSeconds(60), underXvfb: false);
+        // A data folder of its own: the default one is claimed by whatever else runs the game on this machine.
+        var args = new[] { "--frames", "2", "--data-dir", Path.Combine(_folder, "data") };
+        var (code, output, error) = ProgramRun.Run(args, Environment(withDisplay: false), TimeSpan.FromSeconds(60), underXvfb: false);
         Assert.Equal(2, code);
         Assert.Equal("no display found: run with --headless, or under a virtual display", error.Trim());
         Assert.DoesNotContain("Unhandled", output + error, StringComparison.Ordinal);
