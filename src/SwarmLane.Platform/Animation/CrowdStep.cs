@@ -11,9 +11,11 @@ namespace SwarmLane.Platform.Animation;
 /// </summary>
 internal sealed class CrowdStep
 {
-    // Animators per item of the pool's job. A crowd of one block steps on the calling thread alone (the pool runs
-    // a job of one item there): waking a worker would take about as long.
+    // Animators per item of the pool's job, and the fewest that are shared out: a smaller crowd steps on the
+    // calling thread alone. Waking the workers every frame costs more than it saves for a few blocks (a headless
+    // run of a 222-ant level took 2.8 s instead of 2.5).
     private const int BlockSize = 64;
+    private const int SharedFrom = 4 * BlockSize;
 
     private readonly World _world;
     private readonly Action<int> _stepBlock;
@@ -97,7 +99,17 @@ internal sealed class CrowdStep
         _blockStart = start;
         _blockEnd = end;
         var blocks = (n + BlockSize - 1) / BlockSize;
-        (_pool ??= _world.Options.Workers ?? WorkerPool.Shared).Run(blocks, _stepBlock);
+        if (n < SharedFrom)
+        {
+            for (var b = 0; b < blocks; b++)
+            {
+                StepBlock(b);
+            }
+        }
+        else
+        {
+            (_pool ??= _world.Options.Workers ?? WorkerPool.Shared).Run(blocks, _stepBlock);
+        }
 
         var animators = _animators;
         var marked = _blockMarked;
