@@ -1,3 +1,4 @@
+using SwarmLane.Desktop.Hosting;
 using Xunit;
 
 namespace SwarmLane.Desktop.Tests.Program;
@@ -74,12 +75,13 @@ public sealed class GamepadWindowTests : IDisposable
     }
 
     [NeedsVirtualDisplayTheory]
-    // B on the first frame, while the game is still starting: nothing to leave, the game runs its 120 frames.
-    [InlineData("", "1 b|3 -", 110, 200)]
+    // B on the first frame, while the game is still starting: nothing to leave, the game runs its 120 frames (a
+    // step a frame and more: a busy machine draws slower frames, and the loop catches up, at most six steps a frame).
+    [InlineData("", "1 b|3 -", 110, 120 * SimulationLoop.MaxStepsPerFrame)]
     // B in the game pauses (no steps while paused), B again resumes: still running at the end.
-    [InlineData("", "5 b|7 -|20 b|22 -", 90, 200)]
+    [InlineData("", "5 b|7 -|20 b|22 -", 90, 120 * SimulationLoop.MaxStepsPerFrame)]
     // A development scene has no pause panel: B quits it (at most six steps a frame by frame 5).
-    [InlineData("--scene Demo", "5 b|7 -", 0, 30)]
+    [InlineData("--scene Demo", "5 b|7 -", 0, 5 * SimulationLoop.MaxStepsPerFrame)]
     public void BackAsTheGameStartsLeavesItRunningButEndsADevelopmentScene(string scene, string pad, int fewestSteps, int mostSteps)
     {
         // B is Esc's twin.
