@@ -5,10 +5,10 @@ namespace SwarmLane.Game.Obstacles;
 /// <summary>How far the work on an obstacle has come, as the player counts it: ants at work of the ants it takes
 /// to move a carried or turned obstacle, pieces taken of all pieces, bridge places filled of all places, enemies
 /// beaten (or a giant's blows landed) of the group. Reads the obstacles' state only.</summary>
-public sealed class ObstacleProgress
+public static class ObstacleProgress
 {
     /// <summary>False when the obstacle has no count to show.</summary>
-    public bool Read(Component obstacle, out int done, out int needed)
+    public static bool Read(Component obstacle, out int done, out int needed)
     {
         done = 0;
         needed = 0;

@@ -18,10 +18,6 @@ public sealed class ObstacleReadout : Component
 
     internal float _height = 5.5f;
 
-    private readonly ObstacleProgress _progress = new();
-
-    // Reads the obstacles when their labels are built ahead, so that what the readout tracks in play is left alone.
-    private readonly ObstacleProgress _preparing = new();
     private readonly NumberLabels _labels = new();
     private int _shownDone = -1;
     private int _shownNeeded = -1;
@@ -48,7 +44,7 @@ public sealed class ObstacleReadout : Component
     /// knows its size).</summary>
     public void PrepareFor(Component obstacle)
     {
-        if (_preparing.Read(obstacle, out _, out var needed))
+        if (ObstacleProgress.Read(obstacle, out _, out var needed))
         {
             _labels.PreparePairs(needed);
         }
@@ -62,7 +58,7 @@ public sealed class ObstacleReadout : Component
         var done = 0;
         var needed = 0;
         var show = obstacle != null && !obstacle.IsDestroyed && obstacle.GameObject.ActiveInHierarchy
-            && _progress.Read(obstacle, out done, out needed);
+            && ObstacleProgress.Read(obstacle, out done, out needed);
         var visual = _text.Transform.Parent!.GameObject;
         if (visual.ActiveSelf != show)
         {

@@ -24,15 +24,14 @@ public sealed class ObstacleReadoutTests
         scene.StartRun();
         var readout = scene.World.FindComponent<ObstacleReadout>()!;
         var visual = readout._text.Transform.Parent!.GameObject;
-        var progress = new ObstacleProgress();
         var done = 0;
         var needed = 0;
 
-        Assert.True(scene.Host.RunUntil(() => AntManager.Instance.ObstacleAhead is { } o && progress.Read(o, out done, out needed) && done >= 1, 60 * 60),
+        Assert.True(scene.Host.RunUntil(() => AntManager.Instance.ObstacleAhead is { } o && ObstacleProgress.Read(o, out done, out needed) && done >= 1, 60 * 60),
             "the bot never got to work on the obstacle");
         scene.Host.RunFrame();
         var ahead = AntManager.Instance.ObstacleAhead!;
-        progress.Read(ahead, out done, out needed);
+        ObstacleProgress.Read(ahead, out done, out needed);
         Assert.True(visual.ActiveSelf);
         Assert.Equal($"{done}/{needed}", readout._text.Text);
         Assert.Equal(done / (float)needed, readout._fill.LocalScale.X, 3);
@@ -66,7 +65,7 @@ public sealed class ObstacleReadoutTests
             group.DeleteEnemyFromList(group.EnemyList[0]);
         }
 
-        Assert.True(new ObstacleProgress().Read(group, out var done, out var needed));
+        Assert.True(ObstacleProgress.Read(group, out var done, out var needed));
         Assert.Equal((2, strength), (done, needed));
     }
 }
