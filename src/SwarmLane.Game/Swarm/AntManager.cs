@@ -104,7 +104,6 @@ public sealed class AntManager : Component
 
     protected override void OnCreate()
     {
-        _moveAfterBridge = MoveAfterBridge;
         World.Singletons.Set(this);
         _antsList = new List<GameObject>(PlacedAntsRoom);
         _moveAfterBridge = MoveAfterBridge;
