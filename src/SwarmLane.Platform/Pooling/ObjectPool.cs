@@ -91,15 +91,7 @@ public sealed class ObjectPool
         _out.EnsureCapacity(_out.Count + _reservedTotal);
         _pending.EnsureCapacity(_reservedTotal);
         _due.EnsureCapacity(_reservedTotal);
-        if (!_free.TryGetValue(template, out var free))
-        {
-            free = new List<GameObject>(count);
-            _free[template] = free;
-        }
-        else
-        {
-            free.EnsureCapacity(free.Count + count);
-        }
+        MakeRoomToTakeBack(template, count);
 
         var made = _world.ObjectsMade;
         reserve.Push(_world.Cloner.CloneUnborn(template));
@@ -112,7 +104,8 @@ public sealed class ObjectPool
     }
 
     /// <summary>Room in the pool for <paramref name="count"/> more of the template's clones to come back, so that
-    /// taking them back allocates nothing: for clones handed out at load without a reserve (a group's members).</summary>
+    /// taking them back allocates nothing. A reserve makes it for its clones; this is for clones handed out at load
+    /// without one (a group's members).</summary>
     public void MakeRoomToTakeBack(GameObject template, int count)
     {
         ArgumentNullException.ThrowIfNull(template);
