@@ -17,11 +17,10 @@ internal static class NativeCalls
     /// <summary>Links raylib's functions on a background thread (see <see cref="HeadStart"/>).</summary>
     public static Thread LinkAhead() => HeadStart.Begin("native calls", static () => Link(typeof(Raylib), typeof(Rlgl)));
 
-    /// <summary>Links every native function the classes declare; returns how many the library has.</summary>
-    public static int Link(params Type[] bindings)
+    /// <summary>Links every native function the classes declare that the library has.</summary>
+    public static void Link(params Type[] bindings)
     {
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        var linked = 0;
         foreach (var binding in bindings)
         {
             foreach (var method in binding.GetMethods(all))
@@ -34,7 +33,6 @@ internal static class NativeCalls
                 try
                 {
                     Marshal.Prelink(method);
-                    linked++;
                 }
                 catch (EntryPointNotFoundException)
                 {
@@ -42,7 +40,5 @@ internal static class NativeCalls
                 }
             }
         }
-
-        return linked;
     }
 }
