@@ -59,14 +59,15 @@ public sealed class ProgramTests : IDisposable
 
     [NeedsVirtualDisplayTheory]
     [InlineData(new[] { "--bench-render", "30", "--limit" }, "render bench: n=30 median=", "render bench: limit median=")]
-    [InlineData(new[] { "--bench-play", "1", "--seed", "3" }, "play bench: level=1 frames=", "triangles=")]
-    public void BenchmarksDrawAndPrintTheirFigures(string[] bench, string first, string second)
+    [InlineData(new[] { "--bench-play", "1", "--seed", "3", "--verbose" }, "play bench: level=1 frames=", "triangles=", "play bench: frames that allocated (frame:bytes): ")]
+    public void BenchmarksDrawAndPrintTheirFigures(string[] bench, string first, string second, string? third = null)
     {
         var args = new List<string>(bench) { "--data-dir", Path.Combine(_folder, "data") };
         var (code, output, error) = ProgramRun.Run(args, Environment(withDisplay: true), TimeSpan.FromSeconds(180), underXvfb: true);
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         Assert.Contains(first, output, StringComparison.Ordinal);
         Assert.Contains(second, output, StringComparison.Ordinal);
+        Assert.Contains(third ?? second, output, StringComparison.Ordinal);
         Assert.Contains(" alloc=", output, StringComparison.Ordinal);
     }
 
